@@ -1,0 +1,6 @@
+namespace ZukUtils;
+
+public static class Program
+{
+    public static int Main(string[] args) => AppHost.Run(args);
+}

@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>
+/// Loaded content (texture, sprite, clip, font, text). Assets are shared, never copied by Instantiate,
+/// and can be released when unloaded.
+/// </summary>
+public abstract class Asset
+{
+    protected Asset(string name) => this.name = name;
+
+    public string name { get; set; }
+
+    /// <summary>Where it came from, for logs; empty for assets made at run time.</summary>
+    public string SourcePath { get; init; } = "";
+
+    public bool IsUnloaded { get; private set; }
+
+    internal void MarkUnloaded()
+    {
+        IsUnloaded = true;
+        ReleaseResources();
+    }
+
+    protected virtual void ReleaseResources() { }
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+}
+
+/// <summary>Text content (.txt, .json).</summary>
+public sealed class TextAsset(string name, string text) : Asset(name)
+{
+    public string text { get; } = text;
+    public byte[] bytes => System.Text.Encoding.UTF8.GetBytes(text);
+}

@@ -1,0 +1,141 @@
+namespace Engine;
+
+/// <summary>
+/// Loads assets by path from one content folder: forward slashes, no extension, case-insensitive.
+/// A missing or unreadable asset gives null (an unreadable one also logs a warning). Results are cached until unloaded.
+/// </summary>
+public sealed class AssetStore
+{
+    readonly string root;
+    readonly Dictionary<(string, Type), Asset> cache = new();
+    readonly object gate = new();
+
+    static readonly List<Loader> loaders = new()
+    {
+        new Loader(typeof(TextAsset), new[] { ".txt", ".json", ".bytes", ".csv" }, (file, name) => new TextAsset(name, File.ReadAllText(file)) { SourcePath = file }),
+    };
+
+    public AssetStore(string root) => this.root = root;
+
+    public string Root => root;
+
+    /// <summary>Teaches every store to load assets of type <typeparamref name="T"/> from files with these extensions.</summary>
+    public static void RegisterLoader<T>(IEnumerable<string> extensions, Func<string, string, T?> load) where T : Asset
+    {
+        lock (loaders)
+        {
+            loaders.RemoveAll(l => l.Type == typeof(T));
+            loaders.Add(new Loader(typeof(T), extensions.ToArray(), (f, n) => load(f, n)));
+        }
+    }
+
+    public T? Load<T>(string path) where T : Asset => (T?)Load(path, typeof(T));
+
+    public Asset? Load(string path, Type type)
+    {
+        var key = (Normalize(path), type);
+        lock (gate)
+        {
+            if (cache.TryGetValue(key, out var hit) && !hit.IsUnloaded) return hit;
+        }
+        foreach (var loader in LoadersFor(type))
+        {
+            var file = FindFile(key.Item1, loader.Extensions);
+            if (file is null) continue;
+            Asset? asset;
+            try
+            {
+                asset = loader.Load(file, Path.GetFileNameWithoutExtension(file));
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+            {
+                Debug.LogWarning($"Asset '{path}' could not be loaded: {e.Message}");
+                return null;
+            }
+            if (asset is null) continue;
+            lock (gate) cache[key] = asset;
+            return asset;
+        }
+        return null;
+    }
+
+    public bool Exists(string path, Type type) => LoadersFor(type).Any(l => FindFile(Normalize(path), l.Extensions) is not null);
+
+    public void Unload(Asset? asset)
+    {
+        if (asset is null) return;
+        lock (gate)
+        {
+            foreach (var k in cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToList()) cache.Remove(k);
+        }
+        asset.MarkUnloaded();
+    }
+
+    static List<Loader> LoadersFor(Type type)
+    {
+        lock (loaders) return loaders.Where(l => type.IsAssignableFrom(l.Type)).ToList();
+    }
+
+    static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    string? FindFile(string relPath, string[] extensions)
+    {
+        if (relPath.Split('/').Any(p => p == "..")) return null; // stay inside the content folder
+        foreach (var ext in extensions)
+        {
+            var direct = Path.Combine(root, relPath + ext);
+            if (File.Exists(direct)) return direct;
+        }
+        return FindCaseInsensitive(relPath, extensions);
+    }
+
+    string? FindCaseInsensitive(string relPath, string[] extensions)
+    {
+        var parts = relPath.Split('/');
+        var dir = root;
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            if (!Directory.Exists(dir)) return null;
+            var match = Directory.EnumerateDirectories(dir).FirstOrDefault(d => string.Equals(Path.GetFileName(d), parts[i], StringComparison.OrdinalIgnoreCase));
+            if (match is null) return null;
+            dir = match;
+        }
+        if (!Directory.Exists(dir)) return null;
+        var last = parts[^1];
+        foreach (var f in Directory.EnumerateFiles(dir))
+        {
+            var fn = Path.GetFileName(f);
+            foreach (var ext in extensions)
+                if (string.Equals(fn, last + ext, StringComparison.OrdinalIgnoreCase)) return f;
+        }
+        return null;
+    }
+
+    sealed record Loader(Type Type, string[] Extensions, Func<string, string, Asset?> Load);
+}
+
+/// <summary>Assets loaded by path from the content's Resources folder.</summary>
+public static class Resources
+{
+    static AssetStore S => Runtime.Require().ResourceStore;
+
+    public static T? Load<T>(string path) where T : Asset => S.Load<T>(path);
+    public static Asset? Load(string path, Type type) => S.Load(path, type);
+    public static void UnloadAsset(Asset? asset) => S.Unload(asset);
+}
+
+/// <summary>Assets that scene definitions reference directly, from the content's Assets folder.</summary>
+public static class Assets
+{
+    static AssetStore S => Runtime.Require().AssetStore;
+
+    public static T? Load<T>(string path) where T : Asset => S.Load<T>(path);
+
+    /// <summary>Loads an asset the scene cannot do without; a missing one is logged as an error.</summary>
+    public static T? Require<T>(string path) where T : Asset
+    {
+        var a = S.Load<T>(path);
+        if (a is null) Debug.LogError($"Missing asset '{path}' ({typeof(T).Name}).");
+        return a;
+    }
+}

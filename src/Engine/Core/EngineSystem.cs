@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>
+/// An engine service that takes part in the frame (physics, tweens, interface events, particles).
+/// Systems are created on first use and called in the frame order, lowest <see cref="Order"/> first.
+/// </summary>
+public abstract class EngineSystem
+{
+    protected internal Runtime Runtime { get; internal set; } = null!;
+
+    public virtual int Order => 0;
+
+    /// <summary>Step 3, once per fixed step after FixedUpdate (physics and contacts).</summary>
+    protected internal virtual void FixedStep(float dt) { }
+
+    /// <summary>Step 5, before Update (pointer to widgets, selection).</summary>
+    protected internal virtual void InterfaceEvents() { }
+
+    /// <summary>Step 8, after routines (tweens, particles, frame animations).</summary>
+    protected internal virtual void Animate(float dt) { }
+
+    /// <summary>After a new scene was built and awoken.</summary>
+    protected internal virtual void SceneLoaded(Scene scene) { }
+
+    /// <summary>When the runtime shuts down.</summary>
+    protected internal virtual void Shutdown() { }
+}
+
+/// <summary>Draws a frame; the window host provides one, the headless host none.</summary>
+public interface IRenderBackend
+{
+    void RenderFrame(Runtime runtime);
+}

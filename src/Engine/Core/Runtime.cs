@@ -1,0 +1,188 @@
+namespace Engine;
+
+/// <summary>
+/// One running application: the scene graph, clock, input, routines and systems, driven frame by frame by a host.
+/// Frame order: scene switch and leftover destroys; input snapshot; fixed steps (FixedUpdate, physics, contacts);
+/// Start; interface events; Update; routines, posted work and delayed calls; animation systems (tweens);
+/// LateUpdate; deferred destroys; render; end-of-frame routines.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] static Runtime? threadCurrent;
+    static Runtime? globalCurrent;
+
+    readonly List<EngineSystem> systems = new();
+    internal readonly List<Camera> Cameras = new();
+    float accumulator;
+    bool quitRaised;
+
+    public Runtime(ProjectSettings project, Folders folders, IPlatformServices platform, IEnumerable<string>? commandLine = null)
+    {
+        AssetLoaders.EnsureRegistered();
+        Project = project;
+        Folders = folders;
+        Platform = platform;
+        CommandLine = commandLine?.ToList() ?? new List<string>();
+        Time = new Clock { FixedDelta = project.FixedDeltaTime };
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new DelayedCalls(this);
+        Dispatcher = new MainThreadDispatcher();
+        Directory.CreateDirectory(folders.PersistentData);
+        Preferences = new PreferenceStore(Path.Combine(folders.PersistentData, "preferences.json"));
+        ResourceStore = new AssetStore(folders.Resources);
+        AssetStore = new AssetStore(folders.Assets);
+        QualityLevel = Math.Clamp(project.DefaultQualityLevel, 0, Math.Max(0, project.QualityLevels.Count - 1));
+        MakeCurrent();
+        Scenes = new SceneManager(this, project.Scenes);
+    }
+
+    /// <summary>The runtime scripts on this thread talk to (the last one made current).</summary>
+    public static Runtime? Current => threadCurrent ?? globalCurrent;
+
+    internal static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public void MakeCurrent()
+    {
+        threadCurrent = this;
+        globalCurrent = this;
+        Dispatcher.BindToCurrentThread();
+    }
+
+    public ProjectSettings Project { get; }
+    public Folders Folders { get; }
+    public IPlatformServices Platform { get; }
+    public IReadOnlyList<string> CommandLine { get; }
+    public Clock Time { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls Invokes { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+    public PreferenceStore Preferences { get; }
+    public AssetStore ResourceStore { get; }
+    public AssetStore AssetStore { get; }
+    public IRenderBackend? Renderer { get; set; }
+    public int QualityLevel { get; internal set; }
+    public bool RunInBackground { get; internal set; }
+    public bool IsQuitting { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    internal event Action? Quitting;
+
+    /// <summary>The system of type T, created and registered on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        var created = new T { Runtime = this };
+        int i = systems.FindIndex(s => s.Order > created.Order);
+        if (i < 0) systems.Add(created); else systems.Insert(i, created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Builds the named scene at once (the first scene of a host).</summary>
+    public void StartScene(string name)
+    {
+        var def = Project.Scenes.FirstOrDefault(s => s.Name == name)
+            ?? throw new ArgumentException($"Scene '{name}' is not registered.");
+        Scenes.SwitchTo(def);
+        foreach (var s in systems.ToList()) s.SceneLoaded(Scenes.ActiveScene);
+    }
+
+    /// <summary>One whole frame: logic, render, end-of-frame.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        RunFrameLogic(unscaledDelta);
+        Render();
+        EndFrame();
+    }
+
+    /// <summary>Frame steps 1–10.</summary>
+    public void RunFrameLogic(float unscaledDelta)
+    {
+        var t = Time;
+        t.FrameCount++;
+        t.UnscaledDelta = Math.Max(0, unscaledDelta);
+        t.Unscaled += t.UnscaledDelta;
+        t.Delta = Math.Min(t.UnscaledDelta, t.MaxDelta) * t.Scale;
+        t.Time += t.Delta;
+
+        var before = Scenes.ActiveScene;
+        Scenes.ApplyPendingLoad();
+        if (!ReferenceEquals(before, Scenes.ActiveScene))
+            foreach (var s in systems.ToList()) s.SceneLoaded(Scenes.ActiveScene);
+        Lifecycle.FlushDestroyQueue();
+
+        Input.BeginFrame();
+
+        accumulator += t.Delta;
+        while (accumulator >= t.FixedDelta - 1e-6f)
+        {
+            accumulator -= t.FixedDelta;
+            t.InFixedStep = true;
+            t.FixedTime += t.FixedDelta;
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+                foreach (var s in systems.ToList()) Lifecycle.Guard(null, () => s.FixedStep(t.FixedDelta));
+                Routines.ResumeFixedStep();
+            }
+            finally { t.InFixedStep = false; }
+        }
+
+        Lifecycle.RunStarts();
+        foreach (var s in systems.ToList()) Lifecycle.Guard(null, s.InterfaceEvents);
+        Lifecycle.RunUpdates();
+
+        Dispatcher.Pump();
+        Routines.ResumeFrameWaits();
+        Invokes.FireDue();
+        Lifecycle.QueueDueTimedDestroys();
+
+        foreach (var s in systems.ToList()) Lifecycle.Guard(null, () => s.Animate(t.Delta));
+        Lifecycle.RunLateUpdates();
+        Lifecycle.FlushDestroyQueue();
+    }
+
+    /// <summary>Frame step 11.</summary>
+    public void Render()
+    {
+        if (Renderer is null) return;
+        try { Renderer.RenderFrame(this); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    /// <summary>Frame step 12; destroys requested here are carried out at the start of the next frame.</summary>
+    public void EndFrame() => Routines.ResumeEndOfFrame();
+
+    internal void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Raises the quitting notification once and saves preferences.</summary>
+    public void Shutdown()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        IsQuitting = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
+        foreach (var s in systems.ToList()) Lifecycle.Guard(null, s.Shutdown);
+        Preferences.Save();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (ReferenceEquals(threadCurrent, this)) threadCurrent = null;
+        if (ReferenceEquals(globalCurrent, this)) globalCurrent = null;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Input as the frame sees it. Hosts queue raw events as they arrive; at the start of each frame the queue
+/// is folded into a snapshot, so a key pressed and released between two frames still reports both edges.
+/// Screen positions have their origin at the bottom-left, y up.
+/// </summary>
+public sealed class InputState
+{
+    readonly object gate = new();
+    readonly List<RawEvent> incoming = new();
+    readonly HashSet<KeyCode> held = new(), down = new(), up = new();
+    readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
+    readonly List<Touch> touches = new();
+    readonly System.Text.StringBuilder typed = new();
+    Vector2 mouse, previousMouse;
+    bool pendingTouchEnd;
+    Vector2 pendingTouchEndPos;
+
+    public Vector2 MousePosition => mouse;
+    public string TypedText { get; private set; } = "";
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>When on, mouse button 0 also produces touch 0 (desktop touch emulation).</summary>
+    public bool SimulateTouchWithMouse { get; set; } = true;
+
+    // ---- raw events (any thread) ----
+
+    public void QueueKey(KeyCode key, bool pressed) => Queue(new RawEvent(pressed ? Kind.KeyDown : Kind.KeyUp, key, 0, default, null));
+    public void QueueMouseButton(int button, bool pressed) => Queue(new RawEvent(pressed ? Kind.MouseDown : Kind.MouseUp, KeyCode.None, button, default, null));
+    public void QueueMouseMove(Vector2 bottomLeftPosition) => Queue(new RawEvent(Kind.MouseMove, KeyCode.None, 0, bottomLeftPosition, null));
+    public void QueueText(string text) => Queue(new RawEvent(Kind.Text, KeyCode.None, 0, default, text));
+
+    void Queue(RawEvent e)
+    {
+        lock (gate) incoming.Add(e);
+    }
+
+    // ---- per-frame snapshot ----
+
+    internal void BeginFrame()
+    {
+        down.Clear();
+        up.Clear();
+        Array.Clear(mouseDown);
+        Array.Clear(mouseUp);
+        typed.Clear();
+        previousMouse = mouse;
+        List<RawEvent> events;
+        lock (gate)
+        {
+            events = incoming.ToList();
+            incoming.Clear();
+        }
+        foreach (var e in events) Apply(e);
+        TypedText = typed.ToString();
+        BuildTouches();
+    }
+
+    void Apply(RawEvent e)
+    {
+        switch (e.Kind)
+        {
+            case Kind.KeyDown:
+                if (held.Add(e.Key)) down.Add(e.Key);
+                break;
+            case Kind.KeyUp:
+                if (held.Remove(e.Key) || down.Contains(e.Key)) up.Add(e.Key);
+                break;
+            case Kind.MouseDown when e.Button is >= 0 and < 3:
+                if (!mouseHeld[e.Button]) mouseDown[e.Button] = true;
+                mouseHeld[e.Button] = true;
+                break;
+            case Kind.MouseUp when e.Button is >= 0 and < 3:
+                if (mouseHeld[e.Button] || mouseDown[e.Button]) mouseUp[e.Button] = true;
+                mouseHeld[e.Button] = false;
+                break;
+            case Kind.MouseMove:
+                mouse = e.Position;
+                break;
+            case Kind.Text:
+                typed.Append(e.Text);
+                break;
+        }
+    }
+
+    void BuildTouches()
+    {
+        touches.Clear();
+        if (!SimulateTouchWithMouse) return;
+        var delta = mouse - previousMouse;
+        if (pendingTouchEnd)
+        {
+            // A press and release inside one frame: Began was reported last frame, Ended now.
+            touches.Add(new Touch(0, pendingTouchEndPos, Vector2.Zero, TouchPhase.Ended));
+            pendingTouchEnd = false;
+            if (!mouseDown[0]) return;
+        }
+        if (mouseDown[0])
+        {
+            touches.Add(new Touch(0, mouse, Vector2.Zero, TouchPhase.Began));
+            if (mouseUp[0] && !mouseHeld[0]) { pendingTouchEnd = true; pendingTouchEndPos = mouse; }
+        }
+        else if (mouseUp[0]) touches.Add(new Touch(0, mouse, delta, TouchPhase.Ended));
+        else if (mouseHeld[0]) touches.Add(new Touch(0, mouse, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+    }
+
+    public bool GetKey(KeyCode k) => k >= KeyCode.Mouse0 && k <= KeyCode.Mouse2 ? mouseHeld[k - KeyCode.Mouse0] : held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => k >= KeyCode.Mouse0 && k <= KeyCode.Mouse2 ? mouseDown[k - KeyCode.Mouse0] : down.Contains(k);
+    public bool GetKeyUp(KeyCode k) => k >= KeyCode.Mouse0 && k <= KeyCode.Mouse2 ? mouseUp[k - KeyCode.Mouse0] : up.Contains(k);
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && mouseHeld[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && mouseDown[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && mouseUp[b];
+    public bool AnyKeyDown => down.Count > 0 || mouseDown.Any(x => x);
+    public bool AnyKey => held.Count > 0 || mouseHeld.Any(x => x);
+
+    enum Kind { KeyDown, KeyUp, MouseDown, MouseUp, MouseMove, Text }
+
+    readonly record struct RawEvent(Kind Kind, KeyCode Key, int Button, Vector2 Position, string? Text);
+}
+
+/// <summary>Script-facing input of the current frame.</summary>
+public static class Input
+{
+    static InputState S => Runtime.Require().Input;
+
+    public static Vector3 mousePosition => new(S.MousePosition, 0);
+    public static int touchCount => S.Touches.Count;
+    public static Touch GetTouch(int index) => S.Touches[index];
+    public static IReadOnlyList<Touch> touches => S.Touches;
+    public static string inputString => S.TypedText;
+    public static bool anyKeyDown => S.AnyKeyDown;
+    public static bool anyKey => S.AnyKey;
+    public static bool touchSupported => true;
+    public static bool simulateMouseWithTouches { get => S.SimulateTouchWithMouse; set => S.SimulateTouchWithMouse = value; }
+
+    public static bool GetKey(KeyCode k) => S.GetKey(k);
+    public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(KeyCode k) => S.GetKeyUp(k);
+    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
+}

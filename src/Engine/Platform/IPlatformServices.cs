@@ -1,0 +1,19 @@
+namespace Engine;
+
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer, Headless }
+
+/// <summary>What a host gives the runtime: the screen, the shell and the way out.</summary>
+public interface IPlatformServices
+{
+    RuntimePlatform Platform { get; }
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    bool FullScreen { get; }
+    Rect SafeArea { get; }
+    IReadOnlyList<(int Width, int Height)> Resolutions { get; }
+    void SetResolution(int width, int height, bool fullScreen);
+    void Quit();
+    void OpenUrl(string url);
+    void OpenFolder(string path);
+    bool RunInBackground { set; }
+}

@@ -1,0 +1,133 @@
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Small key/value preference store (strings and integers) kept in one JSON file. Saving writes a
+/// temporary file and renames it over the old one, so a crash never leaves a half-written store.
+/// </summary>
+public sealed class PreferenceStore
+{
+    readonly string path;
+    readonly object gate = new();
+    Dictionary<string, JsonElement> values = new();
+    bool dirty;
+
+    public PreferenceStore(string path)
+    {
+        this.path = path;
+        Load();
+    }
+
+    public string FilePath => path;
+
+    void Load()
+    {
+        try
+        {
+            if (!File.Exists(path)) return;
+            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
+            if (doc is not null) values = doc;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Preferences could not be read ({e.Message}); starting empty and keeping the old file aside.");
+            TryMoveAside();
+        }
+    }
+
+    void TryMoveAside()
+    {
+        try { File.Move(path, path + ".unreadable", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    public bool HasKey(string key) { lock (gate) return values.ContainsKey(key); }
+
+    public void DeleteKey(string key) { lock (gate) dirty |= values.Remove(key); }
+
+    public void DeleteAll() { lock (gate) { values.Clear(); dirty = true; } }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate)
+            return values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate)
+            return values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+    }
+
+    public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    void Set(string key, JsonElement v)
+    {
+        lock (gate) { values[key] = v; dirty = true; }
+    }
+
+    /// <summary>Writes to disk now (no-op when nothing changed).</summary>
+    public void Save()
+    {
+        string json;
+        lock (gate)
+        {
+            if (!dirty) return;
+            json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+            dirty = false;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (gate) dirty = true;
+            Debug.LogError($"Preferences could not be saved: {e.Message}");
+        }
+    }
+}
+
+/// <summary>Script-facing preference calls on the current runtime's store.</summary>
+public static class Prefs
+{
+    static PreferenceStore S => Runtime.Require().Preferences;
+
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void Save() => S.Save();
+}
+
+/// <summary>Replace-by-rename file writes: readers see the old content or the new, never a mix.</summary>
+public static class AtomicFile
+{
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] data)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(data);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(tmp); } catch (IOException) { }
+            throw;
+        }
+    }
+}

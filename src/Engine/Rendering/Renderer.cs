@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Something drawn in the world: sorted by sorting layer (project order), then order in layer, then z
+/// (farther first), then creation order.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    public string sortingLayerName = "Default";
+    public int sortingOrder;
+
+    [NotCopied] internal long CreationIndex;
+    static long nextIndex;
+
+    protected Renderer() => CreationIndex = Interlocked.Increment(ref nextIndex);
+
+    public int sortingLayerID => Runtime.Current?.Project.SortingLayerIndex(sortingLayerName) ?? 0;
+
+    /// <summary>World-space bounds of what is drawn.</summary>
+    public abstract Rect bounds { get; }
+
+    /// <summary>Whether there is anything to draw right now.</summary>
+    public virtual bool IsVisible => isActiveAndEnabled;
+
+    /// <summary>Draws into the frame; called in sorted order for each camera that sees it.</summary>
+    public abstract void Draw(DrawContext context);
+
+    protected internal override void OnEngineEnable() => Runtime.Require().GetSystem<RenderSystem>().Register(this);
+    protected internal override void OnEngineDisable() => Runtime.Current?.FindSystem<RenderSystem>()?.Unregister(this);
+    protected internal override void OnEngineDestroy() => Runtime.Current?.FindSystem<RenderSystem>()?.Unregister(this);
+
+    /// <summary>World bounds of a local rectangle mapped through this object's transform.</summary>
+    protected Rect TransformBounds(Rect local)
+    {
+        var m = transform.localToWorld;
+        Span<Vector2> c = stackalloc Vector2[4]
+        {
+            Vector2.Transform(new Vector2(local.xMin, local.yMin), m),
+            Vector2.Transform(new Vector2(local.xMax, local.yMin), m),
+            Vector2.Transform(new Vector2(local.xMin, local.yMax), m),
+            Vector2.Transform(new Vector2(local.xMax, local.yMax), m),
+        };
+        float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
+        for (int i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X); x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y); y1 = MathF.Max(y1, c[i].Y);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+}
+
+/// <summary>Draws a sprite, tinted by a colour.</summary>
+public class SpriteRenderer : Renderer
+{
+    public Sprite? sprite;
+    public Color color = Color.white;
+
+    public override Rect bounds => sprite is null ? new Rect(transform.position.X, transform.position.Y, 0, 0) : TransformBounds(sprite.localBounds);
+
+    public override bool IsVisible => base.IsVisible && sprite is not null && color.a > 0;
+
+    public override void Draw(DrawContext context)
+    {
+        if (sprite is not null) context.DrawSprite(sprite, transform, color);
+    }
+}

@@ -1,0 +1,131 @@
+using StbImageSharp;
+using Xna = Microsoft.Xna.Framework.Graphics;
+
+namespace Engine;
+
+public enum TextureWrapMode { Clamp, Repeat }
+public enum FilterMode { Point, Bilinear }
+
+/// <summary>
+/// A picture. Pixels live on the CPU until first drawn (straight RGBA, row 0 at the top); the GPU copy is made
+/// lazily with premultiplied alpha, so textures exist and can be measured without a graphics device.
+/// </summary>
+public sealed class Texture2D : Asset
+{
+    byte[]? pixels;
+    readonly string? lazyFile;
+    Xna.Texture2D? gpu;
+    bool gpuDirty = true;
+
+    public Texture2D(int width, int height, string name = "Texture") : base(name)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException("Texture size must be positive.");
+        this.width = width;
+        this.height = height;
+        pixels = new byte[width * height * 4];
+    }
+
+    Texture2D(string file, int width, int height) : base(Path.GetFileNameWithoutExtension(file))
+    {
+        lazyFile = file;
+        this.width = width;
+        this.height = height;
+        SourcePath = file;
+    }
+
+    public int width { get; }
+    public int height { get; }
+    public TextureWrapMode wrapMode = TextureWrapMode.Clamp;
+    public FilterMode filterMode = FilterMode.Bilinear;
+
+    /// <summary>Keep the CPU pixels after upload (needed by code that reads pixels back).</summary>
+    public bool isReadable;
+
+    /// <summary>Bumped whenever pixels change, so derived textures (grayscale copies) know to rebuild.</summary>
+    public int Version { get; private set; }
+
+    public static Texture2D FromFile(string file)
+    {
+        using var fs = File.OpenRead(file);
+        var info = ImageInfo.FromStream(fs) ?? throw new InvalidDataException($"Not an image: {file}");
+        return new Texture2D(file, info.Width, info.Height);
+    }
+
+    public static Texture2D FromRgba(int width, int height, byte[] rgba, string name = "Texture")
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match the texture size.");
+        var t = new Texture2D(width, height, name);
+        Buffer.BlockCopy(rgba, 0, t.pixels!, 0, rgba.Length);
+        return t;
+    }
+
+    /// <summary>Straight-alpha RGBA pixels, row 0 at the top (decoded on demand).</summary>
+    public byte[] GetRawPixels()
+    {
+        if (pixels is not null) return pixels;
+        if (lazyFile is null) throw new InvalidOperationException("Texture pixels were released.");
+        using var fs = File.OpenRead(lazyFile);
+        var img = ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha);
+        pixels = img.Data;
+        return pixels;
+    }
+
+    /// <summary>Pixel at (x, y) with y counted from the bottom, as sprite rectangles are.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var p = GetRawPixels();
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        int i = ((height - 1 - y) * width + x) * 4;
+        return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (x < 0 || y < 0 || x >= width || y >= height) return;
+        var p = GetRawPixels();
+        int i = ((height - 1 - y) * width + x) * 4;
+        p[i] = ToByte(c.r); p[i + 1] = ToByte(c.g); p[i + 2] = ToByte(c.b); p[i + 3] = ToByte(c.a);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>Sends pixel changes to the GPU at the next draw.</summary>
+    public void Apply()
+    {
+        gpuDirty = true;
+        Version++;
+    }
+
+    /// <summary>The GPU texture, uploaded (premultiplied) on first use or after Apply.</summary>
+    public Xna.Texture2D GetGpuTexture(Xna.GraphicsDevice device)
+    {
+        if (gpu is not null && !gpuDirty && !gpu.IsDisposed) return gpu;
+        var src = GetRawPixels();
+        var pm = new byte[src.Length];
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            pm[i] = (byte)(src[i] * a / 255);
+            pm[i + 1] = (byte)(src[i + 1] * a / 255);
+            pm[i + 2] = (byte)(src[i + 2] * a / 255);
+            pm[i + 3] = (byte)a;
+        }
+        if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
+        {
+            gpu?.Dispose();
+            gpu = new Xna.Texture2D(device, width, height, false, Xna.SurfaceFormat.Color);
+        }
+        gpu.SetData(pm);
+        gpuDirty = false;
+        if (!isReadable && lazyFile is not null) pixels = null; // the file can be decoded again if needed
+        return gpu;
+    }
+
+    protected override void ReleaseResources()
+    {
+        gpu?.Dispose();
+        gpu = null;
+        if (lazyFile is not null) pixels = null;
+    }
+}
