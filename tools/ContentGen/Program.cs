@@ -20,7 +20,9 @@ if (sheets != null)
     ContactSheet.Write(registry, sheets);
     return 0;
 }
-return registry.Generate(force, a => only == null || a.Path.StartsWith(only, StringComparison.Ordinal));
+var rc = registry.Generate(force, a => only == null || a.Path.StartsWith(only, StringComparison.Ordinal));
+Readme.Update(registry);
+return rc;
 
 string? Arg(string name)
 {
