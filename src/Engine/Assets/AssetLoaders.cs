@@ -11,5 +11,6 @@ internal static class AssetLoaders
         string[] images = { ".png", ".jpg", ".jpeg" };
         AssetStore.RegisterLoader(images, (file, _) => Texture2D.FromFile(file));
         AssetStore.RegisterLoader(images, Sprite.LoadFile);
+        AssetStore.RegisterLoader(AudioDecoder.Extensions, AudioDecoder.Load);
     }
 }
