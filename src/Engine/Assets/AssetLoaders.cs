@@ -13,5 +13,6 @@ internal static class AssetLoaders
         AssetStore.RegisterLoader(images, Sprite.LoadFile);
         AssetStore.RegisterLoader(new[] { ".ttf", ".otf" }, Font.FromFile);
         AssetStore.RegisterLoader(new[] { ".atlas" }, SpriteAtlas.LoadFile);
+        AssetStore.RegisterLoader(AudioDecoder.Extensions, AudioDecoder.Load);
     }
 }

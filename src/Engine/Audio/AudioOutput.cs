@@ -1,0 +1,32 @@
+namespace Engine;
+
+/// <summary>Where sources make sound. The host picks one: a real device, or silence (timing only).</summary>
+public interface IAudioOutput
+{
+    /// <summary>A voice for one source; null when this output makes no sound.</summary>
+    IAudioVoice? CreateVoice(AudioClip clip);
+
+    /// <summary>Once a frame, after the sources advanced.</summary>
+    void Update();
+}
+
+/// <summary>One playing stream. Positions are in seconds; the source keeps the authoritative clock.</summary>
+public interface IAudioVoice : IDisposable
+{
+    void Start(float position, bool loop, float volume);
+    void Pause();
+    void Resume();
+    void Seek(float position);
+    void SetVolume(float volume);
+    void SetLoop(bool loop);
+
+    /// <summary>Keeps the stream fed; called every frame while the voice exists.</summary>
+    void Pump();
+}
+
+/// <summary>No device: sources keep play, pause and position state in game time and nothing is heard.</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    public IAudioVoice? CreateVoice(AudioClip clip) => null;
+    public void Update() { }
+}

@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>
+/// Advances every audio source's clock by game time once a frame and keeps the output fed. The output is
+/// silent under the headless host and the real device elsewhere (silent too when there is none);
+/// <see cref="UseOutput"/> overrides the choice before the first sound.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    readonly List<AudioSource> sources = new();
+    IAudioOutput? output;
+
+    public IAudioOutput Output => output ??= Runtime.Platform.Platform == RuntimePlatform.Headless
+        ? new SilentAudioOutput()
+        : DeviceAudioOutput.TryCreate() ?? (IAudioOutput)new SilentAudioOutput();
+
+    public void UseOutput(IAudioOutput value) => output = value;
+
+    internal void Register(AudioSource s)
+    {
+        if (!sources.Contains(s)) sources.Add(s);
+    }
+
+    internal void Unregister(AudioSource s) => sources.Remove(s);
+
+    protected internal override void Animate(float dt)
+    {
+        foreach (var s in sources.ToList()) Lifecycle.Guard(s, () => s.Advance(dt));
+        if (sources.Count > 0) Output.Update();
+    }
+
+    protected internal override void Shutdown()
+    {
+        foreach (var s in sources.ToList()) s.Stop();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Engine;
+
+/// <summary>
+/// Sound through MonoGame's OpenAL: each voice is a streaming instance fed from the clip's PCM at its own
+/// read position, so seeking and pausing are exact. <see cref="TryCreate"/> gives null when there is no device.
+/// </summary>
+public sealed class DeviceAudioOutput : IAudioOutput
+{
+    DeviceAudioOutput() { }
+
+    public static DeviceAudioOutput? TryCreate()
+    {
+        try
+        {
+            using var probe = new DynamicSoundEffectInstance(44100, AudioChannels.Mono);
+            return new DeviceAudioOutput();
+        }
+        catch (Exception e) // NoAudioHardwareException, or OpenAL failing to load at all
+        {
+            Debug.LogWarning($"No audio device, continuing silently: {e.Message}");
+            return null;
+        }
+    }
+
+    public IAudioVoice? CreateVoice(AudioClip clip) => new DeviceVoice(clip);
+
+    // Played buffers are only retired (PendingBufferCount) when the dispatcher runs.
+    public void Update() => FrameworkDispatcher.Update();
+
+    sealed class DeviceVoice(AudioClip clip) : IAudioVoice
+    {
+        const int QueuedBuffers = 3;
+        DynamicSoundEffectInstance? instance;
+        int cursor; // next sample frame to submit
+        bool loop;
+        bool failed;
+
+        int ChunkFrames => clip.frequency / 10;
+
+        public void Start(float position, bool loop, float volume) => Safe(() =>
+        {
+            this.loop = loop;
+            instance ??= new DynamicSoundEffectInstance(clip.frequency, clip.channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+            instance.Volume = Math.Clamp(volume, 0, 1);
+            Refill(position);
+            instance.Play();
+        });
+
+        public void Pause() => Safe(() => instance?.Pause());
+        public void Resume() => Safe(() => instance?.Resume());
+        public void SetVolume(float volume) => Safe(() => { if (instance is not null) instance.Volume = Math.Clamp(volume, 0, 1); });
+        public void SetLoop(bool value) => loop = value;
+
+        public void Seek(float position) => Safe(() =>
+        {
+            if (instance is null) return;
+            bool paused = instance.State == SoundState.Paused;
+            instance.Stop(); // drops the queued buffers
+            Refill(position);
+            instance.Play();
+            if (paused) instance.Pause();
+        });
+
+        void Refill(float position)
+        {
+            cursor = Math.Clamp((int)(position * clip.frequency), 0, clip.samples);
+            Pump();
+        }
+
+        public void Pump() => Safe(() =>
+        {
+            if (instance is null) return;
+            while (instance.PendingBufferCount < QueuedBuffers)
+            {
+                if (cursor >= clip.samples)
+                {
+                    if (!loop) return;
+                    cursor = 0;
+                }
+                int frames = Math.Min(ChunkFrames, clip.samples - cursor);
+                var span = clip.Samples.AsSpan(cursor * clip.channels, frames * clip.channels);
+                instance.SubmitBuffer(MemoryMarshal.AsBytes(span).ToArray());
+                cursor += frames;
+            }
+        });
+
+        void Safe(Action a)
+        {
+            if (failed) return;
+            try { a(); }
+            catch (Exception e) // the device went away: keep the source's clock, lose the sound
+            {
+                failed = true;
+                Debug.LogWarning($"Audio output failed, continuing silently: {e.Message}");
+            }
+        }
+
+        public void Dispose()
+        {
+            try { instance?.Stop(); instance?.Dispose(); }
+            catch (Exception e) { Debug.LogWarning($"Audio output failed on release: {e.Message}"); }
+            instance = null;
+        }
+    }
+}
