@@ -219,11 +219,11 @@ public static class Shell
         });
         Png(r, "Interface", "Assets/UI/button.png", 420, 160, "plain green button, label drawn by the app (Da, OK, Aplică, Închide ...)", c => Pill(c, 420, 160, Pal.Green, ""), hover: true);
         Png(r, "Interface", "Assets/UI/button_red.png", 420, 160, "plain red button for Nu / Resetează progresul", c => Pill(c, 420, 160, Pal.Red, ""), hover: true);
-        Png(r, "Interface", "Assets/UI/arrow_left.png", 160, 160, "\"<\" option button", c => Arrow(c, 160, right: false), hover: true);
-        Png(r, "Interface", "Assets/UI/arrow_right.png", 160, 160, "\">\" option button", c => Arrow(c, 160, right: true), hover: true);
+        Png(r, "Interface", "Assets/UI/arrow_left.png", 210, 210, "\"<\" option button", c => Arrow(c, 210, right: false), hover: true);
+        Png(r, "Interface", "Assets/UI/arrow_right.png", 210, 210, "\">\" option button", c => Arrow(c, 210, right: true), hover: true);
         Png(r, "Interface", "Assets/UI/slider_track.png", 640, 60, "slider bar (empty part)", c => { using var p = RRect(10, 14, 620, 32, 16); Shape(c, p, SKColor.Parse("#D7DCE8"), false, 6); });
         Png(r, "Interface", "Assets/UI/slider_fill.png", 640, 60, "slider bar (filled part)", c => { using var p = RRect(10, 14, 620, 32, 16); Shape(c, p, Pal.Green, false, 6); });
-        Png(r, "Interface", "Assets/UI/slider_handle.png", 150, 150, "slider handle", c => { using var p = Circle(75, 75, 48); Shape(c, p, Pal.Yellow); using var d = Circle(75, 75, 16); Flat(c, d, Pal.Orange); }, hover: true);
+        Png(r, "Interface", "Assets/UI/slider_handle.png", 180, 180, "slider handle", c => { using var p = Circle(90, 90, 60); Shape(c, p, Pal.Yellow); using var d = Circle(90, 90, 20); Flat(c, d, Pal.Orange); }, hover: true);
         Png(r, "Interface", "Assets/UI/checkbox.png", 150, 150, "check box, empty", c => { using var p = RRectC(75, 75, 96, 96, 22); Shape(c, p, Pal.White, false); });
         Png(r, "Interface", "Assets/UI/checkbox_checked.png", 150, 150, "check box, ticked", c =>
         {
@@ -315,23 +315,23 @@ public static class Shell
 
     static void Player(Registry r)
     {
-        Png(r, "VideoPlayer", "Assets/UI/back.png", 190, 190, "back button (arrow left), world sprite", c => Arrow(c, 190, right: false), hover: true);
+        Png(r, "VideoPlayer", "Assets/UI/back.png", 220, 220, "back button (arrow left), world sprite", c => Arrow(c, 220, right: false), hover: true);
         Png(r, "VideoPlayer", "Assets/UI/skip.png", 240, 190, "skip button (fast forward), world sprite", c =>
         {
             Pill(c, 240, 190, Pal.Orange, "");
             Icons.Draw(c, "play", 100, 95, 70, Pal.White); Icons.Draw(c, "play", 146, 95, 70, Pal.White);
         }, hover: true);
-        Png(r, "VideoPlayer", "Assets/UI/play.png", 170, 170, "play button", c => RoundButton(c, 170, Pal.Green, "play", Pal.White, 0.5f), hover: true);
-        Png(r, "VideoPlayer", "Assets/UI/pause.png", 170, 170, "pause button", c =>
+        Png(r, "VideoPlayer", "Assets/UI/play.png", 210, 210, "play button", c => RoundButton(c, 210, Pal.Green, "play", Pal.White, 0.5f), hover: true);
+        Png(r, "VideoPlayer", "Assets/UI/pause.png", 210, 210, "pause button", c =>
         {
-            RoundButton(c, 170, Pal.Blue, "play", Pal.Blue, 0.0f);
-            using var b1 = RRectC(70, 85, 22, 56, 6); Shape(c, b1, Pal.White, false, 6);
-            using var b2 = RRectC(100, 85, 22, 56, 6); Shape(c, b2, Pal.White, false, 6);
+            RoundButton(c, 210, Pal.Blue, "play", Pal.Blue, 0.0f);
+            using var b1 = RRectC(86, 105, 26, 70, 7); Shape(c, b1, Pal.White, false, 6);
+            using var b2 = RRectC(124, 105, 26, 70, 7); Shape(c, b2, Pal.White, false, 6);
         }, hover: true);
-        Png(r, "VideoPlayer", "Assets/UI/stop.png", 170, 170, "stop button", c =>
+        Png(r, "VideoPlayer", "Assets/UI/stop.png", 210, 210, "stop button", c =>
         {
-            RoundButton(c, 170, Pal.Red, "play", Pal.Red, 0.0f);
-            using var s = RRectC(85, 85, 52, 52, 10); Shape(c, s, Pal.White, false, 6);
+            RoundButton(c, 210, Pal.Red, "play", Pal.Red, 0.0f);
+            using var s = RRectC(105, 105, 64, 64, 12); Shape(c, s, Pal.White, false, 6);
         }, hover: true);
         Png(r, "VideoPlayer", "Assets/UI/frame.png", 1600, 200, "bottom control bar holding play/pause/stop, seek bar and volume", c =>
         {
@@ -339,8 +339,8 @@ public static class Shell
         });
         Png(r, "VideoPlayer", "Assets/UI/continue.png", 460, 190, "\"Continuă\" button (video player continue, outro continue)", c => Pill(c, 460, 190, Pal.Green, "Continuă", "play"), hover: true);
         Png(r, "VideoPlayer", "Assets/UI/replay.png", 460, 190, "\"Din nou\" button (video player restart, outro replay)", c => Pill(c, 460, 190, Pal.Orange, "Din nou", "replay"), hover: true);
-        Png(r, "Game", "Assets/UI/close.png", 190, 190, "game close button (X)", c => RoundButton(c, 190, Pal.Red, "cross", null, 0.5f), hover: true);
-        Png(r, "Game", "Assets/UI/speaker.png", 200, 200, "listen-again button (speaker)", c => RoundButton(c, 200, Pal.Yellow, "speaker", Pal.Blue, 0.58f), hover: true);
+        Png(r, "Game", "Assets/UI/close.png", 220, 220, "game close button (X)", c => RoundButton(c, 220, Pal.Red, "cross", null, 0.5f), hover: true);
+        Png(r, "Game", "Assets/UI/speaker.png", 230, 230, "listen-again button (speaker)", c => RoundButton(c, 230, Pal.Yellow, "speaker", Pal.Blue, 0.58f), hover: true);
 
         Png(r, "DifficultySelector", "Assets/UI/medie.png", 440, 360, "\"Medie\" difficulty button (two stars)", c => Difficulty(c, "Medie", 2, Pal.Teal), hover: true);
         Png(r, "DifficultySelector", "Assets/UI/mare.png", 440, 360, "\"Mare\" difficulty button (three stars)", c => Difficulty(c, "Mare", 3, Pal.Purple), hover: true);
