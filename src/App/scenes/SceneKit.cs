@@ -17,6 +17,18 @@ public static class SceneKit
         return cam;
     }
 
+    /// <summary>An object showing a picture on a sorting layer (nothing drawn when the picture is missing).</summary>
+    public static SpriteRenderer Picture(string name, Sprite? sprite, Vector3 position, string layer, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+        return r;
+    }
+
     /// <summary>A plain sprite of one colour, made at run time.</summary>
     public static Sprite SolidSprite(Color color, int width, int height)
     {

@@ -11,7 +11,14 @@ public class BootWindowTests : IDisposable
     {
         var shot = AppWindow.Screenshot(dir, "Init", afterFrames: 10);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        Assert.True(shot.IsNear(640, 360, 0xFFC83D), $"centre is {shot.At(640, 360)}");
-        Assert.True(shot.IsNear(20, 20, 0xBDE8FF), $"corner is {shot.At(20, 20)}");
+        // Not the black of an empty frame: the loading picture fills the view.
+        var corner = shot.At(20, 20);
+        Assert.True(corner.R + corner.G + corner.B > 300, $"corner is {corner}");
+        // The greeting line at the top: dark text pixels on the light sky.
+        int dark = 0;
+        for (int x = 200; x < 1080; x++)
+            for (int y = 90; y < 150; y++)
+                if (shot.IsNear(x, y, 0x2B3A67, 40)) dark++;
+        Assert.True(dark > 500, $"only {dark} text pixels");
     }
 }
