@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using ZukUtils.Common.Logging;
+
+namespace ZukUtils.Interface;
+
+/// <summary>
+/// The default loading screen: a background and characters that fade in over the old scene, stay while the
+/// next one loads and gets ready, and fade out over it.
+/// </summary>
+public sealed class LoadingScreen : Behaviour, ILoadingScreen
+{
+    public float duration = 0.5f;
+    public SpriteRenderer? bg;
+    public SpriteRenderer[] characters = Array.Empty<SpriteRenderer>();
+    public GameObject? animObject;
+    public TextRenderer? _textMesh;
+
+    public event Action<ILoadingScreen, int>? FadeDone;
+
+    static readonly Color OpaqueWhite = new(1, 1, 1, 1);
+    static readonly Color ClearWhite = new(1, 1, 1, 0);
+
+    SpriteRenderer? AnimSprite => animObject != null ? animObject.GetComponent<SpriteRenderer>() : null;
+
+    IEnumerable<SpriteRenderer> Faded()
+    {
+        foreach (var c in characters)
+            if (c != null) yield return c;
+        if (AnimSprite is { } a) yield return a;
+        if (bg != null) yield return bg;
+    }
+
+    protected override void Awake()
+    {
+        foreach (var r in Faded()) r.color = ClearWhite;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Camera.main is { } cam)
+        {
+            var p = cam.transform.position;
+            transform.position = new Vector3(p.X, p.Y, 0);
+        }
+    }
+
+    public float getDuration() => duration;
+
+    public void startFadeIn()
+    {
+        MouseDelivery.Pause();
+        SetColor(OpaqueWhite);
+    }
+
+    public void startFadeOut(AsyncOperation op) => StartCoroutine(FadeOutWhenLoaded(op));
+
+    IEnumerator FadeOutWhenLoaded(AsyncOperation op)
+    {
+        while (!op.isDone) yield return new WaitForEndOfFrame();
+        yield return new WaitForEndOfFrame();
+        if (SceneInitMonitor.Instance is { } monitor && monitor && !monitor.IsInitDone)
+            yield return monitor.WaitForInitDone(0);
+        SetColor(ClearWhite);
+    }
+
+    void SetColor(Color color)
+    {
+        foreach (var r in Faded())
+        {
+            var tween = Tween.Color(r, color, duration).SetEase(Ease.Linear);
+            if (ReferenceEquals(r, bg)) tween.OnComplete(() => Faded_(color));
+        }
+        if (_textMesh != null)
+        {
+            var c = _textMesh.color;
+            Tween.To(_textMesh, () => _textMesh.color, v => _textMesh.color = v, c with { a = color.a }, duration).SetEase(Ease.Linear);
+        }
+        if (bg == null) Faded_(color); // nothing to wait for
+    }
+
+    void Faded_(Color color)
+    {
+        var d = new Vector4(color.r - 1, color.g - 1, color.b - 1, color.a - 1);
+        if (d.LengthSquared() < 1e-10f)
+        {
+            FadeDone?.Invoke(this, FadeState.VISIBLE);
+            return;
+        }
+        if (Runtime.Current?.Scenes.ActiveScene.name != Navigator.MAIN_INTERFACE && !OfflineVideoStorageOn())
+            MouseDelivery.Resume();
+        FadeDone?.Invoke(this, FadeState.FADED_OUT);
+        Destroy(gameObject);
+    }
+
+    static bool OfflineVideoStorageOn() => ZukUtils.Data.SettingsFactory.Settings?.OfflineVideoStorage ?? false;
+
+    public void ShowLoadingText()
+    {
+        var config = LoadingScreenTextConfig.GetConfig();
+        var go = new GameObject("LoadingText");
+        go.transform.SetParent(transform, false);
+        var layerSource = bg ?? AnimSprite ?? characters.FirstOrDefault(c => c != null)
+            ?? throw new InvalidOperationException("No sprite renderer to copy sorting layer from");
+        var text = go.AddComponent<TextRenderer>();
+        text.sortingLayerName = layerSource.sortingLayerName;
+        text.sortingOrder = config.SortingOrder;
+        text.alignment = config.GetAlignment();
+        text.fontSize = config.FontSize;
+        go.transform.localPosition = config.Position.ToVector();
+        text.size = new Vector2(config.Width, config.Height);
+        text.color = config.TextColor.ToColor() with { a = 0 };
+        text.text = config.Text;
+        text.font = Resources.Load<Font>("Fonts & Materials/LiberationSans SDF");
+        _textMesh = text;
+    }
+
+    public void forceVisible(bool visible)
+    {
+        if (!visible) return;
+        foreach (var r in GetComponentsInChildren<SpriteRenderer>(true)) r.color = OpaqueWhite;
+        if (_textMesh != null) _textMesh.color = OpaqueWhite;
+    }
+
+    public void CleanupTweens()
+    {
+        ZUKLogger.Log("Cleaning up tweens");
+        foreach (var r in Faded()) Tween.Kill(r);
+        if (_textMesh != null) Tween.Kill(_textMesh);
+    }
+
+    protected override void OnDestroy() => CleanupTweens();
+}
