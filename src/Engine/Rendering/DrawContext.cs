@@ -64,7 +64,23 @@ public sealed class DrawContext
         StartBatch();
     }
 
-    internal void End() => batch.End();
+    internal void End()
+    {
+        batch.End();
+        // The batch applies its state lazily, so a scissor test can outlive the pass; widen it to harmless.
+        if (clips.Count > 0 || usedClip) Device.ScissorRectangle = new XRect(0, 0, 1 << 14, 1 << 14);
+        usedClip = false;
+    }
+
+    bool usedClip;
+
+    /// <summary>Fills the whole viewport (device clears ignore the viewport, so camera backgrounds are drawn).</summary>
+    public void FillViewport(Color color)
+    {
+        white ??= MakeWhite();
+        UseSampler(SamplerState.PointClamp);
+        batch.Draw(white.GetGpuTexture(Device), new XRect(0, 0, viewport.Width, viewport.Height), Premultiplied(color));
+    }
 
     void StartBatch()
     {
@@ -176,12 +192,17 @@ public sealed class DrawContext
             new XVec(0, 0.5f), new XVec(length, widthPixels), SpriteEffects.None, 0f);
     }
 
-    /// <summary>Text with its top-left corner at a viewport pixel, at a size in pixels, rotated (radians, clockwise on screen).</summary>
-    public void DrawString(Font font, float pixelSize, bool bold, string text, Vector2 topLeftPixel, float rotation, Color color)
+    /// <summary>
+    /// Text with its top-left corner at a viewport pixel, at a size in pixels, rotated (radians, clockwise on screen).
+    /// Letter spacing is adjusted so the text spans <paramref name="widthPixels"/>, the width the layout measured.
+    /// </summary>
+    public void DrawString(Font font, float pixelSize, bool bold, string text, Vector2 topLeftPixel, float rotation, Color color, float widthPixels)
     {
         if (font.IsUnloaded || text.Length == 0) return;
         UseSampler(SamplerState.LinearClamp);
-        font.Face(pixelSize, bold).DrawText(batch, text, new XVec(topLeftPixel.X, topLeftPixel.Y), Premultiplied(color), rotation);
+        var face = font.Face(pixelSize, bold);
+        float spacing = text.Length > 1 ? (widthPixels - face.MeasureString(text).X) / (text.Length - 1) : 0;
+        face.DrawText(batch, text, new XVec(topLeftPixel.X, topLeftPixel.Y), Premultiplied(color), rotation, characterSpacing: spacing);
     }
 
     /// <summary>Limits drawing to a rectangle of viewport pixels (intersected with any enclosing clip) until <see cref="PopClip"/>.</summary>
@@ -190,6 +211,7 @@ public sealed class DrawContext
         var bounds = new XRect(0, 0, viewport.Width, viewport.Height);
         var r = XRect.Intersect(clips.Count > 0 ? clips.Peek() : bounds, pixels);
         clips.Push(r);
+        usedClip = true;
         Restart();
     }
 

@@ -43,8 +43,8 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             if (w <= 0 || h <= 0) continue;
             var vp = new Viewport(x, full.Height - yBottom - h, w, h);
             device.Viewport = vp;
-            device.Clear(DrawContext.Premultiplied(cam.backgroundColor));
             context.BeginCamera(cam, vp);
+            context.FillViewport(cam.backgroundColor);
             foreach (var r in system.Collect(cam))
             {
                 try { r.Draw(context); }

@@ -63,10 +63,13 @@ public sealed class Font : Asset
     /// <summary>The face at a pixel size (bold falls back to regular when the font has no bold face).</summary>
     internal DynamicSpriteFont Face(float size, bool isBold) => (isBold && bold is not null ? bold : regular).GetFont(Math.Max(1f, size));
 
-    public float LineHeight(float size) => Face(size, false).LineHeight;
+    // Metrics are whole pixels per face size, so small sizes would round badly: measure at one large size and scale.
+    const float MeasureSize = 100;
+
+    public float LineHeight(float size) => Face(MeasureSize, false).LineHeight * size / MeasureSize;
 
     public float MeasureWidth(string text, float size, bool isBold = false)
-        => text.Length == 0 ? 0 : Face(size, isBold).MeasureString(text).X;
+        => text.Length == 0 ? 0 : Face(MeasureSize, isBold).MeasureString(text).X * size / MeasureSize;
 
     protected override void ReleaseResources()
     {

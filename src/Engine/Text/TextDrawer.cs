@@ -33,14 +33,15 @@ internal static class TextDrawer
         foreach (var run in layout.Runs)
         {
             var at = context.ToPixel(Vector2.Transform(ToLocal(box, run.Position, localPerTextUnit), localToSpace));
+            float width = run.Width * localPerTextUnit * pixelsPerLocal;
             var color = (run.Color ?? look.Color).WithAlpha((run.Color?.a ?? 1) * look.Color.a);
             if (stroke > 0)
             {
                 var outline = look.OutlineColor.WithAlpha(look.OutlineColor.a * color.a);
                 foreach (var d in strokeDirections)
-                    context.DrawString(look.Font, pixelSize, run.Bold, run.Text, at + d * stroke, rotation, outline);
+                    context.DrawString(look.Font, pixelSize, run.Bold, run.Text, at + d * stroke, rotation, outline, width);
             }
-            context.DrawString(look.Font, pixelSize, run.Bold, run.Text, at, rotation, color);
+            context.DrawString(look.Font, pixelSize, run.Bold, run.Text, at, rotation, color, width);
         }
     }
 
