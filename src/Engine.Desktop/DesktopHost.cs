@@ -1,6 +1,21 @@
 namespace Engine.Desktop;
 
-/// <summary>Runs the application in a MonoGame window.</summary>
+/// <summary>Runs the application in a MonoGame window until it quits.</summary>
 public static class DesktopHost
 {
+    /// <summary>Opens the window and plays; <c>--scene NAME</c> starts in another scene than the first.</summary>
+    public static int Run(ProjectSettings project, string[] args, string firstScene)
+    {
+        var options = DesktopOptions.Parse(args);
+        var scene = options.Scene ?? firstScene;
+        if (!project.Scenes.Any(s => s.Name == scene))
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", project.Scenes.Select(s => s.Name))}");
+            return 2;
+        }
+        using var game = new WindowGame(project, options, scene, args);
+        game.Run();
+        if (game.FirstFrameAt is { } t) Console.Error.WriteLine($"[info] first frame presented {t.TotalMilliseconds:F0} ms after process start");
+        return 0;
+    }
 }

@@ -1,7 +1,9 @@
+using Engine.Desktop;
+
 namespace ZukUtils;
 
-/// <summary>Entry point glue: picks the host and the first scene.</summary>
+/// <summary>Entry point glue: the window host with the project's scenes.</summary>
 public static class AppHost
 {
-    public static int Run(string[] args) => 0;
+    public static int Run(string[] args) => DesktopHost.Run(AppProject.Create(), args, AppProject.FirstScene);
 }

@@ -11,6 +11,8 @@ internal static class AssetLoaders
         string[] images = { ".png", ".jpg", ".jpeg" };
         AssetStore.RegisterLoader(images, (file, _) => Texture2D.FromFile(file));
         AssetStore.RegisterLoader(images, Sprite.LoadFile);
+        AssetStore.RegisterLoader(new[] { ".ttf", ".otf" }, Font.FromFile);
+        AssetStore.RegisterLoader(new[] { ".atlas" }, SpriteAtlas.LoadFile);
         AssetStore.RegisterLoader(AudioDecoder.Extensions, AudioDecoder.Load);
     }
 }

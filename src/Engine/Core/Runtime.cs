@@ -126,6 +126,7 @@ public sealed class Runtime : IDisposable
         Input.BeginFrame();
 
         accumulator += t.Delta;
+        if (accumulator >= t.FixedDelta - 1e-6f) Lifecycle.RunStarts(); // a component's first FixedUpdate comes after its Start
         while (accumulator >= t.FixedDelta - 1e-6f)
         {
             accumulator -= t.FixedDelta;

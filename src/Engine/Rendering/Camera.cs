@@ -54,6 +54,19 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// The largest centred viewport (normalised) of a given aspect on a screen: black bars above and below
+    /// on a taller screen, left and right on a wider one.
+    /// </summary>
+    public static Rect LetterboxRect(float screenWidth, float screenHeight, float targetAspect)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || targetAspect <= 0) return new Rect(0, 0, 1, 1);
+        float heightShare = screenWidth / screenHeight / targetAspect;
+        return heightShare < 1
+            ? new Rect(0, (1 - heightShare) / 2, 1, heightShare)
+            : new Rect((1 - 1 / heightShare) / 2, 0, 1 / heightShare, 1);
+    }
+
     public int pixelWidth => (int)MathF.Round(pixelRect.width);
     public int pixelHeight => (int)MathF.Round(pixelRect.height);
     public float aspect => pixelRect.height <= 0 ? 1 : pixelRect.width / pixelRect.height;

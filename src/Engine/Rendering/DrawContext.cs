@@ -6,16 +6,23 @@ using XVec = Microsoft.Xna.Framework.Vector2;
 
 namespace Engine;
 
+/// <summary>Which coordinates drawing calls take: world units through the camera, or screen pixels (bottom-left origin).</summary>
+public enum DrawSpace { World, Screen }
+
 /// <summary>
-/// Drawing for one camera: world units to back-buffer pixels, sprites and solid rectangles, all through one
-/// sprite batch with premultiplied alpha.
+/// Drawing for one pass (a camera viewport or the whole screen): maps world units or screen pixels to
+/// viewport pixels and draws textured quads, lines and text through one premultiplied-alpha sprite batch.
 /// </summary>
 public sealed class DrawContext
 {
     readonly SpriteBatch batch;
+    readonly Stack<XRect> clips = new();
     Texture2D? white;
-    BlendState currentBlend = BlendState.AlphaBlend;
     SamplerState currentSampler = SamplerState.LinearClamp;
+    Viewport viewport;
+    Rect viewOnScreen;
+    float bufferPerScreenPixel = 1;
+    Vector2 camPos;
 
     internal DrawContext(GraphicsDevice device, SpriteBatch batch)
     {
@@ -25,41 +32,76 @@ public sealed class DrawContext
 
     public GraphicsDevice Device { get; }
     public SpriteBatch Batch => batch;
-    public Camera Camera { get; private set; } = null!;
 
-    /// <summary>Back-buffer pixels per world unit for the current camera.</summary>
+    /// <summary>The camera of a camera pass; null in the screen overlay pass.</summary>
+    public Camera? Camera { get; private set; }
+
+    public DrawSpace Space { get; set; } = DrawSpace.World;
+
+    /// <summary>Viewport pixels per world unit for the current camera.</summary>
     public float PixelsPerUnit { get; private set; }
 
-    Vector2 camPos;
-    Vector2 viewportCenter; // in viewport pixels, y down
+    /// <summary>Viewport pixels per unit of the current drawing space.</summary>
+    public float PixelsPerSpaceUnit => Space == DrawSpace.World ? PixelsPerUnit : bufferPerScreenPixel;
 
-    internal void BeginCamera(Camera camera, Microsoft.Xna.Framework.Graphics.Viewport viewport)
+    internal void BeginCamera(Camera camera, Viewport vp) => Begin(camera, vp);
+
+    internal void BeginScreen(Viewport vp) => Begin(null, vp);
+
+    void Begin(Camera? camera, Viewport vp)
     {
         Camera = camera;
-        PixelsPerUnit = viewport.Height / (2f * camera.orthographicSize);
-        var p = camera.transform.position;
+        viewport = vp;
+        int screenW = Math.Max(1, Screen.width), screenH = Math.Max(1, Screen.height);
+        bufferPerScreenPixel = Device.PresentationParameters.BackBufferHeight / (float)screenH;
+        viewOnScreen = camera?.pixelRect ?? new Rect(0, 0, screenW, screenH);
+        PixelsPerUnit = camera is null ? 1 : vp.Height / (2f * camera.orthographicSize);
+        var p = camera?.transform.position ?? Vector3.Zero;
         camPos = new Vector2(p.X, p.Y);
-        viewportCenter = new Vector2(viewport.Width / 2f, viewport.Height / 2f);
-        currentBlend = BlendState.AlphaBlend;
+        Space = camera is null ? DrawSpace.Screen : DrawSpace.World;
         currentSampler = SamplerState.LinearClamp;
-        batch.Begin(SpriteSortMode.Deferred, currentBlend, currentSampler, null, RasterizerState.CullNone);
+        clips.Clear();
+        StartBatch();
     }
 
-    internal void EndCamera() => batch.End();
+    internal void End() => batch.End();
 
-    /// <summary>World point to pixel inside the camera's viewport (origin top-left, y down).</summary>
-    public Vector2 WorldToPixel(Vector2 world)
-        => new(viewportCenter.X + (world.X - camPos.X) * PixelsPerUnit, viewportCenter.Y - (world.Y - camPos.Y) * PixelsPerUnit);
-
-    /// <summary>Switches blend or sampler state (flushes the batch when either changes).</summary>
-    public void SetState(BlendState blend, SamplerState sampler)
+    void StartBatch()
     {
-        if (ReferenceEquals(blend, currentBlend) && ReferenceEquals(sampler, currentSampler)) return;
-        batch.End();
-        currentBlend = blend;
-        currentSampler = sampler;
-        batch.Begin(SpriteSortMode.Deferred, blend, sampler, null, RasterizerState.CullNone);
+        bool clipped = clips.Count > 0;
+        if (clipped)
+        {
+            var c = clips.Peek();
+            Device.ScissorRectangle = new XRect(c.X + viewport.X, c.Y + viewport.Y, c.Width, c.Height);
+        }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, currentSampler, null, clipped ? Scissor : RasterizerState.CullNone);
     }
+
+    static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    void Restart()
+    {
+        batch.End();
+        StartBatch();
+    }
+
+    void UseSampler(SamplerState sampler)
+    {
+        if (ReferenceEquals(sampler, currentSampler)) return;
+        currentSampler = sampler;
+        Restart();
+    }
+
+    /// <summary>World point to viewport pixel (origin top-left, y down).</summary>
+    public Vector2 WorldToPixel(Vector2 world)
+        => new(viewport.Width / 2f + (world.X - camPos.X) * PixelsPerUnit, viewport.Height / 2f - (world.Y - camPos.Y) * PixelsPerUnit);
+
+    /// <summary>Screen pixel (bottom-left origin) to viewport pixel.</summary>
+    public Vector2 ScreenToPixel(Vector2 screen)
+        => new((screen.X - viewOnScreen.x) * bufferPerScreenPixel, (viewOnScreen.yMax - screen.Y) * bufferPerScreenPixel);
+
+    /// <summary>A point of the current drawing space to a viewport pixel.</summary>
+    public Vector2 ToPixel(Vector2 p) => Space == DrawSpace.World ? WorldToPixel(p) : ScreenToPixel(p);
 
     public static XColor Premultiplied(Color c)
     {
@@ -67,56 +109,95 @@ public sealed class DrawContext
         return new XColor(Math.Clamp(c.r, 0, 1) * a, Math.Clamp(c.g, 0, 1) * a, Math.Clamp(c.b, 0, 1) * a, a);
     }
 
-    public void DrawSprite(Sprite sprite, Transform transform, Color tint)
+    public void DrawSprite(Sprite sprite, Transform transform, Color tint, Material? material = null)
+        => DrawQuad(sprite.texture, sprite.rect, transform.localToWorld, sprite.localBounds, tint, material);
+
+    /// <summary>
+    /// Draws the part <paramref name="source"/> (texture pixels, y up) of a texture onto the rectangle
+    /// <paramref name="local"/>, mapped by <paramref name="localToSpace"/> into the current drawing space.
+    /// A grayscale material draws a grayscale copy on top with the effect amount as alpha.
+    /// </summary>
+    public void DrawQuad(Texture2D texture, Rect source, Matrix3x2 localToSpace, Rect local, Color tint, Material? material = null)
     {
-        var s = transform.lossyScale;
-        var p = transform.position;
-        DrawSprite(sprite, new Vector2(p.X, p.Y), transform.rotationZ, new Vector2(s.X, s.Y), tint);
+        if (texture.IsUnloaded) return;
+        var topLeft = ToPixel(Vector2.Transform(new Vector2(local.xMin, local.yMax), localToSpace));
+        var topRight = ToPixel(Vector2.Transform(new Vector2(local.xMax, local.yMax), localToSpace));
+        var bottomLeft = ToPixel(Vector2.Transform(new Vector2(local.xMin, local.yMin), localToSpace));
+        Vector2 ex = topRight - topLeft, ey = bottomLeft - topLeft;
+        float width = ex.Length(), height = ey.Length();
+        if (width < 1e-3f || height < 1e-3f || source.width <= 0 || source.height <= 0) return;
+        var effects = SpriteEffects.None;
+        var origin = topLeft;
+        if (ex.X * ey.Y - ex.Y * ey.X < 0)
+        {
+            // Mirrored transform: start from the other top corner and flip the picture.
+            effects = SpriteEffects.FlipHorizontally;
+            origin = topRight;
+            ex = -ex;
+        }
+        var offset = material?.mainTextureOffset ?? Vector2.Zero;
+        var src = new XRect((int)(source.x + offset.X * texture.width), (int)(texture.height - source.yMax - offset.Y * texture.height), (int)source.width, (int)source.height);
+        bool wrap = offset != Vector2.Zero || texture.wrapMode == TextureWrapMode.Repeat;
+        UseSampler(wrap ? SamplerState.LinearWrap : texture.filterMode == FilterMode.Point ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        float rotation = MathF.Atan2(ex.Y, ex.X);
+        var scale = new XVec(width / src.Width, height / src.Height);
+        var pos = new XVec(origin.X, origin.Y);
+        batch.Draw(texture.GetGpuTexture(Device), pos, src, Premultiplied(tint), rotation, XVec.Zero, scale, effects, 0f);
+        float gray = material?.GrayscaleAmount ?? 0;
+        if (gray > 0)
+            batch.Draw(GrayscaleCopies.Of(texture).GetGpuTexture(Device), pos, src, Premultiplied(tint.WithAlpha(tint.a * Math.Min(1, gray))), rotation, XVec.Zero, scale, effects, 0f);
     }
 
-    /// <summary>Draws a sprite with its pivot at a world position, rotated (degrees, counter-clockwise) and scaled.</summary>
-    public void DrawSprite(Sprite sprite, Vector2 worldPivot, float rotationDeg, Vector2 scale, Color tint, Texture2D? textureOverride = null, Vector2 uvOffset = default)
+    /// <summary>A solid rectangle in the current drawing space, mapped by a transform.</summary>
+    public void FillQuad(Matrix3x2 localToSpace, Rect local, Color color)
     {
-        if (scale.X == 0 || scale.Y == 0) return;
-        var tex = textureOverride ?? sprite.texture;
-        var gpu = tex.GetGpuTexture(Device);
-        var r = sprite.rect;
-        var src = new XRect((int)r.x, (int)(tex.height - r.yMax), (int)r.width, (int)r.height);
-        if (uvOffset != default)
-        {
-            src.X += (int)MathF.Round(uvOffset.X * tex.width);
-            src.Y -= (int)MathF.Round(uvOffset.Y * tex.height);
-            SetState(currentBlend, SamplerState.LinearWrap);
-        }
-        else if (tex.wrapMode == TextureWrapMode.Repeat) SetState(currentBlend, SamplerState.LinearWrap);
-        else if (tex.filterMode == FilterMode.Point) SetState(currentBlend, SamplerState.PointClamp);
-        else SetState(currentBlend, SamplerState.LinearClamp);
-
-        var origin = new XVec(sprite.pivot.X * r.width, (1 - sprite.pivot.Y) * r.height);
-        float k = PixelsPerUnit / sprite.pixelsPerUnit;
-        var px = WorldToPixel(worldPivot);
-        var effects = SpriteEffects.None;
-        float sx = scale.X * k, sy = scale.Y * k;
-        if (sx < 0) { effects |= SpriteEffects.FlipHorizontally; sx = -sx; origin.X = r.width - origin.X; }
-        if (sy < 0) { effects |= SpriteEffects.FlipVertically; sy = -sy; origin.Y = r.height - origin.Y; }
-        batch.Draw(gpu, new XVec(px.X, px.Y), src, Premultiplied(tint), -rotationDeg * MathF.PI / 180f, origin, new XVec(sx, sy), effects, 0f);
+        white ??= MakeWhite();
+        DrawQuad(white, new Rect(0, 0, 1, 1), localToSpace, local, color);
     }
 
     /// <summary>A solid axis-aligned rectangle in world units.</summary>
     public void FillRect(Rect world, Color color)
     {
-        white ??= MakeWhite();
-        var a = WorldToPixel(new Vector2(world.xMin, world.yMax));
-        var b = WorldToPixel(new Vector2(world.xMax, world.yMin));
-        FillPixels(new XRect((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), (int)MathF.Ceiling(b.X - a.X), (int)MathF.Ceiling(b.Y - a.Y)), color);
+        var saved = Space;
+        Space = DrawSpace.World;
+        FillQuad(Matrix3x2.Identity, world, color);
+        Space = saved;
     }
 
-    /// <summary>A solid rectangle in viewport pixels (top-left origin).</summary>
-    public void FillPixels(XRect pixels, Color color)
+    /// <summary>A straight segment between two viewport pixels.</summary>
+    public void DrawSegment(Vector2 a, Vector2 b, float widthPixels, Color color)
     {
         white ??= MakeWhite();
-        SetState(currentBlend, SamplerState.PointClamp);
-        batch.Draw(white.GetGpuTexture(Device), pixels, Premultiplied(color));
+        var d = b - a;
+        float length = d.Length();
+        if (length < 1e-3f || widthPixels <= 0) return;
+        UseSampler(SamplerState.PointClamp);
+        batch.Draw(white.GetGpuTexture(Device), new XVec(a.X, a.Y), null, Premultiplied(color), MathF.Atan2(d.Y, d.X),
+            new XVec(0, 0.5f), new XVec(length, widthPixels), SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Text with its top-left corner at a viewport pixel, at a size in pixels, rotated (radians, clockwise on screen).</summary>
+    public void DrawString(Font font, float pixelSize, bool bold, string text, Vector2 topLeftPixel, float rotation, Color color)
+    {
+        if (font.IsUnloaded || text.Length == 0) return;
+        UseSampler(SamplerState.LinearClamp);
+        font.Face(pixelSize, bold).DrawText(batch, text, new XVec(topLeftPixel.X, topLeftPixel.Y), Premultiplied(color), rotation);
+    }
+
+    /// <summary>Limits drawing to a rectangle of viewport pixels (intersected with any enclosing clip) until <see cref="PopClip"/>.</summary>
+    public void PushClip(XRect pixels)
+    {
+        var bounds = new XRect(0, 0, viewport.Width, viewport.Height);
+        var r = XRect.Intersect(clips.Count > 0 ? clips.Peek() : bounds, pixels);
+        clips.Push(r);
+        Restart();
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        Restart();
     }
 
     static Texture2D MakeWhite()

@@ -5,6 +5,7 @@ public sealed class RenderSystem : EngineSystem
 {
     readonly List<Renderer> renderers = new();
     readonly List<Renderer> scratch = new();
+    readonly HashSet<string> warnedLayers = new(StringComparer.Ordinal);
 
     internal void Register(Renderer r)
     {
@@ -15,23 +16,24 @@ public sealed class RenderSystem : EngineSystem
 
     public int Count => renderers.Count;
 
+    /// <summary>Index of a sorting layer; an unknown name draws on "Default" and is reported once.</summary>
+    public int LayerIndex(string layerName)
+    {
+        var layers = Runtime.Project.SortingLayers;
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i] == layerName) return i;
+        if (warnedLayers.Add(layerName)) Debug.LogWarning($"Unknown sorting layer '{layerName}'; drawing it on \"Default\".");
+        return 0;
+    }
+
     /// <summary>Visible renderers that overlap the camera's view, sorted for drawing (the list is reused).</summary>
     public IReadOnlyList<Renderer> Collect(Camera camera)
     {
-        var project = Runtime.Project;
         var view = camera.WorldRect;
         scratch.Clear();
         foreach (var r in renderers)
             if (!r.IsDestroyed && r.IsVisible && r.bounds.Overlaps(view)) scratch.Add(r);
-        scratch.Sort((a, b) =>
-        {
-            int c = project.SortingLayerIndex(a.sortingLayerName).CompareTo(project.SortingLayerIndex(b.sortingLayerName));
-            if (c != 0) return c;
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            if (c != 0) return c;
-            c = b.transform.position.Z.CompareTo(a.transform.position.Z);
-            return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
-        });
+        scratch.Sort(Renderer.CompareDrawOrder);
         return scratch;
     }
 }

@@ -16,7 +16,22 @@ public abstract class Renderer : Behaviour
 
     protected Renderer() => CreationIndex = Interlocked.Increment(ref nextIndex);
 
-    public int sortingLayerID => Runtime.Current?.Project.SortingLayerIndex(sortingLayerName) ?? 0;
+    /// <summary>Position of the sorting layer in the project's list; an unknown layer counts as "Default".</summary>
+    public int sortingLayerID => Runtime.Current?.GetSystem<RenderSystem>().LayerIndex(sortingLayerName) ?? 0;
+
+    /// <summary>The renderer that draws an object (sprite, text, line, particles or canvas), or null.</summary>
+    public static Renderer? Of(GameObject? go) => go is null || go.IsDestroyed ? null : go.GetComponent<Renderer>();
+
+    /// <summary>Negative when <paramref name="a"/> is drawn before (below) <paramref name="b"/>.</summary>
+    public static int CompareDrawOrder(Renderer a, Renderer b)
+    {
+        int c = a.sortingLayerID.CompareTo(b.sortingLayerID);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0) return c;
+        c = b.transform.position.Z.CompareTo(a.transform.position.Z);
+        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
+    }
 
     /// <summary>World-space bounds of what is drawn.</summary>
     public abstract Rect bounds { get; }
@@ -52,11 +67,12 @@ public abstract class Renderer : Behaviour
     }
 }
 
-/// <summary>Draws a sprite, tinted by a colour.</summary>
+/// <summary>Draws a sprite, tinted by a colour, optionally through a material (grayscale, scrolling texture).</summary>
 public class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
     public Color color = Color.white;
+    public Material? material;
 
     public override Rect bounds => sprite is null ? new Rect(transform.position.X, transform.position.Y, 0, 0) : TransformBounds(sprite.localBounds);
 
@@ -64,6 +80,6 @@ public class SpriteRenderer : Renderer
 
     public override void Draw(DrawContext context)
     {
-        if (sprite is not null) context.DrawSprite(sprite, transform, color);
+        if (sprite is not null) context.DrawSprite(sprite, transform, color, material);
     }
 }

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Draws the frame with MonoGame: the whole target cleared black, then each camera (by depth) clears its
-/// viewport to its background and draws its renderers in sorted order. Overlay drawers run last.
+/// viewport to its background and draws its renderers in sorted order (camera canvases among them). Overlay
+/// canvases follow, lowest order first, then any extra overlay drawers.
 /// </summary>
 public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
 {
@@ -29,6 +30,8 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         device.Viewport = full;
         device.Clear(XColor.Black);
         var system = runtime.GetSystem<RenderSystem>();
+        var ui = runtime.FindSystem<InterfaceSystem>();
+        ui?.LayoutAll();
         foreach (var cam in runtime.Cameras.Where(c => !c.IsDestroyed && c.isActiveAndEnabled).OrderBy(c => c.depth).ToList())
         {
             var pr = cam.pixelRect;
@@ -47,14 +50,29 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
                 try { r.Draw(context); }
                 catch (Exception e) { Debug.LogException(e, r); }
             }
-            context.EndCamera();
+            context.End();
         }
         device.Viewport = full;
+        if (ui is not null) DrawOverlayCanvases(ui, full);
         foreach (var pass in OverlayPasses.OrderBy(p => p.Order).ToList())
         {
             try { pass.Draw(context, runtime); }
             catch (Exception e) { Debug.LogException(e); }
         }
+    }
+
+    void DrawOverlayCanvases(InterfaceSystem ui, Viewport full)
+    {
+        var overlays = ui.Canvases.Where(c => c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay)
+            .OrderBy(c => c.sortingOrder).ThenBy(c => c.CreationIndex).ToList();
+        if (overlays.Count == 0) return;
+        context.BeginScreen(full);
+        foreach (var canvas in overlays)
+        {
+            try { CanvasDrawer.Draw(canvas, context); }
+            catch (Exception e) { Debug.LogException(e, canvas); }
+        }
+        context.End();
     }
 
     public void Dispose() => batch.Dispose();

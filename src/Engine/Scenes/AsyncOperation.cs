@@ -14,6 +14,14 @@ public class AsyncOperation : IYieldCondition
 
     public bool KeepWaiting => !isDone;
 
+    /// <summary>An operation that is already finished (for callers that must hand one on).</summary>
+    public static AsyncOperation Finished()
+    {
+        var op = new AsyncOperation();
+        op.Complete();
+        return op;
+    }
+
     internal void Complete()
     {
         progress = 1f;

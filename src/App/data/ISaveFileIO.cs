@@ -1,0 +1,18 @@
+namespace ZukUtils.Data;
+
+/// <summary>One place where a save file keeps a full copy.</summary>
+public interface ISaveFileIO
+{
+    event Action<bool>? FileWriteCompelte;
+
+    /// <summary>The plain text form; raises when the copy cannot be read (I/O) or decrypted and parsed (any other error).</summary>
+    string ReadFile(string folderName, string fileName, bool encrypted);
+
+    /// <summary>Stores data, encrypting it first when asked; reports through <see cref="FileWriteCompelte"/>.</summary>
+    void WriteFile(string folderName, string fileName, string data, bool encrypted);
+
+    bool SaveFileExists(string folderName, string fileName);
+
+    /// <summary>Keeps an unreadable copy under another name before a new one replaces it; returns that name, or null.</summary>
+    string? SetAsideUnreadable(string folderName, string fileName);
+}

@@ -1,0 +1,15 @@
+namespace ZukUtils.Data;
+
+/// <summary>Holds the current settings; set once by start-up.</summary>
+public static class SettingsFactory
+{
+    static ISettings? settings;
+
+    public static ISettings? Settings => settings;
+
+    public static void SetSettingsReference(ISettings reference)
+    {
+        if (settings is not null) throw new InvalidOperationException("Settings reference already set!");
+        settings = reference;
+    }
+}

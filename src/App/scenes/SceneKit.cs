@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine;
+
+namespace ZukUtils.Scenes;
+
+/// <summary>Small building blocks shared by scene definitions.</summary>
+public static class SceneKit
+{
+    /// <summary>The orthographic main camera every scene has: size 5.4 shows a 19.2 × 10.8 world at 16:9.</summary>
+    public static Camera MainCamera(Color background)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 5.4f;
+        cam.backgroundColor = background;
+        return cam;
+    }
+
+    /// <summary>A plain sprite of one colour, made at run time.</summary>
+    public static Sprite SolidSprite(Color color, int width, int height)
+    {
+        var tex = new Texture2D(width, height, "solid");
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) tex.SetPixel(x, y, color);
+        tex.Apply();
+        return Sprite.FromTexture(tex);
+    }
+}

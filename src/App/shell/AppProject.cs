@@ -1,0 +1,38 @@
+using System.Reflection;
+using Engine;
+
+namespace ZukUtils;
+
+/// <summary>The project's declarations: scenes in build order, sorting layers, tags and quality levels.</summary>
+public static class AppProject
+{
+    public const string FirstScene = "Init";
+
+    /// <summary>Sorting layers in draw order. Layers that hold clickable objects carry a digit that rises with the order.</summary>
+    public static readonly string[] SortingLayers =
+        { "Default", "background1", "middle2", "objects3", "front4", "foreground5", "interface6", "popup7", "loading8", "top9" };
+
+    public static ProjectSettings Create() => new()
+    {
+        CompanyName = "ZukEdu",
+        ProductName = "Revista Piticilor",
+        Version = typeof(AppProject).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        Scenes = ProductScenes().Concat(DemoScenes()).ToList(),
+        SortingLayers = SortingLayers,
+        Tags = new[] { "Untagged", "MainCamera", "Obstacle", "Gift" },
+        QualityLevels = new[] { "Low", "Medium", "High" },
+        DefaultQualityLevel = 2,
+    };
+
+    static IEnumerable<SceneDefinition> ProductScenes()
+    {
+        yield return new Scenes.InitScene();
+    }
+
+    /// <summary>Engine demonstration scenes, kept as examples and reachable with --scene.</summary>
+    static IEnumerable<SceneDefinition> DemoScenes() =>
+        typeof(AppProject).Assembly.GetTypes()
+            .Where(t => t.Namespace == "ZukUtils.Demos" && typeof(SceneDefinition).IsAssignableFrom(t) && !t.IsAbstract)
+            .OrderBy(t => t.Name, StringComparer.Ordinal)
+            .Select(t => (SceneDefinition)Activator.CreateInstance(t)!);
+}

@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Vector2 = System.Numerics.Vector2;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The MonoGame game that hosts the runtime: frame logic in Update, rendering and end-of-frame work in Draw,
+/// window input queued into the engine's input state.
+/// </summary>
+internal sealed class WindowGame : Game
+{
+    readonly GraphicsDeviceManager graphics;
+    readonly ProjectSettings project;
+    readonly DesktopOptions options;
+    readonly string firstScene;
+    readonly string[] args;
+    readonly Stopwatch frameClock = new();
+    Runtime? runtime;
+    SpriteBatchRenderBackend? backend;
+    SdlMouseEvents? mouseEvents;
+    bool screenshotTaken;
+    long frames;
+
+    public WindowGame(ProjectSettings project, DesktopOptions options, string firstScene, string[] args)
+    {
+        this.project = project;
+        this.options = options;
+        this.firstScene = firstScene;
+        this.args = args;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.FullScreen,
+            SynchronizeWithVerticalRetrace = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = project.ProductName;
+    }
+
+    /// <summary>Time from process start to the first presented frame, for start-up measurements.</summary>
+    public TimeSpan? FirstFrameAt { get; private set; }
+
+    public Runtime? Runtime => runtime;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => ResizeBackBuffer();
+        Window.KeyDown += (_, e) => QueueKey(e.Key, true);
+        Window.KeyUp += (_, e) => QueueKey(e.Key, false);
+        Window.TextInput += (_, e) =>
+        {
+            if (e.Character >= ' ' || e.Character == '\b') runtime?.Input.QueueText(e.Character.ToString());
+        };
+        var platform = new DesktopPlatform(this, graphics);
+        var folders = Folders.FromEnvironment(project.CompanyName, project.ProductName);
+        runtime = new Runtime(project, folders, platform, args);
+        backend = new SpriteBatchRenderBackend(GraphicsDevice);
+        runtime.Renderer = backend;
+        mouseEvents = SdlMouseEvents.TryAttach((button, down, x, y) =>
+        {
+            runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
+            runtime.Input.QueueMouseButton(button, down);
+        });
+        runtime.StartScene(firstScene);
+        frameClock.Start();
+    }
+
+    void QueueKey(Keys key, bool down)
+    {
+        var k = KeyMap.From(key);
+        if (k != KeyCode.None) runtime?.Input.QueueKey(k, down);
+    }
+
+    Vector2 ToBottomLeft(int x, int y) => new(x, GraphicsDevice.PresentationParameters.BackBufferHeight - y);
+
+    void ResizeBackBuffer()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0 || graphics.IsFullScreen) return;
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+    }
+
+    MouseState previousMouse;
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (runtime is null) return;
+        runtime.MakeCurrent();
+        var m = Mouse.GetState();
+        if (m.Position != previousMouse.Position) runtime.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
+        if (mouseEvents is null) PollButtons(m);
+        previousMouse = m;
+
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        runtime.RunFrameLogic(dt);
+        if (runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    void PollButtons(MouseState m)
+    {
+        void Edge(ButtonState now, ButtonState before, int button)
+        {
+            if (now != before) runtime!.Input.QueueMouseButton(button, now == ButtonState.Pressed);
+        }
+        Edge(m.LeftButton, previousMouse.LeftButton, 0);
+        Edge(m.RightButton, previousMouse.RightButton, 1);
+        Edge(m.MiddleButton, previousMouse.MiddleButton, 2);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (runtime is null) return;
+        GraphicsDevice.Clear(XColor.Black);
+        runtime.Render();
+        frames++;
+        if (options.ScreenshotFile is { } file && !screenshotTaken && frames >= options.ScreenshotAfterFrames)
+        {
+            screenshotTaken = true;
+            Screenshot.SaveBackBuffer(GraphicsDevice, file);
+            if (!options.KeepRunningAfterScreenshot) Exit();
+        }
+        base.Draw(gameTime);
+        runtime.EndFrame();
+        if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) Exit();
+        LimitFrameRate();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+    }
+
+    void LimitFrameRate()
+    {
+        if (options.MaxFps <= 0) return;
+        var target = TimeSpan.FromSeconds(1.0 / options.MaxFps);
+        var left = target - frameClock.Elapsed;
+        if (left > TimeSpan.FromMilliseconds(1)) Thread.Sleep(left);
+        frameClock.Restart();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        runtime?.MakeCurrent();
+        runtime?.Shutdown();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            mouseEvents?.Dispose();
+            backend?.Dispose();
+            runtime?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,76 @@
+using FontStashSharp;
+
+namespace Engine;
+
+/// <summary>
+/// A TrueType font with an optional bold face. Glyph metrics come from FontStashSharp and need no graphics
+/// device, so text can be measured headless; glyph atlases are only filled when text is drawn.
+/// </summary>
+public sealed class Font : Asset
+{
+    readonly FontSystem regular;
+    readonly FontSystem? bold;
+    static Font? builtIn;
+    static readonly object builtInGate = new();
+
+    Font(string name, byte[] regularData, byte[]? boldData) : base(name)
+    {
+        regular = NewSystem(regularData);
+        if (boldData is not null) bold = NewSystem(boldData);
+    }
+
+    static FontSystem NewSystem(byte[] data)
+    {
+        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        fs.AddFont(data);
+        return fs;
+    }
+
+    /// <summary>The engine's own sans-serif font (covers Romanian diacritics).</summary>
+    public static Font Default
+    {
+        get
+        {
+            lock (builtInGate)
+                return builtIn ??= new Font("LiberationSans", ReadEmbedded("LiberationSans-Regular.ttf"), ReadEmbedded("LiberationSans-Bold.ttf"));
+        }
+    }
+
+    static byte[] ReadEmbedded(string file)
+    {
+        using var s = typeof(Font).Assembly.GetManifestResourceStream("Engine.Fonts." + file)
+            ?? throw new InvalidOperationException($"Built-in font '{file}' is missing from the engine assembly.");
+        using var ms = new MemoryStream();
+        s.CopyTo(ms);
+        return ms.ToArray();
+    }
+
+    /// <summary>Loads a TTF; a sibling file with "Bold" in place of "Regular" becomes the bold face.</summary>
+    public static Font FromFile(string file, string name)
+    {
+        var data = File.ReadAllBytes(file);
+        if (data.Length < 12) throw new InvalidDataException($"Not a font file: {file}");
+        var fileName = Path.GetFileName(file);
+        string? boldFile = fileName.Contains("Regular", StringComparison.Ordinal)
+            ? Path.Combine(Path.GetDirectoryName(file) ?? "", fileName.Replace("Regular", "Bold", StringComparison.Ordinal))
+            : null;
+        var boldData = boldFile is not null && File.Exists(boldFile) ? File.ReadAllBytes(boldFile) : null;
+        return new Font(name, data, boldData) { SourcePath = file };
+    }
+
+    public bool HasBold => bold is not null;
+
+    /// <summary>The face at a pixel size (bold falls back to regular when the font has no bold face).</summary>
+    internal DynamicSpriteFont Face(float size, bool isBold) => (isBold && bold is not null ? bold : regular).GetFont(Math.Max(1f, size));
+
+    public float LineHeight(float size) => Face(size, false).LineHeight;
+
+    public float MeasureWidth(string text, float size, bool isBold = false)
+        => text.Length == 0 ? 0 : Face(size, isBold).MeasureString(text).X;
+
+    protected override void ReleaseResources()
+    {
+        regular.Dispose();
+        bold?.Dispose();
+    }
+}

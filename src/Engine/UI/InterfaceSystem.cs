@@ -1,0 +1,51 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the interface in the frame: lays out every canvas, makes an event system when canvases exist without
+/// one, and dispatches the pointer before Update.
+/// </summary>
+public sealed class InterfaceSystem : EngineSystem
+{
+    readonly List<Canvas> canvases = new();
+    readonly List<EventSystem> eventSystems = new();
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal EventSystem? CurrentEventSystem => eventSystems.LastOrDefault(e => e.isActiveAndEnabled);
+
+    internal void Register(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    internal void Add(EventSystem e)
+    {
+        if (!eventSystems.Contains(e)) eventSystems.Add(e);
+        e.Dispatcher ??= new PointerDispatcher(e);
+    }
+
+    internal void Remove(EventSystem e) => eventSystems.Remove(e);
+
+    /// <summary>Lays out every root canvas (nested canvases are laid out as part of their parent).</summary>
+    public void LayoutAll()
+    {
+        foreach (var c in canvases.ToList())
+            if (c.isActiveAndEnabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
+                Lifecycle.Guard(c, c.Layout);
+    }
+
+    protected internal override void InterfaceEvents()
+    {
+        LayoutAll();
+        if (canvases.Count == 0) return;
+        var es = CurrentEventSystem ?? CreateEventSystem();
+        es.Dispatcher!.Process(canvases, Runtime.Input);
+    }
+
+    static EventSystem CreateEventSystem() => new GameObject("EventSystem").AddComponent<EventSystem>();
+
+    /// <summary>Widgets under a screen point, topmost first.</summary>
+    public IReadOnlyList<InterfaceHit> RaycastAll(System.Numerics.Vector2 screen) => InterfaceRaycaster.RaycastAll(canvases, screen);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Turns the mouse of the current frame into interface events: enter/exit along the hovered chain,
+/// down/up/click on the pressed handler, begin/drag/end on the drag handler, and selection on press.
+/// </summary>
+internal sealed class PointerDispatcher(EventSystem owner)
+{
+    readonly PointerEventData data = new();
+    readonly List<GameObject> hoverChain = new();
+    GameObject? clickCandidate;
+    Vector2 lastPosition;
+    bool hasLast;
+
+    internal GameObject? Hovered { get; private set; }
+
+    internal void Process(IReadOnlyList<Canvas> canvases, InputState input)
+    {
+        var position = input.MousePosition;
+        data.delta = hasLast ? position - lastPosition : Vector2.Zero;
+        data.position = position;
+        lastPosition = position;
+        hasLast = true;
+
+        var hits = InterfaceRaycaster.RaycastAll(canvases, position);
+        Hovered = hits.Count > 0 ? hits[0].gameObject : null;
+        data.pointerEnter = Hovered;
+        UpdateHover(Hovered);
+
+        if (input.GetMouseButtonDown(0)) Press(Hovered);
+        if (data.pointerDrag is not null && input.GetMouseButton(0)) Drag();
+        if (input.GetMouseButtonUp(0)) Release(Hovered);
+
+        if (owner.currentSelectedGameObject is { } sel) EventDelivery.Send<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected());
+    }
+
+    void UpdateHover(GameObject? top)
+    {
+        var chain = new List<GameObject>();
+        for (var t = top?.transform; t is not null; t = t.parent) chain.Add(t.gameObject);
+        foreach (var old in hoverChain.ToList())
+            if (!chain.Contains(old) && !old.IsDestroyed) EventDelivery.Send<IPointerExitHandler>(old, h => h.OnPointerExit(data));
+        foreach (var now in Enumerable.Reverse(chain))
+            if (!hoverChain.Contains(now)) EventDelivery.Send<IPointerEnterHandler>(now, h => h.OnPointerEnter(data));
+        hoverChain.Clear();
+        hoverChain.AddRange(chain);
+    }
+
+    void Press(GameObject? top)
+    {
+        data.pressPosition = data.position;
+        data.button = 0;
+        data.dragging = false;
+        data.useDragThreshold = true;
+        clickCandidate = EventDelivery.FindHandler<IPointerClickHandler>(top);
+        var downTarget = EventDelivery.FindHandler<IPointerDownHandler>(top);
+        data.pointerPress = downTarget ?? clickCandidate;
+        if (downTarget is not null) EventDelivery.Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(data));
+
+        data.pointerDrag = EventDelivery.FindHandler<IDragHandler>(top);
+        if (data.pointerDrag is not null)
+            EventDelivery.Send<IInitializePotentialDragHandler>(data.pointerDrag, h => h.OnInitializePotentialDrag(data));
+
+        owner.SetSelectedGameObject(EventDelivery.FindHandler<ISelectHandler>(top));
+    }
+
+    void Drag()
+    {
+        var target = data.pointerDrag!;
+        if (!data.dragging)
+        {
+            bool farEnough = !data.useDragThreshold || Vector2.Distance(data.pressPosition, data.position) >= owner.pixelDragThreshold;
+            if (!farEnough) return;
+            data.dragging = true;
+            EventDelivery.Send<IBeginDragHandler>(target, h => h.OnBeginDrag(data));
+            if (data.delta == Vector2.Zero && data.useDragThreshold) return;
+        }
+        if (data.delta != Vector2.Zero || !data.useDragThreshold) EventDelivery.Send<IDragHandler>(target, h => h.OnDrag(data));
+    }
+
+    void Release(GameObject? top)
+    {
+        if (data.pointerPress is { IsDestroyed: false } pressed)
+            EventDelivery.Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
+        if (clickCandidate is { IsDestroyed: false } candidate && ReferenceEquals(EventDelivery.FindHandler<IPointerClickHandler>(top), candidate))
+            EventDelivery.Send<IPointerClickHandler>(candidate, h => h.OnPointerClick(data));
+        if (data.dragging && data.pointerDrag is { IsDestroyed: false } dragged)
+            EventDelivery.Send<IEndDragHandler>(dragged, h => h.OnEndDrag(data));
+        data.pointerPress = null;
+        data.pointerDrag = null;
+        data.dragging = false;
+        clickCandidate = null;
+    }
+}

@@ -1,0 +1,12 @@
+#!/usr/bin/env bash
+# Sets up what is missing and runs every test (unit, headless flows and real-window tests under a virtual screen).
+set -euo pipefail
+cd "$(dirname "$0")"
+. scripts/deps.sh
+ensure_dotnet
+ensure_packages $RUNTIME_PACKAGES $TEST_PACKAGES
+
+dotnet build Magazine.slnx -c Release -v quiet -nologo -clp:ErrorsOnly
+# No sound card is needed: OpenAL runs with its null driver.
+export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
+with_display dotnet test Magazine.slnx -c Release --no-build -nologo --logger "console;verbosity=normal" "$@"

@@ -1,0 +1,143 @@
+using Engine;
+using ZukUtils.Interface;
+
+namespace App.Tests.Shell;
+
+public class NavigatorTests : IDisposable
+{
+    /// <summary>A loading screen that fades in and out in a fixed number of frames.</summary>
+    public sealed class FakeScreen : Behaviour, ILoadingScreen
+    {
+        public event Action<ILoadingScreen, int>? FadeDone;
+        public static int created;
+        int fadeInFrames = -1, fadeOutFrames = -1;
+        AsyncOperation? pending;
+
+        protected override void Awake()
+        {
+            created++;
+            DontDestroyOnLoad(gameObject);
+        }
+
+        public void startFadeIn() => fadeInFrames = 3;
+        public void startFadeOut(AsyncOperation op) => pending = op;
+        public void ShowLoadingText() { }
+        public float getDuration() => 0.05f;
+        public void forceVisible(bool visible) { }
+        public void CleanupTweens() { }
+
+        protected override void Update()
+        {
+            if (fadeInFrames > 0 && --fadeInFrames == 0) FadeDone?.Invoke(this, FadeState.VISIBLE);
+            if (pending is { isDone: true }) { pending = null; fadeOutFrames = 3; }
+            if (fadeOutFrames > 0 && --fadeOutFrames == 0)
+            {
+                FadeDone?.Invoke(this, FadeState.FADED_OUT);
+                Destroy(gameObject);
+            }
+        }
+    }
+
+    readonly HeadlessHost host;
+    readonly List<NavigationEventParams> completed = new();
+
+    public NavigatorTests()
+    {
+        Navigator.Reset();
+        var scenes = new SceneDefinition[]
+        {
+            new DelegateScene("Start", () => { }),
+            new DelegateScene("Interface_Capitol", () => new GameObject("capitol")),
+            new DelegateScene("cap1game1", () => new GameObject("game")),
+        };
+        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
+        var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<FakeScreen>());
+        Navigator.getInstance().setLoadingScreenTemplate<FakeScreen>(template);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Navigator.Reset();
+    }
+
+    void SubscribeCompletion() => NavigationEventSystem.getInstance().NavigationCompleteEvent += completed.Add;
+
+    [Fact]
+    public void A_second_load_while_one_runs_is_refused_and_the_first_completes()
+    {
+        var nav = Navigator.getInstance();
+        Assert.True(nav.LoadLevel("cap1game1"));
+        Assert.False(nav.LoadLevel("Interface_Capitol"));
+        Assert.Contains(host.Log, l => l.Message == "Could not load level Interface_Capitol, because level: cap1game1 is already loading.");
+
+        Assert.True(host.RunUntil(() => !nav.isLoading, 60));
+        Assert.Equal("cap1game1", nav.currentScene);
+        Assert.Equal("cap1game1", Navigator.CrashReportMetadata["LOADED_SCENE"]);
+    }
+
+    [Fact]
+    public void Navigation_requests_map_to_scenes_and_completion_reaches_the_new_scene_hub()
+    {
+        var nav = Navigator.getInstance();
+        var hub = NavigationEventSystem.getInstance();
+        hub.dispatchNavivigationStartEvent(new NavigationEventParams(EventType.COMPLETE, NavigationTargetType.CAPITOL, ""));
+        Assert.False(nav.isLoading); // a COMPLETE record sent as a start is ignored
+
+        hub.dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.MAIN, ""));
+        Assert.False(nav.isLoading);
+        Assert.Equal(NavigationTargetType.MAIN, nav.currentNavParam!.targetType);
+
+        hub.dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.GAME, "cap1game1"));
+        // The new scene subscribes to the fresh hub as soon as it runs.
+        Assert.True(host.RunUntil(() => nav.currentScene == "cap1game1", 30));
+        SubscribeCompletion();
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.Single(completed);
+        Assert.Equal((EventType.COMPLETE, NavigationTargetType.GAME), (completed[0].type, completed[0].targetType));
+    }
+
+    [Fact]
+    public void Handlers_of_the_old_scene_are_dropped_at_a_scene_change()
+    {
+        SubscribeCompletion();
+        int starts = 0;
+        NavigationEventSystem.getInstance().NavigationStartEvent += _ => starts++;
+        var nav = Navigator.getInstance();
+        nav.LoadLevel("Interface_Capitol");
+        host.RunUntil(() => !nav.isLoading, 60);
+        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.MAIN, ""));
+        Assert.Equal(0, starts);
+        Assert.Empty(completed);
+    }
+
+    [Fact]
+    public void Scene_init_monitor_holds_until_ready_or_times_out()
+    {
+        var go = new GameObject("monitor");
+        var monitor = go.AddComponent<SceneInitMonitor>();
+        bool timedOut = false, finished = false;
+        monitor.TimedOut += () => timedOut = true;
+        var runner = new GameObject("runner").AddComponent<Runner>();
+        runner.StartCoroutine(Wrap(monitor.WaitForInitDone(0.2f), () => finished = true));
+        host.RunFrames(30);
+        Assert.True(timedOut && finished);
+        Assert.Contains(host.Errors, e => e == "SceneInit timed out!");
+
+        finished = false;
+        runner.StartCoroutine(Wrap(monitor.WaitForInitDone(0), () => finished = true));
+        host.RunFrames(200);
+        Assert.False(finished); // no limit: waits however long it takes
+        monitor.InitDone();
+        host.RunFrames(3);
+        Assert.True(finished);
+    }
+
+    static System.Collections.IEnumerator Wrap(System.Collections.IEnumerator inner, Action done)
+    {
+        yield return inner;
+        done();
+    }
+
+    sealed class Runner : Behaviour;
+}

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using NVorbis;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Content.Tests;
+
+/// <summary>Checks the committed content against the generator's manifest: every file is there, decodes, and has the promised size or length.</summary>
+public sealed class ContentManifestTests(ITestOutputHelper output)
+{
+    static readonly string Repo = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Here())!, "..", ".."));
+    static readonly string ContentDir = Path.Combine(Repo, "src", "App", "Content");
+    static string Here([CallerFilePath] string f = "") => f;
+
+    sealed record Entry(string Path, string Scene, string Kind, int Width, int Height, double MinSeconds, double MaxSeconds, long Bytes);
+    sealed record ManifestFile(List<Entry> Assets);
+
+    static readonly Lazy<List<Entry>> Manifest = new(() =>
+    {
+        var json = File.ReadAllText(Path.Combine(Repo, "tools", "ContentGen", "manifest.json"));
+        return JsonSerializer.Deserialize<ManifestFile>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })!.Assets;
+    });
+
+    static string Full(Entry e) => Path.Combine(ContentDir, e.Path);
+
+    public static TheoryData<string> Kinds() => new() { "png", "ogg", "mp4", "ttf", "json" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_manifest_file_exists_with_the_recorded_size_and_decodes(string kind)
+    {
+        var entries = Manifest.Value.Where(e => e.Kind == kind).ToList();
+        Assert.NotEmpty(entries);
+        var problems = new List<string>();
+        foreach (var e in entries)
+        {
+            var f = Full(e);
+            if (!File.Exists(f)) { problems.Add($"{e.Path}: missing"); continue; }
+            if (new FileInfo(f).Length != e.Bytes) problems.Add($"{e.Path}: {new FileInfo(f).Length} bytes, manifest says {e.Bytes}");
+            var why = kind switch
+            {
+                "png" => CheckPng(e),
+                "ogg" => CheckOgg(e),
+                "ttf" => CheckTtf(f),
+                "json" => CheckJson(f),
+                _ => null, // movies: see the ffprobe test
+            };
+            if (why != null) problems.Add($"{e.Path}: {why}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    static string? CheckPng(Entry e)
+    {
+        using var s = File.OpenRead(Full(e));
+        var img = ImageResult.FromStream(s, ColorComponents.RedGreenBlueAlpha);
+        if (img.Width != e.Width || img.Height != e.Height) return $"{img.Width}x{img.Height}, expected {e.Width}x{e.Height}";
+        int opaque = 0, transparent = 0, n = img.Width * img.Height;
+        for (int i = 3; i < img.Data.Length; i += 4) { if (img.Data[i] == 255) opaque++; else if (img.Data[i] == 0) transparent++; }
+        // A full-screen background must cover the screen; an object must stand on a transparent margin and not be empty.
+        bool fullScreen = e.Width == 1920 && e.Height == 1080;
+        if (fullScreen) return opaque == n ? null : "background has transparent pixels";
+        if (opaque + (n - opaque - transparent) < n / 100) return "picture is (nearly) empty";
+        var corners = new[] { 0, img.Width - 1, (img.Height - 1) * img.Width, n - 1 };
+        return corners.All(p => img.Data[p * 4 + 3] == 0) ? null : "object picture has no transparent corners";
+    }
+
+    static string? CheckOgg(Entry e)
+    {
+        using var v = new VorbisReader(Full(e));
+        if (v.SampleRate != 44100 || v.Channels != 1) return $"{v.SampleRate} Hz x{v.Channels}, expected 44100 Hz mono";
+        var secs = v.TotalTime.TotalSeconds;
+        if (secs < e.MinSeconds || secs > e.MaxSeconds) return $"{secs:0.00} s outside {e.MinSeconds}..{e.MaxSeconds} s";
+        // Trimmed and audible: the loudest sample must be clearly above silence.
+        var buf = new float[44100];
+        float peak = 0;
+        int read;
+        while ((read = v.ReadSamples(buf, 0, buf.Length)) > 0)
+            for (int i = 0; i < read; i++) peak = Math.Max(peak, Math.Abs(buf[i]));
+        return peak > 0.05f ? null : $"nearly silent (peak {peak:0.000})";
+    }
+
+    static string? CheckTtf(string f)
+    {
+        var b = File.ReadAllBytes(f);
+        return b.Length > 10_000 && b[0] == 0 && b[1] == 1 && b[2] == 0 && b[3] == 0 ? null : "not a TrueType font";
+    }
+
+    static string? CheckJson(string f)
+    {
+        try { using var _ = JsonDocument.Parse(File.ReadAllText(f)); return null; }
+        catch (JsonException ex) { return ex.Message; }
+    }
+
+    [Fact]
+    public void Movies_have_their_promised_length_size_and_codecs()
+    {
+        var movies = Manifest.Value.Where(e => e.Kind == "mp4").ToList();
+        Assert.Equal(17, movies.Count);
+        if (!Tool("ffprobe", "-version", out _))
+        {
+            output.WriteLine("ffprobe is not installed: movie durations and codecs were not checked");
+            return;
+        }
+        var problems = new List<string>();
+        foreach (var e in movies)
+        {
+            Tool("ffprobe", $"-v error -show_entries format=duration:stream=codec_name,width,height,pix_fmt -of default=nw=1 \"{Full(e)}\"", out var info);
+            var kv = info.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=', 2)).Where(p => p.Length == 2).ToLookup(p => p[0], p => p[1]);
+            var secs = double.Parse(kv["duration"].FirstOrDefault() ?? "0", System.Globalization.CultureInfo.InvariantCulture);
+            if (secs < e.MinSeconds || secs > e.MaxSeconds) problems.Add($"{e.Path}: {secs:0.0} s outside {e.MinSeconds}..{e.MaxSeconds}");
+            var codecs = kv["codec_name"].ToHashSet();
+            if (!codecs.SetEquals(["h264", "aac"])) problems.Add($"{e.Path}: codecs {string.Join(",", codecs)}");
+            if (kv["width"].FirstOrDefault() != "1280" || kv["height"].FirstOrDefault() != "720" || kv["pix_fmt"].FirstOrDefault() != "yuv420p")
+                problems.Add($"{e.Path}: not 1280x720 yuv420p");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Content_folder_holds_exactly_the_manifest_and_stays_small()
+    {
+        var listed = Manifest.Value.Select(e => e.Path).ToHashSet();
+        var onDisk = Directory.EnumerateFiles(ContentDir, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(ContentDir, f).Replace('\\', '/')).ToHashSet();
+        Assert.Empty(onDisk.Except(listed).Order());
+        Assert.Empty(listed.Except(onDisk).Order());
+        var total = onDisk.Sum(p => new FileInfo(Path.Combine(ContentDir, p)).Length);
+        Assert.True(total < 100L * 1024 * 1024, $"content is {total / 1048576.0:0.0} MB");
+    }
+
+    public static TheoryData<string, string[]> RequiredPaths() => new()
+    {
+        { "movies", ["StreamingAssets/logo.mp4", "StreamingAssets/intro.mp4", .. from c in Enumerable.Range(1, 5) from n in Enumerable.Range(1, 3) select $"StreamingAssets/cap{c}part{n}.mp4"] },
+        { "intro and outro voices", [.. from c in Enumerable.Range(1, 5) from g in Enumerable.Range(1, 3) from k in new[] { $"Intros/c{c}i{g}", $"Outros/c{c}o{g}" } select $"Resources/Sounds/{k}.ogg"] },
+        { "loading screen", ["Resources/Loading/bg.png", "Resources/Loading/char1.png", "Resources/Loading/char2.png", "Resources/Loading/spinner.png", "Resources/loadingScreenTextConfig.json"] },
+        { "fonts", ["Resources/Fonts & Materials/LiberationSans SDF.ttf", "Resources/Fonts & Materials/LiberationSans-Bold.ttf"] },
+        { "home buttons", [.. from n in new[] { "intro", "cap1", "cap2", "cap3", "cap4", "cap5", "cuprins", "settings", "exit", "revista" } from s in new[] { "", "_hover" } select $"Assets/Interface/{n}{s}.png"] },
+        { "chapter thumbnails", [.. from c in Enumerable.Range(1, 5) from n in Enumerable.Range(1, 6) select $"Assets/Capitol/cap{c}/{n}.png"] },
+        { "shared sounds", [.. new[] { "good", "bad", "jump", "skiing", "bells" }.Select(s => $"Assets/Audio/SFX/{s}.ogg")] },
+        { "table-setting clips", [.. new[] { "farfuria mica", "farfurie mare", "lingura mica", "lingura mare", "cutitul mic", "cutitul mare", "furculita mica", "furculita mare", "ceasca mica", "ceasca mare" }.Select(p => $"Assets/Games/cap1game1/Voice/{p}.ogg")] },
+        { "dress-up clips", [.. new[] { "caciula verde", "caciula rosie", "esarfa mov", "esarfa albastra", "manusi albastre", "manusi galbene", "cizme maro", "cizme rosii", "geaca mov", "geaca verde", "pantaloni gri", "pantaloni galbeni" }.Select(p => $"Assets/Games/cap1game2/Voice/{p}.ogg")] },
+        { "table pieces named like the variants", [.. from k in new[] { "plate", "spoon", "knife", "fork", "cup" } from s in new[] { "small", "big" } from d in new[] { "", "table/" } select $"Assets/Games/cap1game1/{d}{s}{k}.png"] },
+    };
+
+    /// <summary>The names scenes and game code look up; a rename in the generator must fail here, not at run time.</summary>
+    [Theory]
+    [MemberData(nameof(RequiredPaths))]
+    public void Names_the_application_looks_up_are_produced(string group, string[] paths)
+    {
+        var listed = Manifest.Value.Select(e => e.Path).ToHashSet();
+        var missing = paths.Where(p => !listed.Contains(p)).ToList();
+        Assert.True(missing.Count == 0, $"{group}: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Hover_pictures_match_their_normal_picture_in_size_and_differ_from_it()
+    {
+        var byPath = Manifest.Value.ToDictionary(e => e.Path);
+        var pairs = Manifest.Value.Where(e => e.Path.EndsWith("_hover.png")).Select(h => (h, n: byPath[h.Path.Replace("_hover.png", ".png")])).ToList();
+        Assert.NotEmpty(pairs);
+        foreach (var (h, n) in pairs)
+        {
+            Assert.Equal((n.Width, n.Height), (h.Width, h.Height));
+            var a = File.ReadAllBytes(Full(h));
+            var b = File.ReadAllBytes(Full(n));
+            var ia = ImageResult.FromMemory(a, ColorComponents.RedGreenBlueAlpha).Data;
+            var ib = ImageResult.FromMemory(b, ColorComponents.RedGreenBlueAlpha).Data;
+            long diff = 0;
+            for (int i = 0; i < ia.Length; i++) diff += Math.Abs(ia[i] - ib[i]);
+            Assert.True(diff / (double)ia.Length > 2, $"{h.Path} looks the same as {n.Path}");
+        }
+    }
+
+    static bool Tool(string name, string args, out string stdout)
+    {
+        stdout = "";
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
+            stdout = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}

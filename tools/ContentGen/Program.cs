@@ -1,0 +1,31 @@
+using ContentGen.Build;
+using ContentGen.Gen;
+
+// Usage:
+//   dotnet run --project tools/ContentGen                 regenerate what is out of date
+//   ... -- --force                                        regenerate everything
+//   ... -- --only Assets/Games/cap1                       only paths starting with the prefix
+//   ... -- --contact-sheets DIR                           one labelled PNG per scene, nothing regenerated
+var registry = new Registry();
+Shell.Register(registry);
+Movies.Register(registry);
+Cap1.Register(registry);
+
+bool force = args.Contains("--force");
+string? only = Arg("--only");
+string? sheets = Arg("--contact-sheets");
+
+if (sheets != null)
+{
+    ContactSheet.Write(registry, sheets);
+    return 0;
+}
+var rc = registry.Generate(force, a => only == null || a.Path.StartsWith(only, StringComparison.Ordinal));
+Readme.Update(registry);
+return rc;
+
+string? Arg(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
