@@ -195,7 +195,7 @@ public sealed class ParticleSystem : Renderer
             float life = q.Age / q.Lifetime;
             float size = q.Size * (1 + (endSizeMultiplier - 1) * life);
             var tint = q.Color * Color.Lerp(Color.white, endColor, life);
-            context.DrawSprite(s, q.Position, 0f, new Vector2(size / s.size.X), tint);
+            context.DrawQuad(s.texture, s.rect, Matrix3x2.CreateTranslation(q.Position), new Rect(-size / 2, -size / 2, size, size), tint);
         }
     }
 

@@ -11,16 +11,15 @@ public sealed class VideoSurface : Renderer
     /// <summary>World units the frame is stretched to, before the transform's scale.</summary>
     public Vector2 size = new(16, 9);
 
-    public override Rect bounds => TransformBounds(new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y));
+    Rect LocalRect => new(-size.X / 2, -size.Y / 2, size.X, size.Y);
 
-    public override bool IsVisible => base.IsVisible && player is { IsDestroyed: false, sprite: not null };
+    public override Rect bounds => TransformBounds(LocalRect);
+
+    public override bool IsVisible => base.IsVisible && player is { IsDestroyed: false, texture: not null };
 
     public override void Draw(DrawContext context)
     {
-        if (player?.sprite is not { } s) return;
-        var p = transform.position;
-        var scale = transform.lossyScale;
-        var fit = new Vector2(size.X / s.size.X * scale.X, size.Y / s.size.Y * scale.Y);
-        context.DrawSprite(s, new Vector2(p.X, p.Y), transform.rotationZ, fit, color);
+        if (player?.texture is not { } frame) return;
+        context.DrawQuad(frame, new Rect(0, 0, frame.width, frame.height), transform.localToWorld, LocalRect, color);
     }
 }
