@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the video players once a frame on the main thread (events, frame upload). The backend is the fake
+/// under the headless host and LibVLC elsewhere; <see cref="UseBackend"/> overrides the choice.
+/// </summary>
+public sealed class VideoSystem : EngineSystem
+{
+    readonly List<VideoPlayer> players = new();
+    IVideoBackend? backend;
+
+    public IVideoBackend Backend => backend ??= Runtime.Platform.Platform == RuntimePlatform.Headless
+        ? new FakeVideoBackend()
+        : new VlcVideoBackend();
+
+    public void UseBackend(IVideoBackend value) => backend = value;
+
+    internal void Register(VideoPlayer p)
+    {
+        if (!players.Contains(p)) players.Add(p);
+    }
+
+    internal void Unregister(VideoPlayer p) => players.Remove(p);
+
+    protected internal override void Animate(float dt)
+    {
+        foreach (var p in players.ToList()) Lifecycle.Guard(p, () => p.Tick(dt));
+    }
+
+    protected internal override void Shutdown()
+    {
+        foreach (var p in players.ToList()) p.CloseMedia();
+    }
+}
