@@ -50,6 +50,9 @@ public abstract class LogFileWriter : IDisposable
     /// <summary>Size at which the file is closed and the next name of the same run is opened.</summary>
     public virtual long MaxFileBytes => DefaultMaxFileBytes;
 
+    /// <summary>Creates the file that receives the entries; writers may wrap or redirect the stream.</summary>
+    protected virtual Stream OpenStream(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+
     public virtual void Write(string[] tags, object? message) => Write(WriteTag(tags, message));
 
     /// <summary>Tags upper-cased: "[TAG][OTHER] message".</summary>
@@ -94,8 +97,7 @@ public abstract class LogFileWriter : IDisposable
                 Debug.LogWarning("Failed to find available file name (" + BaseFileName + ")");
                 return;
             }
-            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-            Writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            Writer = new StreamWriter(OpenStream(path), new UTF8Encoding(false)) { AutoFlush = true };
             FullFilePath = path;
             isUsable = true;
         }
