@@ -1,0 +1,116 @@
+using Engine;
+
+namespace ZukUtils.Network;
+
+/// <summary>
+/// Finds out once whether the device is online. Probes run on worker threads; counting is atomic,
+/// and the decision, status changes and notifications happen on the main thread.
+/// </summary>
+public sealed class ConnectivityChecker : Behaviour
+{
+    public const string OBJECT_NAME = "INTERNET_CHECKER";
+
+    /// <summary>Addresses and time limits of the probes; set from the product configuration.</summary>
+    public static ConnectivityOptions Options { get; set; } = ConnectivityOptions.None;
+
+    public static ConnectivityStatus Status { get; set; } = ConnectivityStatus.NOT_CHECKED;
+
+    public static event Action<ConnectivityStatus>? StateChanged;
+
+    [NotCopied] IConnectivityTest[] testers = [];
+    [NotCopied] int recivedAnswers;
+    float deadline;
+
+    public IReadOnlyList<IConnectivityTest> Testers => testers;
+
+    public int RecivedAnswers => Volatile.Read(ref recivedAnswers);
+
+    public bool IsComplete { get; private set; }
+
+    /// <summary>Starts a check unless one is running.</summary>
+    public static void CheckInternet()
+    {
+        if (Status == ConnectivityStatus.CHECKING) return;
+        var host = new GameObject(OBJECT_NAME);
+        DontDestroyOnLoad(host);
+        host.AddComponent<ConnectivityChecker>();
+        Status = ConnectivityStatus.CHECKING;
+        DispatchChangeEvent();
+    }
+
+    public static void DispatchChangeEvent()
+    {
+        Debug.Log("ConnectivityChecker complete, status: " + Status);
+        StateChanged?.Invoke(Status);
+    }
+
+    protected override void Awake()
+    {
+        testers = Options.CreateTests();
+        foreach (var t in testers) t.TestComplete += OnTestComplete;
+    }
+
+    protected override void Start()
+    {
+        deadline = Time.unscaledTime + (float)Options.Deadline.TotalSeconds;
+        foreach (var t in testers) t.DoTest();
+    }
+
+    // Called on the probes' threads.
+    void OnTestComplete(IConnectivityTest test) => Interlocked.Increment(ref recivedAnswers);
+
+    protected override void Update()
+    {
+        if (IsComplete) return;
+        int answers = RecivedAnswers;
+        if (answers < testers.Length)
+        {
+            // A probe that never reports must not keep the check (and the home screen behind it) waiting.
+            if (Time.unscaledTime < deadline) return;
+            Debug.LogWarning("ConnectivityChecker deadline passed with " + answers + " of " + testers.Length + " answers");
+        }
+        Complete();
+        Destroy(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var t in testers) t.TestComplete -= OnTestComplete;
+        // Removed before deciding: decide with what is known rather than stay CHECKING for good.
+        if (!IsComplete) Complete();
+    }
+
+    void Complete()
+    {
+        IsComplete = true;
+        Status = FinalStatus();
+        DispatchChangeEvent();
+    }
+
+    ConnectivityStatus FinalStatus()
+    {
+        var disabled = DiagnosticSwitch.Find("disable_connectivity", "zuk_disable_connectivity", "zuk_disable_connectivity.txt");
+        if (disabled != SwitchSource.None)
+        {
+            Debug.Log(disabled == SwitchSource.Argument
+                ? "Disable connectivitiy verification (Arg)!"
+                : "Disable connectivitiy verification (File)!");
+            Debug.Log("ConnectivityChecker is disabled, will give success!");
+            return ConnectivityStatus.CONNECTED;
+        }
+        int connected = 0;
+        foreach (var t in testers)
+        {
+            if (t.Result != ConnectivityStatus.CONNECTED) continue;
+            connected++;
+            if (t.IsAuthorititive)
+            {
+                Debug.Log("Conectivity checker found authorititive connection");
+                return ConnectivityStatus.CONNECTED;
+            }
+        }
+        var result = connected * 2 >= testers.Length ? ConnectivityStatus.CONNECTED : ConnectivityStatus.NOT_CONNECTED;
+        Debug.Log("ConnectivityChecker final status: " + result + " with " + connected + " connected");
+        return result;
+    }
+}

@@ -1,0 +1,103 @@
+using Engine;
+
+namespace ZukUtils.Network;
+
+/// <summary>
+/// Probes one address with a GET on its own worker thread. Any final status below 400 counts as
+/// reachable; the body is not read.
+/// </summary>
+public sealed class HTTPConnectivityTester : IConnectivityTest
+{
+    public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromMilliseconds(10000);
+
+    // Redirects followed; no time-out of its own, each probe brings its own deadline.
+    static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    public readonly string url;
+    readonly TimeSpan timeout;
+    volatile ConnectivityStatus result = ConnectivityStatus.NOT_CHECKED;
+
+    public HTTPConnectivityTester(string url, bool IsAuthorititive) : this(url, IsAuthorititive, DEFAULT_TIMEOUT) { }
+
+    public HTTPConnectivityTester(string url, bool IsAuthorititive, TimeSpan timeout)
+    {
+        this.url = url;
+        this.IsAuthorititive = IsAuthorititive;
+        this.timeout = timeout;
+    }
+
+    public event Action<IConnectivityTest>? TestComplete;
+
+    public bool IsAuthorititive { get; }
+
+    public ConnectivityStatus Result => result;
+
+    /// <summary>Starts the probe and returns at once; an address that is not configured fails at once.</summary>
+    public void DoTest()
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Debug.LogWarning("Connectivity probe has no configured host; counted as not connected.");
+            Report(ConnectivityStatus.NOT_CONNECTED, null);
+            return;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            Report(ConnectivityStatus.NOT_CONNECTED, new ArgumentException("Not an http(s) address: " + url));
+            return;
+        }
+        try
+        {
+            new Thread(() => Probe(uri)) { IsBackground = true, Name = "Connectivity probe" }.Start();
+        }
+        catch (Exception e)
+        {
+            Report(ConnectivityStatus.NOT_CONNECTED, e);
+        }
+    }
+
+    void Probe(Uri uri)
+    {
+        var outcome = ConnectivityStatus.NOT_CONNECTED;
+        Exception? error = null;
+        try
+        {
+            using var cancel = new CancellationTokenSource(timeout);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            request.Headers.ConnectionClose = true;
+            using var response = Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
+            if ((int)response.StatusCode < 400) outcome = ConnectivityStatus.CONNECTED;
+            else error = new HttpRequestException("Status " + (int)response.StatusCode + " " + response.ReasonPhrase);
+        }
+        catch (Exception e)
+        {
+            // A worker thread must never throw: every path ends in a report.
+            error = e;
+        }
+        finally
+        {
+            Report(outcome, error);
+        }
+    }
+
+    void Report(ConnectivityStatus outcome, Exception? error)
+    {
+        result = outcome;
+        try
+        {
+            if (error is not null)
+            {
+                Debug.LogError("Test for " + url + " failed!");
+                Debug.LogError(error);
+            }
+            TestComplete?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+}

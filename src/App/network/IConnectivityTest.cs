@@ -1,0 +1,13 @@
+namespace ZukUtils.Network;
+
+/// <summary>One reachability probe; reports exactly once through <see cref="TestComplete"/>.</summary>
+public interface IConnectivityTest
+{
+    event Action<IConnectivityTest>? TestComplete;
+
+    void DoTest();
+
+    ConnectivityStatus Result { get; }
+
+    bool IsAuthorititive { get; }
+}
