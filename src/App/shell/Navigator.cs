@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using ZukUtils.Common.Logging;
+using ZukUtils.Network;
 
 namespace ZukUtils.Interface;
 
@@ -61,7 +62,7 @@ public sealed class Navigator
     }
 
     /// <summary>True unless the connectivity check is still running.</summary>
-    public bool canLoadInterface() => !ConnectivityGate.IsChecking;
+    public bool canLoadInterface() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING;
 
     public bool LoadLevel(string levelName)
     {

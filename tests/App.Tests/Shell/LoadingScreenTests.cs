@@ -19,6 +19,7 @@ public class LoadingScreenTests : IDisposable
     {
         host.Dispose();
         Navigator.Reset();
+        ZukUtils.Common.Logging.ZUKLogger.Reset(); // the facade may have opened its log in this host's folder
         Directory.Delete(content, true);
     }
 

@@ -49,6 +49,7 @@ public class NavigatorTests : IDisposable
             new DelegateScene("Start", () => { }),
             new DelegateScene("Interface_Capitol", () => new GameObject("capitol")),
             new DelegateScene("cap1game1", () => new GameObject("game")),
+            new DelegateScene("Interface", () => new GameObject("home")),
         };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
         var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<FakeScreen>());
@@ -59,6 +60,7 @@ public class NavigatorTests : IDisposable
     {
         host.Dispose();
         Navigator.Reset();
+        ZukUtils.Common.Logging.ZUKLogger.Reset(); // the facade may have opened its log in this host's folder
     }
 
     void SubscribeCompletion() => NavigationEventSystem.getInstance().NavigationCompleteEvent += completed.Add;
@@ -95,6 +97,27 @@ public class NavigatorTests : IDisposable
         Assert.True(host.RunUntil(() => !nav.isLoading, 30));
         Assert.Single(completed);
         Assert.Equal((EventType.COMPLETE, NavigationTargetType.GAME), (completed[0].type, completed[0].targetType));
+    }
+
+    [Fact]
+    public void The_main_interface_waits_behind_the_screen_while_connectivity_is_checked()
+    {
+        var nav = Navigator.getInstance();
+        ZukUtils.Network.ConnectivityChecker.Status = ZukUtils.Network.ConnectivityStatus.CHECKING;
+        try
+        {
+            Assert.True(nav.LoadLevel("Interface"));
+            host.RunFrames(60);
+            Assert.Equal("Start", nav.currentScene);
+            Assert.True(nav.isLoading);
+            ZukUtils.Network.ConnectivityChecker.Status = ZukUtils.Network.ConnectivityStatus.CONNECTED;
+            Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+            Assert.Equal("Interface", nav.currentScene);
+        }
+        finally
+        {
+            ZukUtils.Network.ConnectivityChecker.Status = ZukUtils.Network.ConnectivityStatus.NOT_CHECKED;
+        }
     }
 
     [Fact]
