@@ -22,3 +22,22 @@ public class BootWindowTests : IDisposable
         Assert.True(dark > 500, $"only {dark} text pixels");
     }
 }
+
+public class RenderingDemoWindowTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void Letterbox_world_and_interface_panel_reach_the_screen()
+    {
+        var shot = AppWindow.Screenshot(dir, "RenderingDemo", afterFrames: 30);
+        var bar = shot.At(640, 10);
+        Assert.True(bar.R + bar.G + bar.B < 30, $"letterbox bar is {bar}");
+        var sky = shot.At(40, 200);
+        Assert.True(sky.B > 200 && sky.R < 220, $"sky is {sky}");
+        var button = shot.At(800, 142);
+        Assert.True(button.B > 200 && button.R < 120, $"button is {button}");
+    }
+}
