@@ -50,7 +50,7 @@ public sealed class SaveFile
     public bool Encrypted => true;
 
     /// <summary>True when every layer has reported on every write started so far.</summary>
-    public bool FileWriteDone => outstandingWrites == 0;
+    public bool FileWriteDone => Volatile.Read(ref outstandingWrites) == 0;
 
     public DocNode this[string key]
     {
@@ -76,14 +76,14 @@ public sealed class SaveFile
         lastTextLength = text.Length;
         foreach (var layer in IOLayers)
         {
-            outstandingWrites++;
+            Interlocked.Increment(ref outstandingWrites);
             try
             {
                 layer.WriteFile(Folder, Name, text, Encrypted);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException or InvalidOperationException)
             {
-                outstandingWrites--;
+                Interlocked.Decrement(ref outstandingWrites);
                 log.Warning("Failed to write SaveFile " + Name + " using " + LayerName(layer) + ".");
             }
         }
@@ -93,7 +93,7 @@ public sealed class SaveFile
 
     void WriteCompleted(bool ok, string layerName)
     {
-        outstandingWrites = Math.Max(0, outstandingWrites - 1);
+        Interlocked.Decrement(ref outstandingWrites);
         // Name and size only: the document itself never goes to the log.
         if (!ok) log.Warning($"Failed to write data: {Name} ({lastTextLength} chars) using {layerName}");
     }

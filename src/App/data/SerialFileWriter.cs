@@ -30,6 +30,10 @@ internal sealed class SerialFileWriter
         return byPath.Values.All(w => w.WaitIdle(deadline - DateTime.UtcNow));
     }
 
+    /// <summary>Waits for the writes of one file, if any; false on time-out.</summary>
+    public static bool FinishFile(string fullPath, TimeSpan limit) =>
+        !byPath.TryGetValue(fullPath, out var writer) || writer.WaitIdle(limit);
+
     public void Submit(string text, Action<bool> done)
     {
         lock (gate)

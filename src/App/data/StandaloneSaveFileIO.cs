@@ -8,7 +8,7 @@ namespace ZukUtils.Data;
 /// </summary>
 public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
 {
-    static readonly TimeSpan QuitWriteLimit = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan PendingWriteLimit = TimeSpan.FromSeconds(5);
 
     readonly string baseFolder;
 
@@ -24,16 +24,24 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
 
     protected override string ParseFailureMessage => "Cpuld not parse data";
 
-    internal string FilePath(string folderName, string fileName) => Path.Combine(baseFolder, folderName, fileName + ".sav");
+    internal string FilePath(string folderName, string fileName) => Path.GetFullPath(Path.Combine(baseFolder, folderName, fileName + ".sav"));
 
-    public override bool SaveFileExists(string folderName, string fileName) => File.Exists(FilePath(folderName, fileName));
+    public override bool SaveFileExists(string folderName, string fileName) => File.Exists(SettledPath(folderName, fileName));
 
     public override string ReadFile(string folderName, string fileName, bool encrypted) =>
-        DecryptAndVerify(File.ReadAllText(FilePath(folderName, fileName)), encrypted);
+        DecryptAndVerify(File.ReadAllText(SettledPath(folderName, fileName)), encrypted);
+
+    /// <summary>The file's path once this process's pending writes to it are done, so a read never sees an older copy.</summary>
+    string SettledPath(string folderName, string fileName)
+    {
+        var path = FilePath(folderName, fileName);
+        SerialFileWriter.FinishFile(path, PendingWriteLimit);
+        return path;
+    }
 
     public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
     {
-        var path = Path.GetFullPath(FilePath(folderName, fileName));
+        var path = FilePath(folderName, fileName);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -75,7 +83,7 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
     /// <summary>Quitting right after a setting changed must not lose the change.</summary>
     static void FinishPendingWrites()
     {
-        if (!SerialFileWriter.FinishAll(QuitWriteLimit))
+        if (!SerialFileWriter.FinishAll(PendingWriteLimit))
             Debug.LogWarning("Save files were still being written when the application quit.");
     }
 }
