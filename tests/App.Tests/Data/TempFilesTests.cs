@@ -1,0 +1,138 @@
+using Engine;
+using ZukUtils.Data;
+
+namespace App.Tests.Data;
+
+public class TempFilesTests : IDisposable
+{
+    const int MiB = 1048576;
+    readonly HeadlessHost host = TestEngine.Start();
+
+    public void Dispose()
+    {
+        IOUtility.FreeSpaceReader = TempFilesSupport.RealFreeSpace;
+        host.Dispose();
+    }
+
+    string Persistent => host.Runtime.Folders.PersistentData;
+
+    string[] TempFileNames() => Directory.GetFiles(Persistent, "zuk_tmp*").Select(Path.GetFileName).ToArray()!;
+
+    [Theory]
+    [InlineData(".mp4")]
+    [InlineData("mp4")]
+    [InlineData("..mp4")]
+    public void The_temp_file_is_named_after_the_extension_and_replaces_an_old_one(string extension)
+    {
+        string old = Path.Combine(Persistent, "zuk_tmp.mp4");
+        File.WriteAllText(old, "old");
+
+        string? path = IOUtility.GetTempFile(extension);
+
+        Assert.Equal(old, path);
+        Assert.False(File.Exists(old));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("../x")]
+    [InlineData("a/b")]
+    [InlineData("mp4.exe")]
+    [InlineData("extension11")]
+    public void An_extension_that_is_not_a_short_plain_word_is_refused(string extension)
+    {
+        Assert.Throws<ArgumentException>(() => IOUtility.GetTempFile(extension));
+    }
+
+    [Theory]
+    [InlineData(4 * MiB, true)]
+    [InlineData(2 * MiB, true)]
+    [InlineData(IOUtility.SPACE_UNDETERMINED, true)]
+    [InlineData(MiB, false)]
+    public void Bytes_are_written_only_when_there_is_room_or_the_room_is_unknown(long free, bool written)
+    {
+        IOUtility.FreeSpaceReader = _ => free;
+        var data = TempFilesSupport.Pattern(2 * MiB);
+
+        if (written)
+            Assert.Equal(data, File.ReadAllBytes(IOUtility.WriteToTempFile(data, "bin")));
+        else
+            Assert.Equal("Not enough space on device!", Assert.Throws<IOException>(() => IOUtility.WriteToTempFile(data, "bin")).Message);
+        Assert.Equal(written, TempFileNames().Length == 1);
+    }
+
+    [Fact]
+    public void A_free_space_query_that_fails_counts_as_unknown()
+    {
+        IOUtility.FreeSpaceReader = _ => throw new IOException("no statistics");
+
+        Assert.Equal(IOUtility.SPACE_UNDETERMINED, IOUtility.GetAvailableSpace(null));
+        Assert.Contains(host.Log, l => l.Type == LogType.Error && l.Message == "StatFs failed: no statistics");
+    }
+
+    [Fact]
+    public void The_free_space_of_the_persistent_folder_is_known_on_the_desktop()
+    {
+        long free = IOUtility.GetAvailableSpace(null);
+        Assert.InRange(free, 1, IOUtility.SPACE_UNDETERMINED - 1);
+    }
+
+    [Fact]
+    public void A_copy_that_fails_part_way_leaves_no_partial_file()
+    {
+        using var source = new FailingStream(TempFilesSupport.Pattern(3 * MiB), failAfter: MiB + MiB / 2);
+        Assert.Throws<IOException>(() => IOUtility.WriteToTempFile(source, 3 * MiB, "bin"));
+        Assert.Empty(TempFileNames());
+    }
+
+    [Fact]
+    public void A_stream_of_unknown_length_is_copied_whole()
+    {
+        var data = TempFilesSupport.Pattern(MiB + 17);
+        using var source = new FailingStream(data, failAfter: int.MaxValue);
+        Assert.Equal(data, File.ReadAllBytes(IOUtility.WriteToTempFile(source, 0, "bin")));
+    }
+
+    [Fact]
+    public void A_missing_source_is_named_in_the_error()
+    {
+        Assert.Equal("source", Assert.Throws<ArgumentNullException>(() => IOUtility.WriteToTempFile((byte[])null!, "bin")).ParamName);
+        Assert.Equal("source", Assert.Throws<ArgumentNullException>(() => IOUtility.WriteToTempFile((Stream)null!, 0, "bin")).ParamName);
+    }
+
+    [Fact]
+    public void Clean_up_deletes_only_the_names_it_generates()
+    {
+        string[] ours = { "zuk_tmp.mp4", "zuk_tmp3+.mp4", "zuk_tmp.txt" };
+        string[] foreign = { "zuk_tmp_notes.txt", "zuk_tmpfoo.txt", "zuk_tmp.mp4.bak", "preferences.json" };
+        foreach (var name in ours.Concat(foreign)) File.WriteAllText(Path.Combine(Persistent, name), "x");
+
+        Assert.True(IOUtility.CleanTempFiles(true));
+
+        Assert.All(ours, n => Assert.False(File.Exists(Path.Combine(Persistent, n))));
+        Assert.All(foreign, n => Assert.True(File.Exists(Path.Combine(Persistent, n))));
+    }
+
+    [Fact]
+    public void Clean_up_that_may_not_clean_deletes_nothing()
+    {
+        File.WriteAllText(Path.Combine(Persistent, "zuk_tmp.mp4"), "x");
+        Assert.True(IOUtility.CleanTempFiles(false));
+        Assert.Single(TempFileNames());
+    }
+
+    [Theory]
+    [InlineData("zuk_tmp.mp4", true)]
+    [InlineData("zuk_tmp0+.mp4", true)]
+    [InlineData("preferences.json", false)]
+    [InlineData("sub/zuk_tmp.mp4", false)]
+    public void Deleting_one_temp_file_refuses_anything_but_our_own(string relative, bool deleted)
+    {
+        string path = Path.Combine(Persistent, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "x");
+
+        Assert.Equal(deleted, IOUtility.DeleteTempFile(path));
+        Assert.Equal(deleted, !File.Exists(path));
+    }
+}
