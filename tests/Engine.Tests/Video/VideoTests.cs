@@ -36,7 +36,8 @@ public class VideoTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void Fake_backend_plays_with_events_in_order_and_its_duration()
     {
-        var (host, player, log) = Setup(new FakeVideoBackend { Duration = 2f });
+        var backend = new FakeVideoBackend { Duration = 2f };
+        var (host, player, log) = Setup(backend);
         using var _ = host;
         player.Open(PackagedFile(host, "intro.mp4", new byte[] { 1 }), autoStart: true);
         host.Advance(1f);
@@ -47,7 +48,9 @@ public class VideoTests(Xunit.Abstractions.ITestOutputHelper output)
 
         Assert.Equal(new[] { "ready 2.0", "first-frame", "finished" }, log.Events);
         Assert.False(player.IsPlaying);
-        Assert.Equal(Path.Combine(host.Runtime.Folders.StreamingAssets, "intro.mp4"), player.Path);
+        var resolved = Path.Combine(host.Runtime.Folders.StreamingAssets, "intro.mp4");
+        Assert.Equal(resolved, player.Path);
+        Assert.Equal(new[] { resolved }, backend.Opened);
     }
 
     [Theory]
