@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 
 namespace ZukUtils;
@@ -17,22 +16,20 @@ public static class AppProject
         CompanyName = "ZukEdu",
         ProductName = "Revista Piticilor",
         Version = typeof(AppProject).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
-        Scenes = ProductScenes().Concat(DemoScenes()).ToList(),
+        Scenes = ScenesIn("ZukUtils.Scenes").OrderBy(s => s.Name == FirstScene ? 0 : 1).Concat(ScenesIn("ZukUtils.Demos")).ToList(),
         SortingLayers = SortingLayers,
         Tags = new[] { "Untagged", "MainCamera", "Obstacle", "Gift" },
         QualityLevels = new[] { "Low", "Medium", "High" },
         DefaultQualityLevel = 2,
     };
 
-    static IEnumerable<SceneDefinition> ProductScenes()
-    {
-        yield return new Scenes.InitScene();
-    }
-
-    /// <summary>Engine demonstration scenes, kept as examples and reachable with --scene.</summary>
-    static IEnumerable<SceneDefinition> DemoScenes() =>
+    /// <summary>
+    /// Every scene definition of a namespace, by class name: product scenes live in ZukUtils.Scenes (one file each),
+    /// engine demonstrations in ZukUtils.Demos (reachable with --scene).
+    /// </summary>
+    static IEnumerable<SceneDefinition> ScenesIn(string ns) =>
         typeof(AppProject).Assembly.GetTypes()
-            .Where(t => t.Namespace == "ZukUtils.Demos" && typeof(SceneDefinition).IsAssignableFrom(t) && !t.IsAbstract)
+            .Where(t => t.Namespace == ns && typeof(SceneDefinition).IsAssignableFrom(t) && !t.IsAbstract)
             .OrderBy(t => t.Name, StringComparer.Ordinal)
             .Select(t => (SceneDefinition)Activator.CreateInstance(t)!);
 }
