@@ -19,6 +19,7 @@ public sealed class ConnectivityChecker : Behaviour
 
     [NotCopied] IConnectivityTest[] testers = [];
     [NotCopied] int recivedAnswers;
+    ConnectivityOptions options = ConnectivityOptions.None;
     float deadline;
 
     public IReadOnlyList<IConnectivityTest> Testers => testers;
@@ -46,13 +47,14 @@ public sealed class ConnectivityChecker : Behaviour
 
     protected override void Awake()
     {
-        testers = Options.CreateTests();
+        options = Options;
+        testers = options.CreateTests();
         foreach (var t in testers) t.TestComplete += OnTestComplete;
     }
 
     protected override void Start()
     {
-        deadline = Time.unscaledTime + (float)Options.Deadline.TotalSeconds;
+        deadline = Time.unscaledTime + (float)options.Deadline.TotalSeconds;
         foreach (var t in testers) t.DoTest();
     }
 
