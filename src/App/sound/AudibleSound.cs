@@ -79,7 +79,7 @@ public sealed class AudibleSound
         {
             if (source == null) return;
             source.time = Math.Min(value, Length);
-            if (dispatcher is { IsDone: false }) StartCompletionTimer();
+            if (dispatcher is { IsDone: false } && proccessor is not null) StartCompletionTimer(proccessor);
         }
     }
 
@@ -100,9 +100,9 @@ public sealed class AudibleSound
             return;
         }
         SoundManager.getInstance().ListAsPlaying(this);
-        if (source == null) CreateSource(target);
-        source!.Play();
-        StartCompletionTimer();
+        if (source == null) source = CreateSource(target);
+        source.Play();
+        StartCompletionTimer(proccessor);
     }
 
     public void Pause(bool removeFromPlaying)
@@ -130,22 +130,23 @@ public sealed class AudibleSound
 
     public override string ToString() => Name;
 
-    void CreateSource(GameObject on)
+    AudioSource CreateSource(GameObject on)
     {
-        source = on.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = _sound.Clip;
-        if (SoundManager.Mixer is { } group) source.outputAudioMixerGroup = group;
-        source.volume = _sound.RelativeVolume * (_sound.ParentLayer?.Volume ?? 1f);
+        var created = on.AddComponent<AudioSource>();
+        created.playOnAwake = false;
+        created.clip = _sound.Clip;
+        if (SoundManager.Mixer is { } group) created.outputAudioMixerGroup = group;
+        created.volume = _sound.RelativeVolume * (_sound.ParentLayer?.Volume ?? 1f);
         // A source made again after a clean-up must still follow its layer.
         if (_updateVolumeFromLayer) ListenToLayer();
+        return created;
     }
 
-    void StartCompletionTimer()
+    void StartCompletionTimer(SoundManagerEventProccessor on)
     {
         // One timer per play: a restart must not let the previous play's timer report an early end.
         StopCompletionTimer();
-        dispatcher = proccessor!.StartTimer(Length - Position, Completed);
+        dispatcher = on.StartTimer(Length - Position, Completed);
     }
 
     void StopCompletionTimer()
