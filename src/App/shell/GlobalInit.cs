@@ -57,7 +57,8 @@ public sealed class GlobalInit : Behaviour
         }
         if (loadingScreenTemplate != null) Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(loadingScreenTemplate);
         if (QualitySettings.GetQualityLevel() != settings.QualityLevel) QualitySettings.SetQualityLevel(settings.QualityLevel);
-        SoundVolumes.Apply(settings, "BACKGROUND", "SFX", "VOICE");
+        LayerVolumeSettings.Apply(SoundManager.getInstance(), settings);
+        LayerVolumeSettings.Follow(settings);
         versionCheckDone(VersionCheckState.OK);
     }
 

@@ -83,7 +83,7 @@ public sealed class ProductConfig : Behaviour
     void SoundManagerCreated(Sound.SoundManager manager)
     {
         ZUKLogger.Log("Sound Manager recreated aplying volume!");
-        if (Data.SettingsFactory.Settings is { } settings) SoundVolumes.Apply(settings, "SFX", "VOICE", "BACKGROUND");
+        if (Data.SettingsFactory.Settings is { } settings) Sound.LayerVolumeSettings.Apply(manager, settings);
     }
 
     List<string> UndefinedNames()
