@@ -1,14 +1,19 @@
+using ZukUtils.Events;
+
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// Pauses and resumes pointer-event delivery around scene changes. The pointer-event processor registers
-/// its switch here when it exists; until then there is nothing to pause.
+/// Pauses and resumes pointer-event delivery around scene changes. It works on the scene's pointer-event
+/// processor when one exists and never creates one, so there is nothing to pause in a scene without clicks.
 /// </summary>
 public static class MouseDelivery
 {
-    public static Action<bool>? SetCapture { get; set; }
+    public static void Pause() => SetCapture(false);
 
-    public static void Pause() => SetCapture?.Invoke(false);
+    public static void Resume() => SetCapture(true);
 
-    public static void Resume() => SetCapture?.Invoke(true);
+    static void SetCapture(bool on)
+    {
+        if (MouseEventProccessor.Existing is { } processor) processor.captureEvents = on;
+    }
 }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Common;
+
+namespace ZukUtils.Events;
+
+/// <summary>
+/// Sends pointer events to the topmost clickable object under the pointer. One per scene, created on first use;
+/// it only works in frames with a touch (on the desktop, mouse button 0 is touch 0, so hover needs a held button).
+/// </summary>
+public sealed partial class MouseEventProccessor : Behaviour
+{
+    public const string OBJECT_NAME = "MOUSE_EVENT_PROCCESSOR";
+
+    static MouseEventProccessor? _instance;
+
+    /// <summary>When set, held, hover and exit events are produced as well as down, up and click.</summary>
+    public bool captureMouseMouveEvents;
+
+    [NotCopied] bool _captureEvents = true;
+    [NotCopied] Func<IMouseEventSystem, bool>? _MouseEventFilter;
+
+    /// <summary>The source now under the pointer (hover state).</summary>
+    [NotCopied] public IMouseEventSystem? lastHit;
+
+    public static MouseEventProccessor Instance => _instance != null ? _instance : createInstance();
+
+    /// <summary>The processor of this scene if one exists; never creates one.</summary>
+    internal static MouseEventProccessor? Existing => _instance != null ? _instance : null;
+
+    public static MouseEventProccessor createInstance()
+    {
+        _instance = new GameObject(OBJECT_NAME).AddComponent<MouseEventProccessor>();
+        return _instance;
+    }
+
+    public bool captureEvents
+    {
+        get => _captureEvents;
+        set
+        {
+            Debug.Log($"Setting captureEvents to: {value}");
+            _captureEvents = value;
+        }
+    }
+
+    /// <summary>Only sources the predicate accepts receive events (while it is set).</summary>
+    public Func<IMouseEventSystem, bool>? MouseEventFilter
+    {
+        set
+        {
+            if (value is not null) Debug.LogWarning("Adding mouse event filter, make sure to un-set this when done!");
+            _MouseEventFilter = value;
+        }
+    }
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (!_captureEvents || Input.touchCount < 1) return;
+        CheckPosition(PointerPosition(), MouseState.CreateFromInput());
+    }
+
+    static Vector3 PointerPosition() => ZUKCam.Instance is { } cam && cam ? cam.mousePosition : Input.mousePosition;
+
+    /// <summary>The touch form: the touch's own position and phase.</summary>
+    public void CheckPosition(Touch touch) => CheckPosition(new Vector3(touch.position, 0), MouseState.CreateFromTouch(touch));
+
+    public void CheckPosition(Vector3 position, MouseState state)
+    {
+        bool handled = false;
+        if (state.Button0Down && HitAt(position) is { } pressedOn)
+        {
+            Send(pressedOn, MouseEventType.DOWN);
+            handled = true;
+        }
+        // A click is a release over an object, wherever the press began.
+        if (state.Button0Up && HitAt(position) is { } releasedOn)
+        {
+            Send(releasedOn, MouseEventType.UP);
+            Send(releasedOn, MouseEventType.CLICK);
+            handled = true;
+        }
+        if (!captureMouseMouveEvents) return;
+        if (state.Button0Pressed && !handled && HitAt(position) is { } heldOn) Send(heldOn, MouseEventType.PRESSED);
+        UpdateHover(HitAt(position));
+    }
+
+    void UpdateHover(GameObject? hit)
+    {
+        var source = hit?.GetComponent<IMouseEventSystem>();
+        if (hit is not null && source is not null)
+        {
+            if (lastHit is not null && !ReferenceEquals(lastHit, source))
+            {
+                if (lastHit.canProces)
+                {
+                    lastHit.entered = false;
+                    if (lastHit is Component left && left.gameObject) Send(left.gameObject, MouseEventType.EXIT);
+                }
+                lastHit = null;
+            }
+            if (!ReferenceEquals(source, lastHit))
+            {
+                lastHit = source;
+                source.entered = true;
+                Send(hit, MouseEventType.ENTER);
+            }
+            else Send(hit, MouseEventType.OVER);
+            return;
+        }
+        if (lastHit is not null && lastHit.canProces)
+        {
+            lastHit.entered = false;
+            lastHit.dispatchMouse(MouseEventType.EXIT);
+        }
+        lastHit = null;
+    }
+
+    void Send(GameObject target, MouseEventType type)
+    {
+        foreach (var source in target.GetComponents<IMouseEventSystem>())
+        {
+            if (_MouseEventFilter is { } accepts && !accepts(source)) continue;
+            if (source.canProces && source is not Behaviour { enabled: false }) source.dispatchMouse(type);
+        }
+    }
+
+    /// <summary>Forgets the processor (tests and a new run).</summary>
+    internal static void Reset() => _instance = null;
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+using Engine;
+using ZukUtils.Events;
+
+namespace ZukUtils.Visual;
+
+/// <summary>Removes its object at the end of the frame in which its animation signals done.</summary>
+public sealed class TweenCleaner : ArbitraryEvent
+{
+    protected override void Awake() => Done += _ => StartCoroutine(SelfRemoval.AtEndOfFrame(gameObject));
+}
+
+/// <summary>Removes its object at the end of the frame in which its particle effect is done.</summary>
+public sealed class ParticleSystemCleaner : ParticleSystemEvent
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe();
+    }
+
+    public override void ResetEvent()
+    {
+        base.ResetEvent();
+        Subscribe();
+    }
+
+    void Subscribe() => ParticleSystemDone += _ => StartCoroutine(SelfRemoval.AtEndOfFrame(gameObject));
+}
+
+internal static class SelfRemoval
+{
+    internal static IEnumerator AtEndOfFrame(GameObject target)
+    {
+        yield return new WaitForEndOfFrame();
+        EngineObject.Destroy(target);
+    }
+}

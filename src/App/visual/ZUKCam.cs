@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+
+namespace ZukUtils.Common;
+
+/// <summary>
+/// The application camera: keeps the view at <see cref="targetaspect"/> (16:9) with black bars on other screens,
+/// re-fitting every second, and reports the pointer in screen pixels.
+/// </summary>
+public sealed class ZUKCam : Behaviour
+{
+    public const float REFIT_INTERVAL = 1f;
+
+    [NotCopied] public Camera? attachedCamera;
+    public float targetaspect = 16f / 9f;
+
+    /// <summary>The most recently created application camera.</summary>
+    public static ZUKCam? Instance { get; private set; }
+
+    public Vector3 mousePosition => getMousePosition();
+
+    public Vector3 getMousePosition() => Input.mousePosition with { Z = 0 };
+
+    protected override void Awake()
+    {
+        attachedCamera = GetComponent<Camera>();
+        if (attachedCamera is null) Debug.LogWarning("ZUKCam needs a Camera on " + name + ".", this);
+        Instance = this;
+        updateAspect();
+        InvokeRepeating(updateAspect, REFIT_INTERVAL, REFIT_INTERVAL);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void updateAspect() => updateAspect(Screen.width, Screen.height);
+
+    /// <summary>Fits the viewport: bars left and right on a wider screen, above and below on a taller one.</summary>
+    public void updateAspect(float sWidth, float sHeight)
+    {
+        if (attachedCamera != null) attachedCamera.rect = Camera.LetterboxRect(sWidth, sHeight, targetaspect);
+    }
+}
