@@ -52,7 +52,7 @@ public sealed class FullscreenPlayer : Behaviour
     protected override void Start()
     {
         UsesTempFiles = true;
-        SceneInitMonitor = SceneInitMonitor.Instance ?? GetComponent<SceneInitMonitor>();
+        SceneInitMonitor = FindObjectOfType<SceneInitMonitor>();
         if (SceneInitMonitor is not null)
         {
             SceneInitMonitor.SetTimeout(MONITOR_TIMEOUT);
@@ -181,8 +181,13 @@ public sealed class FullscreenPlayer : Behaviour
     IEnumerator SkipBlockedMovie()
     {
         MarkSceneReady();
+        yield return WhenNavigatorIdle(VideoDone);
+    }
+
+    static IEnumerator WhenNavigatorIdle(Action next)
+    {
         while (Navigator.getInstance().isLoading) yield return null;
-        VideoDone();
+        next();
     }
 
     void UnloadCurrentVideo()
@@ -222,7 +227,10 @@ public sealed class FullscreenPlayer : Behaviour
     {
         ZUKLogger.LogError("Error playing video:" + code);
         string? target = config?.targetScene;
-        navigator?.loadScene(string.IsNullOrWhiteSpace(target) ? Navigator.MAIN_INTERFACE : target);
+        string next = string.IsNullOrWhiteSpace(target) ? Navigator.MAIN_INTERFACE : target;
+        // A file that fails at once fails while the way into this scene is still finishing; a load asked
+        // for then would be refused and leave the child in front of a black screen.
+        StartCoroutine(WhenNavigatorIdle(() => navigator?.loadScene(next)));
     }
 
     void OnNavigationComplete(NavigationEventParams _) => sceneLoadFinished = true;
