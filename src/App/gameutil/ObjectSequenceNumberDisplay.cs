@@ -16,9 +16,12 @@ public class ObjectSequenceNumberDisplay : Behaviour
     public int oldCurrentNumber;
     public bool reDraw = true;
 
+    /// <summary>False until a number has been drawn, and again while a redraw is requested.</summary>
+    [NotCopied] bool drawn;
+
     public virtual void setNumber(int number)
     {
-        if (number == currentNumber && number == oldCurrentNumber) return;
+        if (drawn && number == currentNumber && number == oldCurrentNumber) return;
         if (number < 0)
         {
             Debug.LogWarning("Cannot display " + number + ". Value must be positive.", this);
@@ -49,13 +52,13 @@ public class ObjectSequenceNumberDisplay : Behaviour
             last.CurrentChildIndex = 0;
         }
         currentNumber = oldCurrentNumber = number;
+        drawn = true;
     }
 
     protected override void Update()
     {
         if (numbers.Length == 0 || (currentNumber == oldCurrentNumber && !reDraw)) return;
-        // The equality shortcut of setNumber would swallow a redraw request.
-        if (reDraw) oldCurrentNumber = int.MinValue;
+        if (reDraw) drawn = false;
         setNumber(currentNumber);
         reDraw = false;
     }
