@@ -10,13 +10,11 @@ namespace App.Tests.Shell;
 /// <summary>The intro and outro scenes of the product, between a home screen and two game scenes.</summary>
 public class IntroOutroTests : IDisposable
 {
-    readonly List<bool> deliverySwitches = new();
     HeadlessHost? host;
 
     public IntroOutroTests()
     {
         Navigator.Reset();
-        MouseDelivery.SetCapture = deliverySwitches.Add;
     }
 
     public void Dispose()
@@ -24,7 +22,6 @@ public class IntroOutroTests : IDisposable
         host?.Dispose();
         ZUKLogger.Reset(); // the navigator logs through the facade, which may have opened a log in the host's folder
         Navigator.Reset();
-        MouseDelivery.SetCapture = null;
         GameSettings.Game = "cap1game1";
         GameSettings.Intro = "c1i1";
     }
@@ -145,7 +142,7 @@ public class IntroOutroTests : IDisposable
         Start("Outro", game, "c1i1");
         Assert.Equal(line, Component<Outro>("Outro")._outroAudioClip!.name);
         Assert.True(Component<AudioSource>("Outro").isPlaying);
-        Assert.Equal([true], deliverySwitches);
+        Assert.True(ZukUtils.Events.MouseEventProccessor.Instance.captureEvents);
 
         ClickButton("ReplayButton");
         ClickButton("ContinueButton");
