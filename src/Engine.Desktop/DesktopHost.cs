@@ -4,7 +4,8 @@ namespace Engine.Desktop;
 public static class DesktopHost
 {
     /// <summary>Opens the window and plays; <c>--scene NAME</c> starts in another scene than the first.</summary>
-    public static int Run(ProjectSettings project, string[] args, string firstScene)
+    /// <param name="onStarted">Runs once the first scene is built (diagnostics and benchmarks attach here).</param>
+    public static int Run(ProjectSettings project, string[] args, string firstScene, Action<Runtime>? onStarted = null)
     {
         var options = DesktopOptions.Parse(args);
         var scene = options.Scene ?? firstScene;
@@ -13,7 +14,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", project.Scenes.Select(s => s.Name))}");
             return 2;
         }
-        using var game = new WindowGame(project, options, scene, args);
+        using var game = new WindowGame(project, options, scene, args, onStarted);
         game.Run();
         if (game.FirstFrameAt is { } t) Console.Error.WriteLine($"[info] first frame presented {t.TotalMilliseconds:F0} ms after process start");
         return 0;

@@ -14,6 +14,7 @@ public sealed record DesktopOptions
     public bool KeepRunningAfterScreenshot { get; init; }
     public int MaxFps { get; init; } = 60;
     public int QuitAfterFrames { get; init; }
+    public string? QuitOnScene { get; init; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -33,6 +34,7 @@ public sealed record DesktopOptions
                 "--keep-running" => o with { KeepRunningAfterScreenshot = true },
                 "--max-fps" => o with { MaxFps = NextInt(o.MaxFps) },
                 "--quit-after-frames" => o with { QuitAfterFrames = NextInt(0) },
+                "--quit-on-scene" => o with { QuitOnScene = Next() },
                 _ => o,
             };
         }

@@ -18,15 +18,18 @@ internal sealed class WindowGame : Game
     readonly DesktopOptions options;
     readonly string firstScene;
     readonly string[] args;
+    readonly Action<Runtime>? onStarted;
     readonly Stopwatch frameClock = new();
     Runtime? runtime;
     SpriteBatchRenderBackend? backend;
     SdlMouseEvents? mouseEvents;
     bool screenshotTaken;
     long frames;
+    long quitAtFrame = -1;
 
-    public WindowGame(ProjectSettings project, DesktopOptions options, string firstScene, string[] args)
+    public WindowGame(ProjectSettings project, DesktopOptions options, string firstScene, string[] args, Action<Runtime>? onStarted)
     {
+        this.onStarted = onStarted;
         this.project = project;
         this.options = options;
         this.firstScene = firstScene;
@@ -70,7 +73,10 @@ internal sealed class WindowGame : Game
             runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
             runtime.Input.QueueMouseButton(button, down);
         });
+        if (options.QuitOnScene is { } quitScene)
+            runtime.Scenes.sceneLoaded += scene => { if (scene.name == quitScene) quitAtFrame = frames + 2; };
         runtime.StartScene(firstScene);
+        onStarted?.Invoke(runtime);
         frameClock.Start();
     }
 
@@ -104,7 +110,7 @@ internal sealed class WindowGame : Game
         previousMouse = m;
 
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        runtime.RunFrameLogic(dt);
+        runtime.RunFrameLogicTimed(dt);
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
@@ -124,6 +130,7 @@ internal sealed class WindowGame : Game
     {
         if (runtime is null) return;
         GraphicsDevice.Clear(XColor.Black);
+        runtime.Recorder.BeginRender();
         runtime.Render();
         frames++;
         if (options.ScreenshotFile is { } file && !screenshotTaken && frames >= options.ScreenshotAfterFrames)
@@ -134,7 +141,8 @@ internal sealed class WindowGame : Game
         }
         base.Draw(gameTime);
         runtime.EndFrame();
-        if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) Exit();
+        runtime.Recorder.EndRender(runtime.Time.frameCount, runtime.Scenes.ActiveScene.name);
+        if ((options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) || (quitAtFrame >= 0 && frames >= quitAtFrame)) Exit();
         LimitFrameRate();
     }
 

@@ -1,9 +1,52 @@
+using Engine;
 using Engine.Desktop;
+using ZukUtils.Diagnostics;
 
 namespace ZukUtils;
 
-/// <summary>Entry point glue: the window host with the project's scenes.</summary>
+/// <summary>Entry point glue: the window host (or, with --headless, the headless host) with the project's scenes.</summary>
 public static class AppHost
 {
-    public static int Run(string[] args) => DesktopHost.Run(AppProject.Create(), args, AppProject.FirstScene);
+    public static int Run(string[] args)
+    {
+        var project = AppProject.Create();
+        return args.Contains("--headless")
+            ? RunHeadless(project, args)
+            : DesktopHost.Run(project, args, AppProject.FirstScene, AttachDiagnostics);
+    }
+
+    static string? SceneArgument(string[] args)
+    {
+        int i = Array.IndexOf(args, "--scene");
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    static void AttachDiagnostics(Runtime runtime)
+    {
+        var seen = new HashSet<string>();
+        runtime.Scenes.sceneLoaded += scene =>
+        {
+            // Start-up figures for benchmarks: when each scene first becomes active.
+            if (seen.Add(scene.name))
+                Console.Error.WriteLine($"[info] scene {scene.name} active {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start");
+        };
+        DiagnosticsChannel.AttachIfRequested(runtime.CommandLine);
+        SceneTour.AttachIfRequested(runtime.CommandLine);
+    }
+
+    /// <summary>Runs the frame loop without a window at a fixed 60 Hz clock until the application quits (benchmarks).</summary>
+    static int RunHeadless(ProjectSettings project, string[] args)
+    {
+        var folders = Folders.FromEnvironment(project.CompanyName, project.ProductName);
+        using var host = new HeadlessHost(project, new HeadlessOptions
+        {
+            Content = folders.Content,
+            Arguments = args,
+            FirstScene = SceneArgument(args) ?? AppProject.FirstScene,
+            EchoLog = true,
+        });
+        AttachDiagnostics(host.Runtime);
+        host.RunUntil(() => host.Runtime.QuitRequested, int.MaxValue - 1);
+        return 0;
+    }
 }

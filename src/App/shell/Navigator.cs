@@ -35,6 +35,9 @@ public sealed class Navigator
     public static IReadOnlyDictionary<string, string> CrashReportMetadata => crashMetadata;
     static readonly Dictionary<string, string> crashMetadata = new();
 
+    /// <summary>Whether a scene change is running, asked without creating the navigator or its hub.</summary>
+    public static bool AnyLoadRunning => instance?.isLoading ?? false;
+
     public static Navigator getInstance()
     {
         instance ??= new Navigator();

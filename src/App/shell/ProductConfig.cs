@@ -1,50 +1,111 @@
+using Engine;
+using ZukUtils.Common.Logging;
+
 namespace ZukUtils;
 
-public enum VersionDisplayAlignment { TopLeft = 0, TopRight = 1, BottomLeft = 2, BottomRight = 3 }
-
 /// <summary>
-/// The product's constants, one set per product, read from product.json beside the executable.
-/// "UNDEFINED" marks a value nobody set. Network hosts are empty unless a deployer configures them,
-/// so a default build contacts nothing. Kept a plain data class so a scene component can expose it.
+/// The product's constants as a component of the first scene, kept across scene loads. Its values come from the
+/// product configuration file; secrets and network hosts stay in <see cref="ProductConstants"/> and are never logged.
 /// </summary>
-public sealed class ProductConstants
+public sealed class ProductConfig : Behaviour
 {
-    public const string UNDEFINED = "UNDEFINED";
+    static ProductConfig? instance;
 
-    public string PRODUCT_NAME { get; init; } = UNDEFINED;
-    public string PACKAGE_NAME { get; init; } = UNDEFINED;
-    public string PRODUCT_ID { get; init; } = UNDEFINED;
-    public string VERSION_STRING { get; init; } = UNDEFINED;
-    public string SAVEFILE_FOLDER_NAME { get; init; } = UNDEFINED;
-    public string SETTINGS_FILE_NAME { get; init; } = UNDEFINED;
-    public string STREAMING_URL_BASE { get; init; } = UNDEFINED;
-    public string DOWNLOAD_URL_BASE { get; init; } = UNDEFINED;
-    public string CRASH_REPORTING_UUID { get; init; } = UNDEFINED;
-    public bool isDebugConfig { get; init; }
-    public string UPDATER_PACKAGE_SUFFIX { get; init; } = UNDEFINED;
-    public bool showVersionText { get; init; } = true;
-    public VersionDisplayAlignment versionDisplayAlignment { get; init; } = VersionDisplayAlignment.BottomRight;
+    public string PRODUCT_NAME = ProductConstants.UNDEFINED;
+    public string PACKAGE_NAME = ProductConstants.UNDEFINED;
+    public string PRODUCT_ID = ProductConstants.UNDEFINED;
+    public string VERSION_STRING = ProductConstants.UNDEFINED;
+    public string SAVEFILE_FOLDER_NAME = ProductConstants.UNDEFINED;
+    public string SETTINGS_FILE_NAME = ProductConstants.UNDEFINED;
+    public string STREAMING_URL_BASE = ProductConstants.UNDEFINED;
+    public string DOWNLOAD_URL_BASE = ProductConstants.UNDEFINED;
+    public string CRASH_REPORTING_UUID = ProductConstants.UNDEFINED;
+    public AudioMixerGroup? defaultAudioMixer;
+    public List<Interface.CapitolList>? chapters;
+    public bool _isDebugConfig;
+    public string UPDATER_PACKAGE_SUFFIX = ProductConstants.UNDEFINED;
+    public bool showVersionText = true;
+    public VersionDisplayAlignment versionDisplayAlignment = VersionDisplayAlignment.BottomRight;
 
-    /// <summary>Host of the maker's web server (connectivity probe, online-logging switch); empty = none.</summary>
-    public string WEB_SERVER_HOST { get; init; } = "";
+    /// <summary>The constants this component was filled from (hosts, key); not copied into fields.</summary>
+    [NotCopied] public ProductConstants? Constants;
 
-    /// <summary>Host of the maker's API server (version check, log upload); empty = none.</summary>
-    public string API_SERVER_HOST { get; init; } = "";
+    public static ProductConfig? getInstance() => instance != null ? instance : null;
 
-    /// <summary>Public connectivity-check addresses; empty = none.</summary>
-    public IReadOnlyList<string> CONNECTIVITY_ENDPOINTS { get; init; } = [];
+    public bool isDebugConfig => _isDebugConfig;
 
-    /// <summary>The 8-character save-file key; overridden by the ZUK_SAVEFILE_KEY environment variable. Never log it.</summary>
-    public string SAVEFILE_KEY { get; init; } = "";
+    public string? GetUpdatePackageSuffix() => GetUpdatePackageSuffix(UPDATER_PACKAGE_SUFFIX);
 
-    /// <summary>Names of the text constants still "UNDEFINED", in declaration order.</summary>
-    public IReadOnlyList<string> UndefinedNames() =>
-        new (string Name, string Value)[]
+    public static string? GetUpdatePackageSuffix(string? suffix)
+    {
+        if (string.IsNullOrWhiteSpace(suffix)) return null;
+        var trimmed = suffix.Trim();
+        return trimmed.Equals("undefined", StringComparison.OrdinalIgnoreCase) ? null : trimmed;
+    }
+
+    /// <summary>Copies the constants of a configuration file into the component's fields.</summary>
+    public void Apply(ProductConstants c)
+    {
+        Constants = c;
+        PRODUCT_NAME = c.PRODUCT_NAME;
+        PACKAGE_NAME = c.PACKAGE_NAME;
+        PRODUCT_ID = c.PRODUCT_ID;
+        VERSION_STRING = c.VERSION_STRING;
+        SAVEFILE_FOLDER_NAME = c.SAVEFILE_FOLDER_NAME;
+        SETTINGS_FILE_NAME = c.SETTINGS_FILE_NAME;
+        STREAMING_URL_BASE = c.STREAMING_URL_BASE;
+        DOWNLOAD_URL_BASE = c.DOWNLOAD_URL_BASE;
+        CRASH_REPORTING_UUID = c.CRASH_REPORTING_UUID;
+        _isDebugConfig = c.isDebugConfig;
+        UPDATER_PACKAGE_SUFFIX = c.UPDATER_PACKAGE_SUFFIX;
+        showVersionText = c.showVersionText;
+        versionDisplayAlignment = c.versionDisplayAlignment;
+    }
+
+    protected override void Awake()
+    {
+        ZUKLogger.Log("VERSION:" + VERSION_STRING);
+        DontDestroyOnLoad(gameObject);
+        instance = this;
+
+        var undefined = UndefinedNames();
+        if (undefined.Count > 0 && gameObject.name != "CONFIG_DEBUG")
+            ZUKLogger.LogWarning("The following are/is UNDEFINED: " + string.Join(",", undefined));
+
+        if (chapters is { Count: > 0 })
+            foreach (var chapter in chapters)
+                Interface.ActionList.AddCapitol(new List<Interface.InterfaceAction>(chapter.elements));
+
+        Sound.SoundManager.OnSoundManagerCreated += SoundManagerCreated;
+        Sound.SoundManager.setMixer(defaultAudioMixer);
+    }
+
+    void SoundManagerCreated(Sound.SoundManager manager)
+    {
+        ZUKLogger.Log("Sound Manager recreated aplying volume!");
+        if (Data.SettingsFactory.Settings is { } settings) Sound.LayerVolumeSettings.Apply(manager, settings);
+    }
+
+    List<string> UndefinedNames()
+    {
+        var names = new (string Name, string Value)[]
         {
             (nameof(PRODUCT_NAME), PRODUCT_NAME), (nameof(PACKAGE_NAME), PACKAGE_NAME), (nameof(PRODUCT_ID), PRODUCT_ID),
             (nameof(VERSION_STRING), VERSION_STRING), (nameof(SAVEFILE_FOLDER_NAME), SAVEFILE_FOLDER_NAME),
             (nameof(SETTINGS_FILE_NAME), SETTINGS_FILE_NAME), (nameof(STREAMING_URL_BASE), STREAMING_URL_BASE),
             (nameof(DOWNLOAD_URL_BASE), DOWNLOAD_URL_BASE), (nameof(CRASH_REPORTING_UUID), CRASH_REPORTING_UUID),
             (nameof(UPDATER_PACKAGE_SUFFIX), UPDATER_PACKAGE_SUFFIX),
-        }.Where(f => f.Value == UNDEFINED).Select(f => f.Name).ToList();
+        }.Where(f => f.Value == ProductConstants.UNDEFINED).Select(f => f.Name).ToList();
+        if (chapters is not { Count: > 0 }) names.Add("chapters");
+        return names;
+    }
+
+    protected override void OnDestroy()
+    {
+        Sound.SoundManager.OnSoundManagerCreated -= SoundManagerCreated;
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Forgets the registered instance (tests start a fresh application each time).</summary>
+    internal static void Reset() => instance = null;
 }

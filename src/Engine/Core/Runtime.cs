@@ -65,6 +65,7 @@ public sealed class Runtime : IDisposable
     public AssetStore ResourceStore { get; }
     public AssetStore AssetStore { get; }
     public IRenderBackend? Renderer { get; set; }
+    public FrameRecorder Recorder { get; } = new();
     public int QualityLevel { get; internal set; }
     public bool RunInBackground { get; internal set; }
     public bool IsQuitting { get; private set; }
@@ -105,6 +106,23 @@ public sealed class Runtime : IDisposable
         RunFrameLogic(unscaledDelta);
         Render();
         EndFrame();
+    }
+
+    /// <summary>Frame logic, timed by the recorder when it is on.</summary>
+    public void RunFrameLogicTimed(float unscaledDelta)
+    {
+        Recorder.BeginLogic();
+        RunFrameLogic(unscaledDelta);
+        Recorder.EndLogic();
+    }
+
+    /// <summary>Render and end-of-frame work, timed by the recorder when it is on.</summary>
+    public void RenderAndEndFrameTimed()
+    {
+        Recorder.BeginRender();
+        Render();
+        EndFrame();
+        Recorder.EndRender(Time.frameCount, Scenes.ActiveScene.name);
     }
 
     /// <summary>Frame steps 1–10.</summary>

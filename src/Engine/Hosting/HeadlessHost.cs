@@ -49,7 +49,8 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float seconds)
     {
         Runtime.MakeCurrent();
-        Runtime.Frame(seconds);
+        Runtime.RunFrameLogicTimed(seconds);
+        Runtime.RenderAndEndFrameTimed();
     }
 
     public void RunFrames(int n)

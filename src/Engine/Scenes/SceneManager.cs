@@ -70,7 +70,23 @@ public sealed class SceneManager
     }
 
     /// <summary>Builds a scene now (used by hosts for the first scene and by ApplyPendingLoad).</summary>
+    /// <summary>How long the last scene switch took on the main thread (old scene torn down, new one built and awoken).</summary>
+    public TimeSpan LastSwitchDuration { get; private set; }
+
     internal void SwitchTo(SceneDefinition def)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            Switch(def);
+        }
+        finally
+        {
+            LastSwitchDuration = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        }
+    }
+
+    void Switch(SceneDefinition def)
     {
         var old = ActiveScene;
         foreach (var root in old.Roots.ToList()) runtime.Lifecycle.DestroyImmediate(root);

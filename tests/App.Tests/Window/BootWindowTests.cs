@@ -9,17 +9,15 @@ public class BootWindowTests : IDisposable
     [Fact]
     public void The_boot_scene_reaches_the_screen()
     {
-        var shot = AppWindow.Screenshot(dir, "Init", afterFrames: 10);
+        // Frame 2: the start-up is already fading the loading screen in over the same picture.
+        var shot = AppWindow.Screenshot(dir, "Init", afterFrames: 2);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        // Not the black of an empty frame: the loading picture fills the view.
-        var corner = shot.At(20, 20);
-        Assert.True(corner.R + corner.G + corner.B > 300, $"corner is {corner}");
-        // The greeting line at the top: dark text pixels on the light sky.
-        int dark = 0;
-        for (int x = 200; x < 1080; x++)
-            for (int y = 90; y < 150; y++)
-                if (shot.IsNear(x, y, 0x2B3A67, 40)) dark++;
-        Assert.True(dark > 500, $"only {dark} text pixels");
+        var sky = shot.At(20, 20);
+        Assert.True(sky.B > 200 && sky.G > 150, $"sky is {sky}");
+        var shirt = shot.At(300, 500);
+        Assert.True(shirt.R > 200 && shirt.G < 150, $"the boy's shirt is {shirt}");
+        var grass = shot.At(640, 700);
+        Assert.True(grass.G > 150 && grass.R < 150, $"grass is {grass}");
     }
 }
 

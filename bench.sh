@@ -1,0 +1,32 @@
+#!/usr/bin/env bash
+# Prints the application's performance figures: start-up, per-scene load and frame cost (window and headless),
+# allocations, garbage collections and memory. Figures only; nothing here passes or fails on a number.
+set -euo pipefail
+cd "$(dirname "$0")"
+. scripts/deps.sh
+ensure_dotnet
+ensure_packages $RUNTIME_PACKAGES
+
+out=artifacts/bench-app
+dotnet build src/App -c Release -o "$out" -v quiet -nologo -clp:ErrorsOnly
+results="bench-results/$(date +%Y%m%d-%H%M%S)"
+mkdir -p "$results"
+export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
+export APP_PERSISTENT_DIR="$PWD/$results/persistent" APP_DOCUMENTS_DIR="$PWD/$results/documents"
+
+echo "# Start-up (window, 1280x720, 5 runs)"
+for i in 1 2 3 4 5; do
+  with_display dotnet "$out/App.dll" --quit-on-scene Interface --quit-after-frames 1800 2>&1 \
+    | grep -E "first frame presented|scene .* active" | sed 's/^\[info\] /  /'
+done
+
+echo
+echo "# Scene tour"
+with_display dotnet "$out/App.dll" --tour "$results/window.json" --max-fps 0 2>/dev/null
+dotnet "$out/App.dll" --headless --tour "$results/headless.json" 2>/dev/null
+
+echo "# Engine micro-benchmarks"
+dotnet build bench/Engine.Bench -c Release -v quiet -nologo -clp:ErrorsOnly
+dotnet run -c Release --no-build --project bench/Engine.Bench 2>/dev/null
+echo
+echo "JSON results: $results/window.json, $results/headless.json"

@@ -1,0 +1,114 @@
+using System.Collections;
+using Process = System.Diagnostics.Process;
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+
+namespace ZukUtils.Diagnostics;
+
+/// <summary>
+/// Benchmark driver: visits every registered scene, sweeps the pointer over it for a fixed number of frames,
+/// records load time and frame cost, then repeats a home → chapter → game → home round trip to watch memory,
+/// writes the figures as JSON and quits. Enabled with <c>--tour FILE</c>.
+/// </summary>
+public sealed class SceneTour : Behaviour
+{
+    public const string Argument = "--tour";
+    public string output = "";
+    public int framesPerScene = 240;
+    public int roundTrips = 20;
+
+    static readonly string[] RoundTrip = { "Interface", "Interface_Capitol", "cap1game1", "Interface" };
+
+    readonly List<SceneFigures> scenes = new();
+
+    public static SceneTour? AttachIfRequested(IReadOnlyList<string> args)
+    {
+        var list = args.ToList();
+        int i = list.IndexOf(Argument);
+        if (i < 0 || i + 1 >= list.Count) return null;
+        var go = new GameObject("SCENE_TOUR");
+        DontDestroyOnLoad(go);
+        var tour = go.AddComponent<SceneTour>();
+        tour.output = Path.GetFullPath(list[i + 1]);
+        int f = list.IndexOf("--tour-frames");
+        if (f >= 0 && f + 1 < list.Count && int.TryParse(list[f + 1], out var n) && n > 0) tour.framesPerScene = n;
+        return tour;
+    }
+
+    protected override void Start() => StartCoroutine(Run());
+
+    IEnumerator Run()
+    {
+        var rt = Runtime.Current!;
+        rt.Recorder.Enabled = true;
+        int gcAtStart = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+        foreach (var name in rt.Scenes.SceneNames.Where(n => n != AppProject.FirstScene))
+        {
+            yield return Visit(name);
+        }
+        long before = SettledMemory();
+        var existing = RoundTrip.Where(rt.Scenes.IsRegistered).ToList();
+        for (int i = 0; i < roundTrips && existing.Count > 0; i++)
+            foreach (var name in existing) yield return Visit(name, record: false);
+        long after = SettledMemory();
+        var report = new TourReport(
+            Environment.GetCommandLineArgs().Contains("--headless") ? "headless" : "window",
+            Screen.width, Screen.height, scenes,
+            GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - gcAtStart,
+            Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),
+            existing.Count > 0 ? roundTrips : 0, (after - before) / (1024.0 * 1024.0));
+        AtomicFile.WriteAllText(output, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        Debug.Log($"Scene tour written to {output}");
+        Console.WriteLine(FormatTable(report));
+        Application.Quit();
+    }
+
+    static string FormatTable(TourReport r)
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.AppendLine($"## {r.Host} {r.Width}x{r.Height}");
+        sb.AppendLine("| scene | load ms | frames | median ms | p99 ms | max ms | alloc B/frame |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
+        foreach (var s in r.Scenes)
+            sb.AppendLine(FormattableString.Invariant(
+                $"| {s.Scene} | {s.LoadMs:F1} | {s.Frames.Frames} | {s.Frames.MedianMs:F2} | {s.Frames.P99Ms:F2} | {s.Frames.MaxMs:F2} | {s.Frames.AllocatedBytesPerFrame:F0} |"));
+        sb.AppendLine(FormattableString.Invariant(
+            $"GC during tour: {r.GarbageCollections}; peak resident {r.PeakResidentMb:F1} MB; growth over {r.RoundTrips} round trips {r.ResidentGrowthMb:F1} MB"));
+        return sb.ToString();
+    }
+
+    IEnumerator Visit(string name, bool record = true)
+    {
+        var rt = Runtime.Current!;
+        rt.Scenes.LoadScene(name);
+        yield return null; // the switch happens at the next frame boundary
+        while (rt.Scenes.ActiveScene.name != name) yield return null;
+        var load = rt.Scenes.LastSwitchDuration;
+        rt.Recorder.Clear();
+        int frames = record ? framesPerScene : 10;
+        for (int i = 0; i < frames; i++)
+        {
+            float t = i / (float)frames;
+            rt.Input.QueueMouseMove(new Vector2(Screen.width * (0.1f + 0.8f * t), Screen.height * (0.5f + 0.3f * MathF.Sin(t * 12))));
+            yield return null;
+        }
+        if (!record) yield break;
+        var samples = rt.Recorder.Samples().Where(s => s.Scene == name).ToList();
+        scenes.Add(new SceneFigures(name, load.TotalMilliseconds, FrameStatistics.Of(samples)));
+    }
+
+    static long SettledMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var p = Process.GetCurrentProcess();
+        return p.WorkingSet64;
+    }
+}
+
+public sealed record SceneFigures(string Scene, double LoadMs, FrameStatistics Frames);
+
+public sealed record TourReport(string Host, int Width, int Height, List<SceneFigures> Scenes, int GarbageCollections,
+    double PeakResidentMb, int RoundTrips, double ResidentGrowthMb);

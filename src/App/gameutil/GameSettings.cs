@@ -1,0 +1,41 @@
+using System.Text.RegularExpressions;
+
+namespace ZukUtils.GameUtil;
+
+/// <summary>Which game the intro and outro scenes are about: "c{chapter}i{intro}" and the game's scene name.</summary>
+public static partial class GameSettings
+{
+    public const string DEFAULT_INTRO = "c1i1";
+    public const string DEFAULT_GAME = "cap1game1";
+
+    public static string Intro = DEFAULT_INTRO;
+    public static string Game = DEFAULT_GAME;
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex DigitRun();
+
+    /// <summary>Chapter and intro number of <see cref="Intro"/>.</summary>
+    public static int[] ParseIntro() => GetIntsFromString(Intro);
+
+    /// <summary>The first two runs of digits of the text as integers (runs too long for one are passed over); fewer when the text holds fewer.</summary>
+    public static int[] GetIntsFromString(string text) =>
+        DigitRun().Matches(text)
+            .Select(m => int.TryParse(m.Value, out int n) ? n : (int?)null)
+            .OfType<int>().Take(2).ToArray();
+
+    /// <summary>Points the intro and outro at a chapter game named "cap{C}game{G}"; false when the name has no two numbers.</summary>
+    public static bool SelectGame(string gameScene)
+    {
+        Game = gameScene.Trim();
+        var numbers = GetIntsFromString(Game);
+        if (numbers.Length < 2) return false;
+        Intro = "c" + numbers[0] + "i" + numbers[1];
+        return true;
+    }
+
+    internal static void Reset()
+    {
+        Intro = DEFAULT_INTRO;
+        Game = DEFAULT_GAME;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Engine;
+
+namespace ZukUtils.Scenes;
+
+/// <summary>World buttons of the small shell scenes: a picture with a collider of its size.</summary>
+public static class ButtonKit
+{
+    public static GameObject WorldButton(string name, string picture, Vector3 position)
+    {
+        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "interface6");
+        var collider = renderer.gameObject.AddComponent<BoxCollider2D>();
+        if (renderer.sprite is { } sprite) collider.size = sprite.size;
+        return renderer.gameObject;
+    }
+
+    /// <summary>A line of dark text over the scene, in the product's font.</summary>
+    public static TextRenderer Caption(string name, string text, Vector3 position, float size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var caption = go.AddComponent<TextRenderer>();
+        caption.text = text;
+        caption.font = Resources.Load<Font>("Fonts & Materials/LiberationSans SDF");
+        caption.fontSize = size;
+        caption.size = new Vector2(17, 1.6f);
+        caption.color = Color.FromHex(0x2B2240);
+        caption.sortingLayerName = "interface6";
+        return caption;
+    }
+}

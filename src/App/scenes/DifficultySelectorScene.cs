@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Interface;
+
+namespace ZukUtils.Scenes;
+
+/// <summary>Two big buttons, medium and large, before a game that asks for a difficulty.</summary>
+public sealed class DifficultySelectorScene : SceneDefinition
+{
+    public override string Name => Navigator.DIFFICULTY_SELECTOR;
+
+    public override void Build()
+    {
+        SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, "background1");
+
+        var title = new GameObject("Title");
+        title.transform.position = new Vector3(0, 3.4f, 0);
+        var text = title.AddComponent<TextRenderer>();
+        text.text = "Alege nivelul";
+        text.font = Resources.Load<Font>("Fonts & Materials/LiberationSans SDF");
+        text.fontSize = 9;
+        text.size = new Vector2(14, 1.8f);
+        text.color = Color.FromHex(0x2B3A67);
+        text.outlineWidth = 0.15f;
+        text.outlineColor = Color.white;
+        text.sortingLayerName = "interface6";
+
+        var selector = new GameObject("DificultySelector").AddComponent<DificultySelector>();
+        selector.medieButton = ChoiceButton("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));
+        selector.mareButton = ChoiceButton("mareButton", "UI/mare", new Vector3(3.6f, -0.6f, 0));
+    }
+
+    static GameObject ChoiceButton(string name, string sprite, Vector3 position)
+    {
+        var picture = SceneKit.Picture(name, Assets.Load<Sprite>(sprite), position, "interface6");
+        picture.gameObject.AddComponent<BoxCollider2D>();
+        picture.gameObject.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>(sprite + "_hover");
+        return picture.gameObject;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using Engine;
+using ZukUtils.Common.Logging;
+using ZukUtils.Data;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+using ZukUtils.Network;
+using ZukUtils.Sound;
+
+namespace ZukUtils;
+
+/// <summary>
+/// The start-up sequence of the first scene: logging, settings, connectivity check, loading screen, quality and
+/// volumes, then the logo movie, which leads to the main interface.
+/// </summary>
+public sealed class GlobalInit : Behaviour
+{
+    public GameObject? loadingScreenTemplate;
+
+    readonly PlatformServices services = new();
+    bool servicesReported;
+
+    protected override void Awake()
+    {
+        Application.runInBackground = true;
+        gameObject.AddComponent<MainThreadTracker>();
+        services.StartInBackground();
+        ZUKLogger.Init();
+    }
+
+    protected override void Update()
+    {
+        if (servicesReported) return;
+        var state = services.Poll();
+        if (state == PlatformServices.State.INITIALIZING) return;
+        servicesReported = true;
+        ServicesStarted(state == PlatformServices.State.INITIALIZED);
+    }
+
+    void ServicesStarted(bool started)
+    {
+        ZUKLogger.Log(started ? "Platform services started." : "Platform services did not start; continuing without them.");
+        FullscreenPlayer.isDebug = false;
+        Application.sleepTimeout = -1;
+        StartCoroutine(GlobalInitialisation());
+    }
+
+    IEnumerator GlobalInitialisation()
+    {
+        yield return new WaitForEndOfFrame();
+        var settings = SaveDataManager.getInstance();
+        SettingsFactory.SetSettingsReference(settings);
+        if (!settings.OfflineVideoStorage)
+        {
+            ConnectivityChecker.Options = ConnectivityOptionsFromProduct();
+            ConnectivityChecker.CheckInternet();
+        }
+        if (loadingScreenTemplate != null) Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(loadingScreenTemplate);
+        if (QualitySettings.GetQualityLevel() != settings.QualityLevel) QualitySettings.SetQualityLevel(settings.QualityLevel);
+        LayerVolumeSettings.Apply(SoundManager.getInstance(), settings);
+        LayerVolumeSettings.Follow(settings);
+        versionCheckDone(VersionCheckState.OK);
+    }
+
+    static ConnectivityOptions ConnectivityOptionsFromProduct()
+    {
+        var c = ProductConfig.getInstance()?.Constants ?? ProductConfigLoader.Current;
+        string? Endpoint(int i) => i < c.CONNECTIVITY_ENDPOINTS.Count ? c.CONNECTIVITY_ENDPOINTS[i] : null;
+        try
+        {
+            return ConnectivityOptions.FromHosts(c.WEB_SERVER_HOST, Endpoint(0), Endpoint(1), Endpoint(2), Endpoint(3), Endpoint(4));
+        }
+        catch (ArgumentException e)
+        {
+            ZUKLogger.LogError("Connectivity hosts in the product configuration are invalid: " + e.Message);
+            return ConnectivityOptions.None;
+        }
+    }
+
+    public void versionCheckDone(VersionCheckState state)
+    {
+        ZUKLogger.Log(state switch
+        {
+            VersionCheckState.OK => "Client has right version.",
+            VersionCheckState.NEWER_ON_SERVER => "Server has newer version!",
+            _ => "Version check failed, move on!",
+        });
+        openLogo();
+    }
+
+    public void openLogo()
+    {
+        MovieConfig.Create("logo.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
+        Navigator.getInstance().LoadLevel(Navigator.VIDEO_PLAYER);
+    }
+
+    public void loadPrivacyPolicy()
+    {
+        bool accepted = SettingsFactory.Settings?.AcceptedPrivacyPolicy ?? false;
+        Navigator.getInstance().LoadLevel(accepted ? Navigator.VIDEO_PLAYER : "PrivacyPolicy");
+    }
+}

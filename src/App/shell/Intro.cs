@@ -1,0 +1,80 @@
+using Engine;
+using ZukUtils.GameUtil;
+
+namespace ZukUtils.Interface;
+
+/// <summary>
+/// The spoken introduction of the game named by <see cref="GameSettings"/>: shows its picture, speaks the
+/// line, then loads the game (at the end of the line or on skip); back returns to the main interface.
+/// </summary>
+public sealed class Intro : Behaviour
+{
+    public const string INTRO_SOUNDS = "Sounds/Intros/";
+
+    public ObjectSequence? _introImageSequence;
+    public GameObject? _skipButton;
+    public GameObject? _backButton;
+
+    [NotCopied] internal AudioClip? _introAudioClip;
+    [NotCopied] SpokenLine? _soundClip;
+    [NotCopied] bool _canClick = true;
+
+    protected override void Start()
+    {
+        _soundClip = gameObject.GetOrAddComponent<SpokenLine>();
+        ShowPicture();
+        _introAudioClip = Resources.Load<AudioClip>(INTRO_SOUNDS + GameSettings.Intro);
+        if (_introAudioClip is null)
+        {
+            Debug.LogError("Failed to load audio clip from Resources.", this);
+        }
+        else
+        {
+            _soundClip.Completed += Skip;
+            _soundClip.Play(_introAudioClip);
+        }
+        WorldButtons.OnClick(_skipButton, Skip);
+        WorldButtons.OnClick(_backButton, DoBack);
+    }
+
+    void ShowPicture()
+    {
+        if (_introImageSequence is null) return;
+        int chapter, intro;
+        try
+        {
+            (chapter, intro) = GameSettingsText.ParseIntro();
+        }
+        catch (FormatException e)
+        {
+            Debug.LogError(e.Message, this);
+            return;
+        }
+        _introImageSequence.CurrentChildIndex = chapter - 1;
+        var games = _introImageSequence.CurrentChild?.GetComponent<ObjectSequence>();
+        if (games is null)
+        {
+            Debug.LogError("ObjectSequence component not found on _introImageSequence.CurrentChild.", this);
+            return;
+        }
+        games.CurrentChildIndex = intro - 1;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)) Skip();
+        else if (Input.GetKeyDown(KeyCode.Escape)) DoBack();
+    }
+
+    public void Skip() => Leave(GameSettings.Game);
+
+    public void DoBack() => Leave(Navigator.MAIN_INTERFACE);
+
+    void Leave(string scene)
+    {
+        if (!_canClick) return;
+        _canClick = false;
+        _soundClip?.Stop();
+        Navigator.getInstance().LoadLevel(scene);
+    }
+}

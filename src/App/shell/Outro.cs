@@ -1,0 +1,61 @@
+using System.Globalization;
+using Engine;
+using ZukUtils.GameUtil;
+
+namespace ZukUtils.Interface;
+
+/// <summary>
+/// After a game: speaks the closing line of the game named by <see cref="GameSettings.Game"/> and offers
+/// continue (the main interface) or replay (the same game again).
+/// </summary>
+public sealed class Outro : Behaviour
+{
+    public const string OUTRO_SOUNDS = "Sounds/Outros/";
+    public const string OUTRO_NAME = "c{0}o{1}";
+
+    public GameObject? _continuaButton;
+    public GameObject? _replayButton;
+
+    [NotCopied] internal AudioClip? _outroAudioClip;
+    [NotCopied] SpokenLine? _soundClip;
+    [NotCopied] bool _canClick = true;
+
+    protected override void Start()
+    {
+        WorldButtons.OnClick(_continuaButton, Continue);
+        WorldButtons.OnClick(_replayButton, Replay);
+        MouseDelivery.Resume();
+        _soundClip = gameObject.GetOrAddComponent<SpokenLine>();
+        var numbers = GameSettingsText.GetIntsFromString(GameSettings.Game);
+        if (numbers.Length < 2)
+        {
+            Debug.LogError("Invalid 'outro' string format. Expected 'cXoY' where X and Y are integers.", this);
+            return;
+        }
+        string name = string.Format(CultureInfo.InvariantCulture, OUTRO_NAME, numbers[0], numbers[1]);
+        _outroAudioClip = Resources.Load<AudioClip>(OUTRO_SOUNDS + name);
+        if (_outroAudioClip is null)
+        {
+            Debug.LogError("Failed to load audio clip from Resources.", this);
+            return;
+        }
+        _soundClip.Play(_outroAudioClip);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Escape)) Continue();
+        else if (Input.GetKeyDown(KeyCode.R)) Replay();
+    }
+
+    public void Continue() => Leave(Navigator.MAIN_INTERFACE);
+
+    public void Replay() => Leave(GameSettings.Game);
+
+    void Leave(string scene)
+    {
+        if (!_canClick) return;
+        _canClick = false;
+        Navigator.getInstance().LoadLevel(scene);
+    }
+}

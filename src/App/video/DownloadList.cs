@@ -1,0 +1,36 @@
+using Engine;
+
+namespace ZukUtils.Interface.Android;
+
+/// <summary>A list of files to fetch, with their sizes in bytes; entries correspond by index.</summary>
+public abstract class IDownloadList : Behaviour
+{
+    public abstract string[] getFileNames();
+
+    public abstract long[] getFileSizez();
+
+    public abstract void parse(string json);
+}
+
+/// <summary>A list read from the download-list format (members file0, file1, … with "name" and "size").</summary>
+public abstract class ParsedDownloadList : IDownloadList
+{
+    public string[] fileNames = [];
+    public long[] fileSizeInBytes = [];
+
+    public override string[] getFileNames() => fileNames;
+
+    public override long[] getFileSizez() => fileSizeInBytes;
+
+    /// <summary>Replaces both arrays; a list that fails to read leaves the previous ones in place.</summary>
+    public override void parse(string json)
+    {
+        var entries = DownloadListFormat.Read(json);
+        fileNames = entries.Select(e => e.Name).ToArray();
+        fileSizeInBytes = entries.Select(e => e.Size).ToArray();
+    }
+}
+
+public sealed class GenericDownloadList : ParsedDownloadList;
+
+public sealed class Pimbo4VideoList : ParsedDownloadList;

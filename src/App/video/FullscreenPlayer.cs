@@ -1,0 +1,389 @@
+using System.Collections;
+using Engine;
+using ZukUtils.Common.Logging;
+using ZukUtils.Data;
+
+namespace ZukUtils.Interface.Video;
+
+/// <summary>
+/// Plays the pending movie full screen with optional controls, and hands the end, skip, back, restart and
+/// continue over to its navigator. It also keeps a decoder that crashes the process during the logo from
+/// being tried again and again.
+/// </summary>
+public sealed class FullscreenPlayer : Behaviour
+{
+    public const string ANDROID_VIDEO_PLAYER = "AndroidVideoPlayer";
+    const float MONITOR_TIMEOUT = 10f;
+    static readonly Color IDLE_TINT = new(0, 0, 0, 1);
+    static readonly Color PLAYING_TINT = new(1, 1, 1, 1);
+
+    public static bool isDebug = true;
+    public const int MAX_LOGO_RETRY_COUNT = 2;
+    public static bool VideoPlayerRepeatedFail;
+    public static bool IsRetryAfterRepeatedFail;
+
+    public Image? buttonFrame;
+    public Button? playButton, pauseButton, stopButton;
+    public ColliderClickAdapter? backButton, skipButton;
+    public Slider? volumeSlider;
+    public Slider? seekBar;
+    public Button? continueButton, restartButton;
+    public VideoSurface? display;
+    public VideoPlayerNavigator? navigator;
+    public VideoPlayer? video;
+
+    [NotCopied] public bool UsesTempFiles;
+    [NotCopied] MovieConfig? config;
+    [NotCopied] bool canClick;
+    [NotCopied] VideoPlayer? mediaPlayer;
+    [NotCopied] ISettings? settings;
+    [NotCopied] bool seeking;
+    [NotCopied] bool sceneLoadFinished;
+    [NotCopied] SceneInitMonitor? SceneInitMonitor;
+    [NotCopied] readonly MovieTempCopy tempCopy = new();
+    [NotCopied] NavigationEventSystem? navigationHub;
+
+    public MovieConfig? Config => config;
+    public bool IsMovieActive => mediaPlayer is not null;
+
+    float MovieVolume => settings?.MovieVolume ?? 1f;
+    bool LoadsFromFileSystem => settings?.MobileVideoLoadMode == (int)MobileVideoPlaybackMode.FROM_FILE_SYSTEM;
+
+    protected override void Start()
+    {
+        UsesTempFiles = true;
+        SceneInitMonitor = FindObjectOfType<SceneInitMonitor>();
+        if (SceneInitMonitor is not null)
+        {
+            SceneInitMonitor.SetTimeout(MONITOR_TIMEOUT);
+            SceneInitMonitor.TimedOut += OnMonitorTimedOut;
+        }
+        if (isDebug) StartTestMode();
+
+        settings = SettingsFactory.Settings;
+        navigator ??= GetComponent<VideoPlayerNavigator>() ?? gameObject.AddComponent<DefaultVideoPlayerNavigator>();
+        video ??= GetComponent<VideoPlayer>();
+        VideoAPIEnforcer.EnforceAPI(video);
+
+        WireControls();
+        if (video is not null)
+        {
+            video.ReadyToPlay += OnMovieReady;
+            video.FirstFrameReady += OnMovieReady;
+            video.FinishedPlaying += OnMovieFinished;
+            video.Error += OnMovieError;
+        }
+        navigationHub = NavigationEventSystem.getInstance();
+        navigationHub.NavigationCompleteEvent += OnNavigationComplete;
+        // Started without a navigation running (the first scene), the way in is already complete.
+        sceneLoadFinished = !Navigator.getInstance().isLoading;
+        GetConfig();
+    }
+
+    static void StartTestMode()
+    {
+        if (SettingsFactory.Settings is null) SettingsFactory.SetSettingsReference(SaveDataManager.getInstance());
+        MovieConfig.Create("cap1part2.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, skipable: true, useLoadingScreen: true,
+            showControlUI: true, showRestartAndContinue: true, useActionListForNavigation: false, type: MovieType.NORMAL, hideBackButton: false);
+    }
+
+    void WireControls()
+    {
+        if (volumeSlider is not null)
+        {
+            volumeSlider.minValue = 0;
+            volumeSlider.maxValue = 1;
+            volumeSlider.SetValueWithoutNotify(MovieVolume);
+            volumeSlider.onValueChanged.AddListener(OnVolumeChanged);
+        }
+        playButton?.onClick.AddListener(Play);
+        pauseButton?.onClick.AddListener(Pause);
+        stopButton?.onClick.AddListener(Stop);
+        if (backButton is not null) backButton.Clicked += _ => OnBack();
+        if (skipButton is not null) skipButton.Clicked += _ => OnSkip();
+        continueButton?.onClick.AddListener(() => OnFinalChoice(n => n.doContinue()));
+        restartButton?.onClick.AddListener(() => OnFinalChoice(n => n.doRestart()));
+    }
+
+    /// <summary>Takes the pending configuration and starts it (also while a movie plays, for the next one).</summary>
+    public void GetConfig()
+    {
+        config = MovieConfig.Consume();
+        if (navigator is not null) navigator.config = config;
+        canClick = true;
+        if (config is null)
+        {
+            navigator?.loadScene(Navigator.MAIN_INTERFACE);
+            ZUKLogger.LogError("No MovieConfig was found, it was either already consumed, or never created!");
+            return;
+        }
+        LoadVideo(config);
+        SetControlUIVisibility(config.showControlUI);
+        bool finalChoice = config.showRestartAndContinue;
+        SetShown(backButton, !finalChoice && !config.hideBackButton);
+        SetShown(skipButton, !finalChoice && config.skipable);
+        SetShown(continueButton, finalChoice);
+        SetShown(restartButton, finalChoice);
+    }
+
+    public void LoadVideo(MovieConfig movie)
+    {
+        // One open at a time: a second copy into the same temporary file would race the first.
+        if (tempCopy.InProgress) return;
+        if (VideoPlayerRepeatedFail && !IsRetryAfterRepeatedFail)
+        {
+            ZUKLogger.LogError("Skipping video playback, player has repeated fail flag set!");
+            StartCoroutine(SkipBlockedMovie());
+            return;
+        }
+        if (!IsRetryAfterRepeatedFail && LogoCrashGuard.IsLogo(movie.targetMovie) && !LogoCrashGuard.TryCountAttempt(MAX_LOGO_RETRY_COUNT))
+        {
+            VideoPlayerRepeatedFail = true;
+            StartCoroutine(SkipBlockedMovie());
+            return;
+        }
+        IsRetryAfterRepeatedFail = false;
+        canClick = true;
+        UnloadCurrentVideo();
+        if (!IsPlainFileName(movie.targetMovie))
+        {
+            ZUKLogger.LogError("Movie name must name a file of the packaged assets: " + movie.targetMovie);
+            OnMovieError(video, VideoErrors.FileNotFound);
+            return;
+        }
+        StartCoroutine(OpenMovie(movie.targetMovie, movie.type == MovieType.FORCED_TEMP_FILE));
+    }
+
+    // Movie names come from chapter data and become asset paths: no folders, no way out of the package.
+    static bool IsPlainFileName(string name) => name.Length > 0 && Path.GetFileName(name) == name && !name.Contains("..");
+
+    IEnumerator OpenMovie(string movie, bool forceTempFile)
+    {
+        if (video is null) yield break;
+        if (!forceTempFile && !(UsesTempFiles && LoadsFromFileSystem))
+        {
+            MarkSceneReady();
+            video.Open(movie, autoStart: true);
+            yield break;
+        }
+        yield return tempCopy.Start(movie);
+        if (tempCopy.Finish() is { } copy)
+        {
+            video.Open(copy, autoStart: true);
+            MarkSceneReady();
+            yield break;
+        }
+        ZUKLogger.LogError("Failed to load video from streaming assets!");
+        MarkSceneReady();
+        video.Open(movie, autoStart: true);
+    }
+
+    IEnumerator SkipBlockedMovie()
+    {
+        MarkSceneReady();
+        yield return WhenNavigatorIdle(VideoDone);
+    }
+
+    static IEnumerator WhenNavigatorIdle(Action next)
+    {
+        while (Navigator.getInstance().isLoading) yield return null;
+        next();
+    }
+
+    void UnloadCurrentVideo()
+    {
+        video?.CloseMedia();
+        mediaPlayer = null;
+        DeleteTempFiles();
+        if (display is not null) display.color = IDLE_TINT;
+        if (seekBar is null) return;
+        seekBar.minValue = 0;
+        seekBar.maxValue = 0;
+        seekBar.SetValueWithoutNotify(0);
+    }
+
+    void DeleteTempFiles()
+    {
+        tempCopy.Delete();
+        if (UsesTempFiles && LoadsFromFileSystem) IOUtility.CleanTempFiles(true);
+    }
+
+    void OnMovieReady(VideoPlayer player)
+    {
+        mediaPlayer = player;
+        if (seekBar is not null)
+        {
+            seekBar.minValue = 0;
+            seekBar.maxValue = player.Duration;
+        }
+        player.SetVolume(MovieVolume);
+        if (display is not null) display.color = PLAYING_TINT;
+        Play();
+    }
+
+    void OnMovieFinished(VideoPlayer _) => VideoDone();
+
+    void OnMovieError(VideoPlayer? _, string code)
+    {
+        ZUKLogger.LogError("Error playing video:" + code);
+        string? target = config?.targetScene;
+        string next = string.IsNullOrWhiteSpace(target) ? Navigator.MAIN_INTERFACE : target;
+        // A file that fails at once fails while the way into this scene is still finishing; a load asked
+        // for then would be refused and leave the child in front of a black screen.
+        StartCoroutine(WhenNavigatorIdle(() => navigator?.loadScene(next)));
+    }
+
+    void OnNavigationComplete(NavigationEventParams _) => sceneLoadFinished = true;
+
+    void OnMonitorTimedOut()
+    {
+        ZUKLogger.LogError("SceneInitMonitor timed out!");
+        navigator?.videoDone();
+    }
+
+    public void Play()
+    {
+        if (mediaPlayer is null)
+        {
+            if (config is not null) LoadVideo(config);
+            return;
+        }
+        mediaPlayer.Play();
+        if (config?.showControlUI == true) ShowPlaying(true);
+    }
+
+    public void Pause()
+    {
+        if (mediaPlayer is not null) mediaPlayer.Pause();
+        if (config?.showControlUI == true) ShowPlaying(false);
+    }
+
+    public void Stop()
+    {
+        if (mediaPlayer is not null)
+        {
+            mediaPlayer.Stop();
+            UnloadCurrentVideo();
+        }
+        if (config?.showControlUI == true) ShowPlaying(false);
+    }
+
+    public void SetControlUIVisibility(bool state)
+    {
+        SetShown(buttonFrame, state);
+        if (state && mediaPlayer is not null) ShowPlaying(mediaPlayer.IsPlaying);
+    }
+
+    public void SetNavigator(VideoPlayerNavigator replacement)
+    {
+        navigator = replacement;
+        navigator.config = config;
+    }
+
+    void ShowPlaying(bool playing)
+    {
+        SetShown(pauseButton, playing);
+        SetShown(playButton, !playing);
+    }
+
+    static void SetShown(Component? part, bool shown)
+    {
+        if (part != null) part.gameObject.SetActive(shown);
+    }
+
+    void OnVolumeChanged(float value)
+    {
+        if (settings is not null) settings.MovieVolume = value;
+        mediaPlayer?.SetVolume(value);
+    }
+
+    void OnBack()
+    {
+        if (!canClick || Navigator.getInstance().isLoading) return;
+        canClick = false;
+        navigator?.goBack();
+    }
+
+    void OnSkip()
+    {
+        if (!canClick || Navigator.getInstance().isLoading) return;
+        canClick = false;
+        navigator?.doSkip();
+    }
+
+    void OnFinalChoice(Action<VideoPlayerNavigator> choice)
+    {
+        if (!canClick || Navigator.getInstance().isLoading || navigator is null) return;
+        canClick = false;
+        choice(navigator);
+    }
+
+    protected override void Update()
+    {
+        if (mediaPlayer is null || config is null) return;
+        if (SkipKeyPressed())
+        {
+            canClick = false;
+            VideoDone();
+            if (mediaPlayer is null) return; // the next movie of the list is opening
+        }
+        if (seekBar is null) return;
+        if (seeking)
+        {
+            if (mediaPlayer.IsPlaying) mediaPlayer.Pause();
+            mediaPlayer.Seek(seekBar.value);
+        }
+        else seekBar.SetValueWithoutNotify(mediaPlayer.CurrentTime);
+        if (Input.GetMouseButtonDown(0) && EventSystem.current?.currentSelectedGameObject is { } selected && ReferenceEquals(selected, seekBar.gameObject))
+        {
+            ZUKLogger.Log("should start seeking!");
+            seeking = true;
+        }
+        if (Input.GetMouseButtonUp(0) && seeking)
+        {
+            ZUKLogger.Log("should stop seeking!");
+            seeking = false;
+            Play();
+        }
+    }
+
+    // Escape (the platform back key) always ends a skippable movie, Return only while no command was taken;
+    // neither acts while the next scene is already on its way.
+    bool SkipKeyPressed() =>
+        config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading
+        && (Input.GetKeyDown(KeyCode.Escape) || (Input.GetKeyDown(KeyCode.Return) && canClick));
+
+    void VideoDone()
+    {
+        MarkSceneReady();
+        navigator?.videoDone();
+    }
+
+    void MarkSceneReady()
+    {
+        if (SceneInitMonitor is not null && !SceneInitMonitor.IsInitDone) SceneInitMonitor.InitDone();
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+        if (SceneInitMonitor is not null) SceneInitMonitor.TimedOut -= OnMonitorTimedOut;
+        if (navigationHub is not null) navigationHub.NavigationCompleteEvent -= OnNavigationComplete;
+        try
+        {
+            video?.CloseMedia(); // the decoder lets go of the copy before it is deleted
+            tempCopy.Abandon();
+            if (UsesTempFiles && LoadsFromFileSystem) IOUtility.CleanTempFiles(true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { }
+    }
+
+    /// <summary>Forgets the process-wide flags (tests start a fresh application each time).</summary>
+    internal static void ResetProcessState()
+    {
+        isDebug = true;
+        VideoPlayerRepeatedFail = false;
+        IsRetryAfterRepeatedFail = false;
+    }
+}

@@ -1,0 +1,57 @@
+namespace ZukUtils.Interface.Video;
+
+/// <summary>Where a movie is read from; <see cref="FORCED_TEMP_FILE"/> always plays a temporary copy.</summary>
+public enum MovieType { NORMAL = 0, STREAMING_ASSETS = 1, FORCED_TEMP_FILE = 2 }
+
+/// <summary>
+/// What the video player plays next and where it goes afterwards. Callers <see cref="Create"/> one, which
+/// becomes the one pending configuration, and then load the player scene, which consumes it.
+/// </summary>
+public sealed class MovieConfig
+{
+    public string targetMovie = "";
+    public string? targetScene;
+    public string? prevScene;
+    public bool showRestartAndContinue;
+    public bool useLoadingScreen;
+    public bool useActionListForNavigation;
+    public bool showControlUI;
+    public bool skipable = true;
+    public MovieType type = MovieType.NORMAL;
+    public bool hideBackButton;
+
+    public static MovieConfig? lastInstance;
+
+    public static MovieConfig Create(string targetMovie, string? targetScene, string? prevScene, bool skipable, bool useLoadingScreen,
+        bool showControlUI, bool showRestartAndContinue, bool useActionListForNavigation, MovieType type, bool hideBackButton)
+    {
+        lastInstance = new MovieConfig
+        {
+            targetMovie = targetMovie,
+            targetScene = targetScene,
+            prevScene = prevScene,
+            skipable = skipable,
+            useLoadingScreen = useLoadingScreen,
+            showControlUI = showControlUI,
+            showRestartAndContinue = showRestartAndContinue,
+            useActionListForNavigation = useActionListForNavigation,
+            type = type,
+            hideBackButton = hideBackButton,
+        };
+        return lastInstance;
+    }
+
+    public static MovieConfig? Consume()
+    {
+        var pending = lastInstance;
+        lastInstance = null;
+        return pending;
+    }
+
+    public static bool Exists() => lastInstance is not null;
+
+    public override string ToString() =>
+        $"{{targetMovie: {targetMovie}, targetScene: {targetScene}, prevScene: {prevScene}, showRestartAndContinue: {showRestartAndContinue}, " +
+        $"useLoadingScreen: {useLoadingScreen}, useActionListForNavigation: {useActionListForNavigation}, showControlUI: {showControlUI}, " +
+        $"skipable: {skipable}, type: {type}, hideBackButton: {hideBackButton}}}";
+}

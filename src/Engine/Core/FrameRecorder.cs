@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>One frame's cost on the CPU: logic (steps 1–10), drawing and end-of-frame work, and managed allocations.</summary>
+public readonly record struct FrameSample(int Frame, string Scene, double LogicMs, double RenderMs, long AllocatedBytes)
+{
+    public double TotalMs => LogicMs + RenderMs;
+}
+
+/// <summary>
+/// Measures frames for benchmarks and diagnostics. Off by default; the hosts time each phase when it is on.
+/// Keeps the most recent samples in a fixed ring so recording never grows memory.
+/// </summary>
+public sealed class FrameRecorder
+{
+    readonly FrameSample[] ring;
+    int next, count;
+    long allocMark;
+    readonly Stopwatch clock = new();
+    double logicMs;
+
+    public FrameRecorder(int capacity = 65536) => ring = new FrameSample[capacity];
+
+    public bool Enabled { get; set; }
+
+    internal void BeginLogic()
+    {
+        if (!Enabled) return;
+        allocMark = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+    }
+
+    internal void EndLogic()
+    {
+        if (Enabled) logicMs = clock.Elapsed.TotalMilliseconds;
+    }
+
+    internal void BeginRender()
+    {
+        if (Enabled) clock.Restart();
+    }
+
+    internal void EndRender(int frame, string scene)
+    {
+        if (!Enabled) return;
+        ring[next] = new FrameSample(frame, scene, logicMs, clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocMark);
+        next = (next + 1) % ring.Length;
+        count = Math.Min(count + 1, ring.Length);
+    }
+
+    /// <summary>The recorded samples, oldest first.</summary>
+    public List<FrameSample> Samples()
+    {
+        var list = new List<FrameSample>(count);
+        int start = (next - count + ring.Length) % ring.Length;
+        for (int i = 0; i < count; i++) list.Add(ring[(start + i) % ring.Length]);
+        return list;
+    }
+
+    public void Clear() => next = count = 0;
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Numerics;
+using App.Tests.Shell;
+using Engine;
+using ZukUtils.Common.Logging;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+using ZukUtils.Scenes;
+using ZukUtils.Scenes.Placeholders;
+
+namespace App.Tests.Video;
+
+/// <summary>
+/// The real player scene with the product's content, a start scene, stand-ins for the other scenes and the
+/// fake decoder. Process-wide state of the player, the action lists and the navigator starts fresh.
+/// </summary>
+internal sealed class PlayerHost : IDisposable
+{
+    public const string START = "Start";
+
+    public PlayerHost(Action? atStart = null, IVideoBackend? backend = null, bool loadingScreen = true)
+    {
+        ResetProcessState();
+        var scenes = new SceneDefinition[]
+        {
+            new DelegateScene(START, () => atStart?.Invoke()),
+            new VideoPlayerScene(),
+            new DifficultySelectorScene(),
+            new DelegateScene(Navigator.MAIN_INTERFACE, () => new GameObject("home")),
+            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("capitol")),
+            new PlaceholderGameScene("cap1game1"),
+            new PlaceholderGameScene("cap2game1"),
+        };
+        Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = ZukUtils.AppProject.SortingLayers },
+            new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        Host.Runtime.MakeCurrent();
+        Host.Runtime.GetSystem<VideoSystem>().UseBackend(backend ?? Fake);
+        if (loadingScreen)
+        {
+            var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
+            Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+        }
+        Host.Runtime.StartScene(START);
+    }
+
+    public HeadlessHost Host { get; }
+    public FakeVideoBackend Fake { get; } = new();
+
+    public string Scene => Navigator.getInstance().currentScene;
+    public FullscreenPlayer? Player => Host.Runtime.Scenes.ActiveScene.name == Navigator.VIDEO_PLAYER ? EngineObject.FindObjectOfType<FullscreenPlayer>() : null;
+    public IEnumerable<string> TempFiles => Directory.Exists(PersistentData) ? Directory.GetFiles(PersistentData, "zuk_tmp*") : [];
+    public string PersistentData => Host.Runtime.Folders.PersistentData;
+
+    /// <summary>Loads the player scene through the navigator, as every caller does, and waits until the movie is on.</summary>
+    public FullscreenPlayer OpenPlayer()
+    {
+        Host.Runtime.MakeCurrent();
+        Navigator.getInstance().LoadLevel(Navigator.VIDEO_PLAYER);
+        Assert.True(Host.RunUntil(() => Player is { IsMovieActive: true } && !Navigator.getInstance().isLoading, 600), "the movie did not start");
+        return Player!;
+    }
+
+    public bool RunUntilScene(string name, int frames = 1200) => Host.RunUntil(() => Scene == name && !Navigator.getInstance().isLoading, frames);
+
+    /// <summary>Steps frames in real time, for the real decoder.</summary>
+    public void RunRealTime(Func<bool> done, double maxSeconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed.TotalSeconds < maxSeconds)
+        {
+            Thread.Sleep(5);
+            Host.Step(1 / 60f);
+        }
+    }
+
+    public void ClickWorld(Vector3 world) => Host.ClickWorld(world);
+
+    /// <summary>Clicks an interface widget at its centre (overlay canvases work in screen pixels).</summary>
+    public void ClickWidget(Component widget)
+    {
+        Host.Runtime.MakeCurrent();
+        Canvas.ForceUpdateCanvases();
+        var p = widget.transform.position;
+        Host.Click(new Vector2(p.X, p.Y));
+    }
+
+    static void ResetProcessState()
+    {
+        Navigator.Reset();
+        ActionList.ResetAll();
+        FullscreenPlayer.ResetProcessState();
+        FullscreenPlayer.isDebug = false;
+        MovieConfig.Consume();
+        GameSettings.Reset();
+        DificultyLevel.SelectedDifficulty = 0;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetProcessState();
+        ZUKLogger.Reset();
+    }
+}
