@@ -9,9 +9,6 @@ namespace ZukUtils.Interface;
 /// </summary>
 public static class MouseDelivery
 {
-    /// <summary>Told about every switch after it is applied (for observers such as tests).</summary>
-    public static Action<bool>? SetCapture { get; set; }
-
     public static void Pause() => Switch(false);
 
     public static void Resume() => Switch(true);
@@ -19,6 +16,5 @@ public static class MouseDelivery
     static void Switch(bool on)
     {
         if (MouseEventProccessor.Existing is { } processor) processor.captureEvents = on;
-        SetCapture?.Invoke(on);
     }
 }

@@ -225,21 +225,14 @@ public class MouseEventTests
     public void The_loading_screen_seam_pauses_and_resumes_the_scene_processor_and_never_creates_one()
     {
         using var f = new SceneFixture(() => SceneFixture.Camera());
-        var observed = new List<bool>();
-        MouseDelivery.SetCapture = observed.Add;
-        try
-        {
-            MouseDelivery.Pause();
-            Assert.Null(f.Host.Find(MouseEventProccessor.OBJECT_NAME));
+        MouseDelivery.Pause();
+        Assert.Null(f.Host.Find(MouseEventProccessor.OBJECT_NAME));
 
-            var processor = MouseEventProccessor.Instance;
-            MouseDelivery.Pause();
-            Assert.False(processor.captureEvents);
-            MouseDelivery.Resume();
-            Assert.True(processor.captureEvents);
-            Assert.Equal(new[] { false, false, true }, observed);
-        }
-        finally { MouseDelivery.SetCapture = null; }
+        var processor = MouseEventProccessor.Instance;
+        MouseDelivery.Pause();
+        Assert.False(processor.captureEvents);
+        MouseDelivery.Resume();
+        Assert.True(processor.captureEvents);
     }
 
     [Fact]
