@@ -11,8 +11,10 @@ public class MessageBoxTests : IDisposable
     const string ResolutionQuestion = "Dorești să păstrezi această rezoluție?\r\nÎn %T% secunde vei reveni la rezoluția anterioară.";
 
     readonly HeadlessHost host;
-    readonly List<bool> deliverySwitches = new();
     readonly List<MessageBoxButton> answers = new();
+
+    /// <summary>Whether the scene's pointer processor delivers events (the box pauses it while asking).</summary>
+    static bool Delivering => ZukUtils.Events.MouseEventProccessor.Instance.captureEvents;
 
     public MessageBoxTests()
     {
@@ -20,12 +22,11 @@ public class MessageBoxTests : IDisposable
         host = new HeadlessHost(new ProjectSettings { Scenes = [scene], SortingLayers = AppProject.SortingLayers },
             new HeadlessOptions { FirstScene = scene.Name, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
         host.Runtime.MakeCurrent();
-        MouseDelivery.SetCapture = deliverySwitches.Add;
+        _ = ZukUtils.Events.MouseEventProccessor.Instance;
     }
 
     public void Dispose()
     {
-        MouseDelivery.SetCapture = null;
         host.Dispose();
     }
 
@@ -61,7 +62,7 @@ public class MessageBoxTests : IDisposable
         host.FrameTime = 0.25f;
         var box = Ask(MessageBoxType.YES_NO_TIMEOUT, ResolutionQuestion, 15);
         Assert.Equal("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde vei reveni la rezoluția anterioară.", box.textField!.text);
-        Assert.Equal([false], deliverySwitches);
+        Assert.False(Delivering);
         Assert.True(box.yesButton!.gameObject.activeSelf && box.noButton!.gameObject.activeSelf);
         Assert.False(box.okButton!.gameObject.activeSelf);
         for (int left = 14; left >= 1; left--)
@@ -75,7 +76,7 @@ public class MessageBoxTests : IDisposable
         host.RunFrames(2);
         Assert.Equal([MessageBoxButton.NO], answers);
         Assert.False(box.gameObject.activeSelf);
-        Assert.Equal([false, true], deliverySwitches);
+        Assert.True(Delivering);
         host.RunSeconds(3);
         Assert.Single(answers);
     }
@@ -136,7 +137,7 @@ public class MessageBoxTests : IDisposable
         host.RunFrames(1);
         Assert.True(box.gameObject.activeSelf);
         Assert.Equal("A doua", box.textField!.text);
-        Assert.Equal([false, false], deliverySwitches);
+        Assert.False(Delivering);
     }
 
     [Fact]
