@@ -14,7 +14,16 @@ public sealed partial class MainInterface
     public static bool ShowedVideoError;
 
     /// <summary>The wall clock in Unix seconds (UTC); tests set a fixed one.</summary>
-    internal static Func<long> UnixNow = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    internal static Func<long> UnixNow = SystemClock;
+
+    static long SystemClock() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>Forgets that the warning was shown and returns to the system clock (tests start a fresh process each time).</summary>
+    internal static void Reset()
+    {
+        ShowedVideoError = false;
+        UnixNow = SystemClock;
+    }
 
     void ShowVideoErrorIfDue()
     {

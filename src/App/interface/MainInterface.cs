@@ -79,6 +79,8 @@ public sealed partial class MainInterface : Behaviour
         if (settingsButton != null && settingsCanvas != null)
         {
             SourceOf(settingsButton).MouseEvent += settingsButtonClick;
+            // The long press needs held and exit events.
+            MouseEventProccessor.Instance.captureMouseMouveEvents = true;
             settingsCanvas.ElementClosed += uiElementClosed;
             settingsCanvas.ResolutionChangeRequested += resolutionChangeRequested;
         }
