@@ -4,10 +4,14 @@ using static ZukUtils.Interface.InterfaceCanvasElementKit;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Builds the table of contents: one button per chapter (each opens its chapter) and a close button. Hidden until opened.</summary>
+/// <summary>
+/// Builds the table of contents: the chapter cards in a row, each named "cap" + number so it opens its chapter,
+/// and a close button. Hidden until opened.
+/// </summary>
 public static class CuprinsCanvasPanel
 {
     public const string OBJECT_NAME = "CuprinsCanvas";
+    const float CARD_HEIGHT = 256;
 
     public static CuprinsCanvas Create(int sortingOrder, int chapters)
     {
@@ -15,28 +19,21 @@ public static class CuprinsCanvasPanel
         var frame = Overlay(root, sortingOrder, "Cuprins");
         var panel = root.AddComponent<CuprinsCanvas>();
 
-        var list = RectTransform.Create("Chapters", frame.transform).Stretch(330, 190, 330, TITLE_BAND + 22);
-        var column = list.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 10;
-        column.childForceExpandWidth = true;
-        column.childForceExpandHeight = true;
-        for (int c = 1; c <= chapters; c++) ChapterButton(list, c);
+        var list = RectTransform.Create("Chapters", frame.transform).Stretch(70, 190, 70, TITLE_BAND + 22);
+        var row = list.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 18;
+        row.childForceExpandWidth = true;
+        row.childAlignment = Alignment.Center;
+        for (int c = 1; c <= chapters; c++)
+        {
+            var card = PictureButton(list.transform, "cap" + c, "Interface/cap" + c);
+            card.gameObject.AddComponent<LayoutElement>().preferredHeight = CARD_HEIGHT;
+            card.gameObject.AddComponent<CapButton>();
+        }
 
         panel.closeButton = LabelledButton(frame.transform, "CloseButton", "Închide", "UI/button_red");
         RectTransform.Of(panel.closeButton.gameObject).Anchor(new Vector2(0.5f, 0), new Vector2(380, 135), new Vector2(0, 100));
         root.SetActive(false);
         return panel;
-    }
-
-    /// <summary>"cap" + number, so the chapter button opens that chapter; the chapter's card sits at its left.</summary>
-    static void ChapterButton(RectTransform list, int chapter)
-    {
-        var button = LabelledButton(list.transform, "cap" + chapter, "Capitolul " + chapter, "UI/button", 46);
-        button.gameObject.AddComponent<CapButton>();
-        var card = RectTransform.Create("Card", button.transform).Anchor(new Vector2(0, 0.5f), new Vector2(62, 74), new Vector2(70, 0));
-        var image = card.gameObject.AddComponent<Image>();
-        image.sprite = Assets.Load<Sprite>("Interface/cap" + chapter);
-        image.preserveAspect = true;
-        image.raycastTarget = false;
     }
 }
