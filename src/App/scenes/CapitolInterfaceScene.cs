@@ -14,7 +14,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
 {
     const int CHAPTERS = DefaultChapters.CHAPTER_COUNT;
     const int ITEMS = 2 * DefaultChapters.GAMES_PER_CHAPTER;
-    const float COLUMN_SPACING = 5.2f;
+    const float COLUMN_SPACING = 5.0f;
     const float LESSON_ROW = 1.45f;
     const float GAME_ROW = -2.6f;
     const float MARKER_SCALE = 0.9f;
@@ -34,7 +34,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         screen.capitols = Enumerable.Range(1, CHAPTERS).Select(Chapter).ToArray();
         screen.indicator = Indicator();
         screen.backButton = Button("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
-        screen.playButton = Button("Play", "Capitol/play", new Vector3(8.0f, -3.9f, 0));
+        screen.playButton = Button("Play", "Capitol/play", new Vector3(8.15f, -3.95f, 0));
         screen.skipNoneVisual = true;
     }
 
