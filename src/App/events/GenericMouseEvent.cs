@@ -1,4 +1,5 @@
 using Engine;
+using ZukUtils.GameUtil;
 
 namespace ZukUtils.Events;
 
@@ -73,3 +74,9 @@ public sealed class MouseEventSystem : GenericMouseEvent<GameObject>
 
 /// <summary>Clicks on a sprite, handed on with its sprite renderer.</summary>
 public sealed class SpriteMouseEvent : GenericMouseEvent<SpriteRenderer>;
+
+/// <summary>Clicks on an object sequence, handed on with the sequence.</summary>
+public sealed class SequenceMouseEvent : GenericMouseEvent<ObjectSequence>;
+
+/// <summary>Clicks on a number display, handed on with the display.</summary>
+public sealed class NumberDisplayMouseEvent : GenericMouseEvent<ObjectSequenceNumberDisplay>;

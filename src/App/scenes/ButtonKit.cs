@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Interface;
 
 namespace ZukUtils.Scenes;
 
@@ -11,6 +12,7 @@ public static class ButtonKit
         var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "interface6");
         var collider = renderer.gameObject.AddComponent<BoxCollider2D>();
         if (renderer.sprite is { } sprite) collider.size = sprite.size;
+        renderer.gameObject.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>(picture + "_hover");
         return renderer.gameObject;
     }
 

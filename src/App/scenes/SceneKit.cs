@@ -6,7 +6,10 @@ namespace ZukUtils.Scenes;
 /// <summary>Small building blocks shared by scene definitions.</summary>
 public static class SceneKit
 {
-    /// <summary>The orthographic main camera every scene has: size 5.4 shows a 19.2 × 10.8 world at 16:9.</summary>
+    /// <summary>
+    /// The orthographic main camera every scene has: size 5.4 shows a 19.2 × 10.8 world at 16:9, letterboxed to
+    /// 16:9 on other screens by the application camera.
+    /// </summary>
     public static Camera MainCamera(Color background)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -14,6 +17,7 @@ public static class SceneKit
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = 5.4f;
         cam.backgroundColor = background;
+        go.AddComponent<ZukUtils.Common.ZUKCam>();
         return cam;
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using ZukUtils.GameUtil;
+using ZukUtils.Sound;
 
 namespace ZukUtils.Interface;
 
@@ -16,12 +17,14 @@ public sealed class Intro : Behaviour
     public GameObject? _backButton;
 
     [NotCopied] internal AudioClip? _introAudioClip;
-    [NotCopied] SpokenLine? _soundClip;
+    [NotCopied] SoundManager? _soundManager;
+    [NotCopied] SoundClip? _soundClip;
     [NotCopied] bool _canClick = true;
 
     protected override void Start()
     {
-        _soundClip = gameObject.GetOrAddComponent<SpokenLine>();
+        SoundManager.reset();
+        _soundManager = SoundManager.getInstance();
         ShowPicture();
         _introAudioClip = Resources.Load<AudioClip>(INTRO_SOUNDS + GameSettings.Intro);
         if (_introAudioClip is null)
@@ -30,8 +33,9 @@ public sealed class Intro : Behaviour
         }
         else
         {
-            _soundClip.Completed += Skip;
-            _soundClip.Play(_introAudioClip);
+            _soundClip = _soundManager.addSound(_introAudioClip, SoundManager.VOICE);
+            var line = _soundManager.Play(_soundClip, gameObject, false);
+            if (line is not null) line.SoundComplete += _ => Skip();
         }
         WorldButtons.OnClick(_skipButton, Skip);
         WorldButtons.OnClick(_backButton, DoBack);
@@ -40,16 +44,13 @@ public sealed class Intro : Behaviour
     void ShowPicture()
     {
         if (_introImageSequence is null) return;
-        int chapter, intro;
-        try
+        var numbers = GameSettings.ParseIntro();
+        if (numbers.Length < 2)
         {
-            (chapter, intro) = GameSettingsText.ParseIntro();
-        }
-        catch (FormatException e)
-        {
-            Debug.LogError(e.Message, this);
+            Debug.LogError("Invalid 'intro' string format. Expected 'cXiY' where X and Y are integers.", this);
             return;
         }
+        int chapter = numbers[0], intro = numbers[1];
         _introImageSequence.CurrentChildIndex = chapter - 1;
         var games = _introImageSequence.CurrentChild?.GetComponent<ObjectSequence>();
         if (games is null)
@@ -74,7 +75,8 @@ public sealed class Intro : Behaviour
     {
         if (!_canClick) return;
         _canClick = false;
-        _soundClip?.Stop();
+        _soundManager?.StopAll();
+        _soundManager?.CleanUp();
         Navigator.getInstance().LoadLevel(scene);
     }
 }

@@ -3,16 +3,17 @@ using ZukUtils.Events;
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// Pauses and resumes pointer-event delivery around scene changes. It works on the scene's pointer-event
-/// processor when one exists and never creates one, so there is nothing to pause in a scene without clicks.
+/// Pauses and resumes pointer-event delivery for overlays and scene changes. It switches the scene's pointer-event
+/// processor when one exists and never creates one: a scene without clickable objects has nothing to pause, and a
+/// processor made later starts with delivery on.
 /// </summary>
 public static class MouseDelivery
 {
-    public static void Pause() => SetCapture(false);
+    public static void Pause() => Switch(false);
 
-    public static void Resume() => SetCapture(true);
+    public static void Resume() => Switch(true);
 
-    static void SetCapture(bool on)
+    static void Switch(bool on)
     {
         if (MouseEventProccessor.Existing is { } processor) processor.captureEvents = on;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ZukUtils.GameUtil;
+using ZukUtils.Sound;
 
 namespace ZukUtils.Interface;
 
@@ -17,7 +18,8 @@ public sealed class Outro : Behaviour
     public GameObject? _replayButton;
 
     [NotCopied] internal AudioClip? _outroAudioClip;
-    [NotCopied] SpokenLine? _soundClip;
+    [NotCopied] SoundManager? _soundManager;
+    [NotCopied] SoundClip? _soundClip;
     [NotCopied] bool _canClick = true;
 
     protected override void Start()
@@ -25,8 +27,9 @@ public sealed class Outro : Behaviour
         WorldButtons.OnClick(_continuaButton, Continue);
         WorldButtons.OnClick(_replayButton, Replay);
         MouseDelivery.Resume();
-        _soundClip = gameObject.GetOrAddComponent<SpokenLine>();
-        var numbers = GameSettingsText.GetIntsFromString(GameSettings.Game);
+        SoundManager.reset();
+        _soundManager = SoundManager.getInstance();
+        var numbers = GameSettings.GetIntsFromString(GameSettings.Game);
         if (numbers.Length < 2)
         {
             Debug.LogError("Invalid 'outro' string format. Expected 'cXoY' where X and Y are integers.", this);
@@ -39,7 +42,8 @@ public sealed class Outro : Behaviour
             Debug.LogError("Failed to load audio clip from Resources.", this);
             return;
         }
-        _soundClip.Play(_outroAudioClip);
+        _soundClip = _soundManager.addSound(_outroAudioClip, SoundManager.VOICE);
+        _soundManager.Play(_soundClip, gameObject, false);
     }
 
     protected override void Update()

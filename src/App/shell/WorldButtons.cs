@@ -8,6 +8,6 @@ internal static class WorldButtons
     internal static void OnClick(GameObject? button, Action handler)
     {
         if (button is null || !button) return;
-        button.GetOrAddComponent<ColliderClick>().Clicked += handler;
+        button.GetOrAddComponent<ColliderClickAdapter>().Clicked += _ => handler();
     }
 }

@@ -21,15 +21,8 @@ public sealed class FloatingText : Behaviour
         if (label.font is null) Debug.LogWarning("Font not found: " + font + ", using the default font.", go);
         var body = go.AddComponent<Rigidbody2D>();
         var half = label.bounds.size / 2;
-        var toward = new Vector2(position.X + TARGET_REACH * half.X, position.Y + TARGET_REACH * half.Y);
-        Launch(body, new Vector2(position.X, position.Y), toward, LAUNCH_FORCE);
+        var toward = new Vector3(position.X + TARGET_REACH * half.X, position.Y + TARGET_REACH * half.Y, position.Z);
+        GameUtil.Geom.launchObj(body, position, toward, LAUNCH_FORCE);
         return go;
-    }
-
-    static void Launch(Rigidbody2D body, Vector2 from, Vector2 to, float force)
-    {
-        var d = to - from;
-        var direction = d.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
-        body.AddForce(direction * force);
     }
 }

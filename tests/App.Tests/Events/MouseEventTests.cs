@@ -186,6 +186,23 @@ public class MouseEventTests
     }
 
     [Fact]
+    public void Each_kind_of_source_hands_its_handlers_its_own_target()
+    {
+        using var f = TwoButtons();
+        var a = f.Host.Find("A")!;
+        a.AddComponent<ZukUtils.GameUtil.ObjectSequence>();
+        a.AddComponent<ZukUtils.GameUtil.ObjectSequenceNumberDisplay>();
+        var targets = new List<object>();
+        a.AddComponent<SequenceMouseEvent>().MouseEvent += (t, type) => { if (type == MouseEventType.CLICK) targets.Add(t); };
+        a.AddComponent<NumberDisplayMouseEvent>().MouseEvent += (t, type) => { if (type == MouseEventType.CLICK) targets.Add(t); };
+        a.GetComponent<MouseEventSystem>()!.MouseEvent += (t, type) => { if (type == MouseEventType.CLICK) targets.Add(t); };
+
+        f.Host.ClickWorld(Left);
+
+        Assert.Equal(new object[] { a, a.GetComponent<ZukUtils.GameUtil.ObjectSequence>()!, a.GetComponent<ZukUtils.GameUtil.ObjectSequenceNumberDisplay>()! }, targets);
+    }
+
+    [Fact]
     public void With_delivery_off_nothing_arrives_not_even_a_direct_dispatch()
     {
         using var f = TwoButtons();

@@ -55,10 +55,10 @@ internal sealed class SceneFixture : IDisposable
 
     public void Frame() => Host.RunFrames(1);
 
-    /// <summary>Steps frames (each within the engine's longest frame) until the game time reaches the given time.</summary>
+    /// <summary>Steps frames of the usual length until the game time reaches the given time.</summary>
     public void RunUntilTime(float time)
     {
-        while (time - Now > 1e-5f) Host.Step(MathF.Min(0.1f, time - Now));
+        while (time - Now > 1e-5f) Host.Step(MathF.Min(Host.FrameTime, time - Now));
     }
 
     public void Dispose()

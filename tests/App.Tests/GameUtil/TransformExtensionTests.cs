@@ -117,3 +117,28 @@ public class TransformExtensionTests : IDisposable
         Assert.Equal(new Vector3(1, -2, 3), Geom.getMidPont(new Vector3(0, 0, 0), new Vector3(2, -4, 6)));
     }
 }
+
+public class LaunchTests
+{
+    [Fact]
+    public void Launch_pushes_along_the_normalised_direction_and_refuses_objects_without_a_body()
+    {
+        using var host = new Engine.HeadlessHost(new Engine.ProjectSettings());
+        var go = new Engine.GameObject("ball");
+        var body = go.AddComponent<Engine.Rigidbody2D>();
+        body.gravityScale = 0;
+        ZukUtils.GameUtil.Geom.launchObj(go, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(3, 4, 0), 10);
+        host.RunFrames(3); // at least one fixed physics step
+        var v = body.velocity;
+        Assert.True(v.X > 0 && v.Y > 0 && MathF.Abs(v.Y / v.X - 4f / 3f) < 0.01f, $"velocity {v}");
+
+        var still = new Engine.GameObject("still").AddComponent<Engine.Rigidbody2D>();
+        still.gravityScale = 0;
+        ZukUtils.GameUtil.Geom.launchObj(still, System.Numerics.Vector3.One, System.Numerics.Vector3.One, 10);
+        host.RunFrames(3);
+        Assert.Equal(System.Numerics.Vector2.Zero, still.velocity);
+
+        var ex = Assert.Throws<InvalidOperationException>(() => ZukUtils.GameUtil.Geom.launchObj(new Engine.GameObject("no body"), default, System.Numerics.Vector3.One, 1));
+        Assert.Equal("Only objects with a 2D rigid body can be launched.", ex.Message);
+    }
+}

@@ -9,6 +9,7 @@ public sealed class LoggingScope : IDisposable
     public LoggingScope()
     {
         Host = new TestHost();
+        ZUKLogger.Reset(); // a facade left by another test would still write to that test's folder
         ZUKLogger.Init();
     }
 

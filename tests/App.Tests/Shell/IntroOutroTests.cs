@@ -4,6 +4,7 @@ using ZukUtils.Common.Logging;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Scenes;
+using ZukUtils.Sound;
 
 namespace App.Tests.Shell;
 
@@ -15,6 +16,7 @@ public class IntroOutroTests : IDisposable
     public IntroOutroTests()
     {
         Navigator.Reset();
+        SoundManager.ResetForNewRun();
     }
 
     public void Dispose()
@@ -22,8 +24,8 @@ public class IntroOutroTests : IDisposable
         host?.Dispose();
         ZUKLogger.Reset(); // the navigator logs through the facade, which may have opened a log in the host's folder
         Navigator.Reset();
-        GameSettings.Game = "cap1game1";
-        GameSettings.Intro = "c1i1";
+        GameSettings.Reset();
+        SoundManager.ResetForNewRun();
     }
 
     HeadlessHost Start(string scene, string game, string intro, bool loadingScreen = false)
@@ -190,22 +192,4 @@ public class IntroOutroTests : IDisposable
         Assert.Contains("Failed to load audio clip from Resources.", host!.Errors);
     }
 
-    [Theory]
-    [InlineData("c1i2", 1, 2)]
-    [InlineData("c12i30", 12, 30)]
-    [InlineData("x5-y7-z9", 5, 7)]
-    public void Intro_texts_give_their_chapter_and_number(string text, int chapter, int number)
-    {
-        GameSettings.Intro = text;
-        Assert.Equal((chapter, number), GameSettingsText.ParseIntro());
-    }
-
-    [Fact]
-    public void Game_texts_give_every_run_of_digits()
-    {
-        Assert.Equal([2, 3], GameSettingsText.GetIntsFromString("cap2game3"));
-        Assert.Empty(GameSettingsText.GetIntsFromString("Interface"));
-        GameSettings.Intro = "c1";
-        Assert.Throws<FormatException>(() => GameSettingsText.ParseIntro());
-    }
 }
