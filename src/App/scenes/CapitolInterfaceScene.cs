@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Common;
 using ZukUtils.Interface;
 
 namespace ZukUtils.Scenes;
@@ -27,7 +26,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
 
     public override void Build()
     {
-        SceneKit.MainCamera(Color.black).gameObject.AddComponent<ZUKCam>();
+        SceneKit.MainCamera(Color.black);
         SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, "background1");
 
         var screen = new GameObject("CapitolInterface").AddComponent<CapitolInterface>();
