@@ -12,4 +12,7 @@ public static class SettingsFactory
         if (settings is not null) throw new InvalidOperationException("Settings reference already set!");
         settings = reference;
     }
+
+    /// <summary>Forgets the reference (tests start a fresh application each time).</summary>
+    internal static void Reset() => settings = null;
 }
