@@ -90,9 +90,13 @@ public sealed class GlobalInit : Behaviour
 
     public void openLogo()
     {
-        MovieConfig.Create("logo.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
+        PrepareLogoMovie();
         Navigator.getInstance().LoadLevel(Navigator.VIDEO_PLAYER);
     }
+
+    /// <summary>The logo movie as start-up plays it; the home screen replays it to try a new video interface.</summary>
+    internal static void PrepareLogoMovie() =>
+        MovieConfig.Create("logo.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
 
     public void loadPrivacyPolicy()
     {

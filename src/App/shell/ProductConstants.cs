@@ -34,6 +34,12 @@ public sealed class ProductConstants
     /// <summary>Public connectivity-check addresses; empty = none.</summary>
     public IReadOnlyList<string> CONNECTIVITY_ENDPOINTS { get; init; } = [];
 
+    /// <summary>The store page that lists the maker's applications (http or https); empty = none.</summary>
+    public string STORE_PAGE_URL { get; init; } = "";
+
+    /// <summary>The maker's support page (http or https); empty = none.</summary>
+    public string SUPPORT_PAGE_URL { get; init; } = "";
+
     /// <summary>The 8-character save-file key; overridden by the ZUK_SAVEFILE_KEY environment variable. Never log it.</summary>
     public string SAVEFILE_KEY { get; init; } = "";
 }

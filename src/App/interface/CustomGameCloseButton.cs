@@ -1,0 +1,12 @@
+namespace ZukUtils.Interface;
+
+/// <summary>Closes a game started from a custom home screen: back to the home screen.</summary>
+public sealed class CustomGameCloseButton : GameCloseButton
+{
+    public override void doExit() => DoExit();
+
+    public void DoExit()
+    {
+        if (BeginExit()) Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Interface;
+
+namespace ZukUtils.Scenes;
+
+/// <summary>
+/// The home screen: the intro and five chapter cards, the table of contents, settings, exit and magazine
+/// buttons over the festive background, with the settings, contents and message panels hidden above them.
+/// </summary>
+public sealed class InterfaceScene : SceneDefinition
+{
+    public const int CHAPTERS = 5;
+    static readonly float[] ChapterX = [-7.2f, -3.6f, 0, 3.6f, 7.2f];
+
+    public override string Name => Navigator.MAIN_INTERFACE;
+
+    public override void Build()
+    {
+        SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, "background1");
+
+        Chapter(CapButton.INTRO, "Interface/intro", new Vector3(-7, 3, 0));
+        for (int c = 1; c <= CHAPTERS; c++) Chapter("cap" + c, "Interface/cap" + c, new Vector3(ChapterX[c - 1], -1, 0));
+
+        var main = new GameObject("MainInterface").AddComponent<MainInterface>();
+        main.hasIntro = true;
+        main.introIsOffline = true;
+        main.cuprinsButton = Hovering(WorldButton("CuprinsButton", "Interface/cuprins", new Vector3(-8.2f, -4.2f, 0)));
+        main.settingsButton = Hovering(WorldButton("SettingsButton", "Interface/settings", new Vector3(6.3f, 4.2f, 0)));
+        WithStates(WorldButton("ExitButton", "Interface/exit", new Vector3(8.5f, 4.3f, 0)).AddComponent<InterfaceCloseButton>());
+        var magazine = WorldButton("Revista", "Interface/revista", new Vector3(0, -4.2f, 0)).AddComponent<SceneLoaderButton>();
+        magazine.validate = true;
+        WithStates(magazine);
+
+        main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
+        main.settingsCanvas = SettingsCanvasPanel.Create(110);
+        main.messageBox = MessageBoxPanel.Create(120);
+    }
+
+    static void Chapter(string name, string picture, Vector3 position) =>
+        WithStates(WorldButton(name, picture, position, "objects3").AddComponent<CapButton>());
+
+    /// <summary>A world button: the picture and its hover twin as children, with a collider of the picture's size.</summary>
+    static GameObject WorldButton(string name, string picture, Vector3 position, string layer = "interface6")
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var normal = Child(go, "normal", picture, layer);
+        Child(go, "over", picture + "_hover", layer).gameObject.SetActive(false);
+        var collider = go.AddComponent<BoxCollider2D>();
+        if (normal.sprite is { } sprite) collider.size = sprite.size;
+        return go;
+    }
+
+    static SpriteRenderer Child(GameObject parent, string name, string picture, string layer)
+    {
+        var r = SceneKit.Picture(name, Assets.Load<Sprite>(picture), Vector3.Zero, layer);
+        r.transform.SetParent(parent.transform, false);
+        return r;
+    }
+
+    static void WithStates(InterfaceButton button)
+    {
+        button.normalState = button.transform.GetChild(0).gameObject;
+        button.overState = button.transform.GetChild(1).gameObject;
+    }
+
+    /// <summary>Buttons the home screen binds itself still show their hover picture.</summary>
+    static GameObject Hovering(GameObject button)
+    {
+        button.AddComponent<PointerHoverStates>().Show(button.transform.GetChild(0).gameObject, button.transform.GetChild(1).gameObject);
+        return button;
+    }
+}

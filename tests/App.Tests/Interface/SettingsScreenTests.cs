@@ -1,0 +1,172 @@
+using App.Tests.Data;
+using Engine;
+using ZukUtils.Data;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+using ZukUtils.Sound;
+
+namespace App.Tests.Interface;
+
+public sealed class SettingsScreenTests : IDisposable
+{
+    readonly MainInterfaceFixture f = new();
+
+    public SettingsScreenTests() => f.OpenHome();
+
+    public void Dispose() => f.Dispose();
+
+    SettingsCanvas OpenPanel()
+    {
+        f.ClickWorld("SettingsButton");
+        var panel = f.Main.settingsCanvas!;
+        Assert.True(panel.gameObject.activeSelf);
+        return panel;
+    }
+
+    /// <summary>Presses a slider's track at a fraction of its width.</summary>
+    void PressSlider(Slider slider, float fraction)
+    {
+        var corners = RectTransform.Of(slider.gameObject).GetWorldCorners();
+        var point = corners[0] + (corners[2] - corners[0]) * new System.Numerics.Vector2(fraction, 0.5f);
+        f.Host.Click(point);
+    }
+
+    object[] Saved() => [f.Store.QualityLevel, f.Store.MobileVideoLoadMode, f.Store.AndroidVideoAPI, f.Store.WindowsVideoAPI,
+        f.Store.sfxVolume, f.Store.voiceVolume, f.Store.backgroundVolume];
+
+    [Fact]
+    public void The_panel_shows_the_saved_choices_and_hides_the_rows_this_build_does_not_use()
+    {
+        f.Store.sfxVolume = 0.25f;
+        f.Store.AndroidVideoAPI = AndroidVideoAPI.MEDIA_PLAYER;
+        var panel = OpenPanel();
+
+        Assert.Equal(["Low", "Medium", "High"], panel.QualityTextOption!.Options);
+        Assert.Equal("High", panel.QualityTextOption.TextOption);
+        Assert.Equal(["din memorie", "din fișier"], panel.MobileVideoLoadModeSelector!.Options);
+        Assert.Equal("MediaPlayer", panel.AndroidVideoAPISelector!.TextOption);
+        Assert.Equal("1280x720", panel.ResolutionTextOption!.TextOption);
+        Assert.Equal(0.25f, panel.SFXVolumeSlider!.value);
+        Assert.Equal(1f, panel.VoiceVolumeSlider!.value);
+        Assert.False(panel.WindowsVideoAPISelector!.gameObject.activeSelf);
+        Assert.False(panel.ResetProgressButton!.gameObject.activeSelf);
+        Assert.False(panel.MusicVolumeSlider!.transform.parent!.gameObject.activeSelf);
+        Assert.True(panel.MobileVideoLoadModeSelector.gameObject.activeSelf);
+        Assert.False(f.PointerDelivery);
+    }
+
+    [Fact]
+    public void Closing_without_apply_changes_no_setting()
+    {
+        var before = Saved();
+        var panel = OpenPanel();
+        f.ClickWidget(panel.QualityTextOption!.LeftButton!);
+        f.ClickWidget(panel.AndroidVideoAPISelector!.RightButton!);
+        PressSlider(panel.SFXVolumeSlider!, 0.2f);
+        f.ClickWidget(panel.CloseButton!);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(before, Saved());
+        Assert.Equal(2, QualitySettings.GetQualityLevel());
+        Assert.True(f.PointerDelivery);
+    }
+
+    [Fact]
+    public void Apply_saves_every_choice_reaches_the_sound_layers_and_closes_after_a_tenth_of_a_second()
+    {
+        var panel = OpenPanel();
+        f.ClickWidget(panel.QualityTextOption!.LeftButton!);
+        f.ClickWidget(panel.MobileVideoLoadModeSelector!.RightButton!);
+        f.ClickWidget(panel.AndroidVideoAPISelector!.RightButton!);
+        PressSlider(panel.SFXVolumeSlider!, 0.25f);
+        PressSlider(panel.VoiceVolumeSlider!, 0.75f);
+        f.ClickWidget(panel.ApplyButton!);
+
+        Assert.True(panel.gameObject.activeSelf);
+        f.Host.RunSeconds(0.12f);
+        Assert.False(panel.gameObject.activeSelf);
+
+        Assert.Equal(1, f.Store.QualityLevel);
+        Assert.Equal(1, QualitySettings.GetQualityLevel());
+        Assert.Equal(1, f.Store.MobileVideoLoadMode);
+        Assert.Equal(AndroidVideoAPI.MEDIA_PLAYER, f.Store.AndroidVideoAPI);
+        Assert.Equal(0.25f, f.Store.sfxVolume, 0.02f);
+        Assert.Equal(0.75f, f.Store.voiceVolume, 0.02f);
+        var sound = SoundManager.getInstance();
+        Assert.Equal(f.Store.sfxVolume, sound.getLayerByName(SoundManager.SFX)!.Volume);
+        Assert.Equal(f.Store.voiceVolume, sound.getLayerByName(SoundManager.VOICE)!.Volume);
+
+        Assert.True(SerialFileWriter.FinishAll(TimeSpan.FromSeconds(10)));
+        var reopened = new SaveDataManager(new SaveFile("HomeTests", "settings", forceNew: false, defaultValues: null, debug: false,
+            SaveFileLayers.Desktop(CryptoTests.Cipher)));
+        Assert.Equal(Saved(), new object[] { reopened.QualityLevel, reopened.MobileVideoLoadMode, reopened.AndroidVideoAPI,
+            reopened.WindowsVideoAPI, reopened.sfxVolume, reopened.voiceVolume, reopened.backgroundVolume });
+
+        f.Host.RunFrames(2);
+        Assert.True(f.PointerDelivery);
+    }
+
+    [Fact]
+    public void Choosing_another_video_interface_after_repeated_failures_replays_the_logo()
+    {
+        FullscreenPlayer.VideoPlayerRepeatedFail = true;
+        MainInterface.ShowedVideoError = true;
+        f.OpenHome();
+        var panel = OpenPanel();
+        f.ClickWidget(panel.AndroidVideoAPISelector!.RightButton!);
+        f.ClickWidget(panel.ApplyButton!);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(Navigator.VIDEO_PLAYER, f.ActiveScene);
+        Assert.Equal("logo.mp4", Assert.Single(f.Movies).targetMovie);
+        Assert.False(FullscreenPlayer.VideoPlayerRepeatedFail);
+        Assert.True(FullscreenPlayer.IsRetryAfterRepeatedFail);
+    }
+
+    [Fact]
+    public void A_choice_row_moves_by_its_arrows_within_its_options()
+    {
+        var panel = OpenPanel();
+        var row = panel.AndroidVideoAPISelector!;
+        var changes = new List<(int, string)>();
+        row.OnOptionChanged += (i, t) => changes.Add((i, t));
+        Assert.False(row.LeftButton!.interactable);
+        Assert.True(row.RightButton!.interactable);
+
+        f.ClickWidget(row.LeftButton);
+        row.ButtonClick(-1);
+        Assert.Equal(0, row.CurrentOptionIndex);
+        f.ClickWidget(row.RightButton);
+        row.ButtonClick(1);
+        Assert.Equal(1, row.CurrentOptionIndex);
+        Assert.False(row.RightButton.interactable);
+        Assert.Equal("MediaPlayer", row.TextElement!.text);
+        row.SetOptionWithoutEvent("ExoPlayer");
+        row.SetOptionWithoutEvent(1);
+
+        Assert.Equal([(0, "ExoPlayer"), (1, "MediaPlayer"), (1, "MediaPlayer")], changes);
+        Assert.Equal("Invalid option index, must be between 0 and 2", Assert.Throws<ArgumentOutOfRangeException>(() => row.CurrentOptionIndex = 2).Message);
+        Assert.Equal("Option not found in options list: VLC", Assert.Throws<ArgumentException>(() => row.SetOptionWithoutEvent("VLC")).Message);
+    }
+
+    [Theory]
+    [InlineData(WindowsVideoAPI.FORCE_DIRECTSHOW_NO_HW, "DirectShow (fără accelerare)")]
+    [InlineData(WindowsVideoAPI.FORCE_DIRECTSHOW_HW, "DirectShow (cu accelerare)")]
+    [InlineData(WindowsVideoAPI.FORCE_MF_NO_HW, "Media Foundation (fără accelerare)")]
+    [InlineData(WindowsVideoAPI.FORCE_MF_HW, "Media Foundation (cu accelerare)")]
+    public void Desktop_video_choices_map_by_their_text(WindowsVideoAPI api, string text)
+    {
+        Assert.Equal(text, SettingsCanvas.MapWindowsVideoAPIEnumToOption(api));
+        Assert.Equal(api, SettingsCanvas.MapWindowsVideoAPIOptionToEnum(text));
+        Assert.Contains(text, SettingsCanvas.WindowsVideoAPIOptions);
+    }
+
+    [Fact]
+    public void Unknown_video_choices_fail_with_their_messages()
+    {
+        Assert.Equal("Unknown Windows video API option.", Assert.Throws<ArgumentException>(() => SettingsCanvas.MapWindowsVideoAPIOptionToEnum("DirectX")).Message);
+        Assert.Equal("Unknown Windows video API.", Assert.Throws<ArgumentException>(() => SettingsCanvas.MapWindowsVideoAPIEnumToOption((WindowsVideoAPI)9)).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => SettingsCanvas.MapPlayBackModeToString((MobileVideoPlaybackMode)2));
+        Assert.Equal("din fișier", SettingsCanvas.MapPlayBackModeToString(MobileVideoPlaybackMode.FROM_FILE_SYSTEM));
+    }
+}
