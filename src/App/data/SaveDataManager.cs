@@ -40,6 +40,9 @@ public sealed class SaveDataManager : ISettings
         return instance;
     }
 
+    /// <summary>Forgets the store (tests start a fresh application each time).</summary>
+    internal static void Reset() => instance = null;
+
     public event SettingsTypeDelegate? SettingsChanged;
 
     /// <summary>A volume of the sound layer "BACKGROUND", "SFX" or "VOICE" was set; raised after <see cref="SettingsChanged"/>.</summary>

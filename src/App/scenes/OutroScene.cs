@@ -12,9 +12,13 @@ public sealed class OutroScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xDFF7EA));
-        ButtonKit.Caption("Caption", "Bravo! Ai terminat jocul. Mai joci o dată?", new Vector3(0, 2.2f, 0), 7);
+        // The friends from the loading screen cheer the child on, with confetti behind them.
+        SceneKit.Picture("Background", Resources.Load<Sprite>("Loading/bg"), Vector3.Zero, "background1");
+        SceneKit.Picture("Friend1", Resources.Load<Sprite>("Loading/char1"), new Vector3(-6.8f, -1.4f, 0), "middle2");
+        SceneKit.Picture("Friend2", Resources.Load<Sprite>("Loading/char2"), new Vector3(6.8f, -1.4f, 0), "middle2");
+        ButtonKit.Caption("Caption", "Bravo! Ai terminat jocul. Mai joci o dată?", new Vector3(0, 3.4f, 0), 7);
         var outro = new GameObject("Outro").AddComponent<Outro>();
-        outro._continuaButton = ButtonKit.WorldButton("ContinueButton", "UI/continue", new Vector3(3, -1.6f, 0));
-        outro._replayButton = ButtonKit.WorldButton("ReplayButton", "UI/replay", new Vector3(-3, -1.6f, 0));
+        outro._continuaButton = ButtonKit.WorldButton("ContinueButton", "UI/continue", new Vector3(2.2f, -3.6f, 0));
+        outro._replayButton = ButtonKit.WorldButton("ReplayButton", "UI/replay", new Vector3(-2.2f, -3.6f, 0));
     }
 }

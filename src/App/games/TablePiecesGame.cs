@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Sound;
+
+namespace Games;
+
+/// <summary>
+/// Table setting: two plates show the same kind of tableware, one small and one big; a voice names one and the
+/// child taps it. A right tap lays that piece on the table. Every kind is asked twice, once per size, in the
+/// template's order; then the game ends.
+/// </summary>
+public sealed partial class TablePiecesGame : CustomMainGameScript
+{
+    const string SMALL = "small";
+    const string BIG = "big";
+    const int BIG_VARIANT = 1;
+    const float GROW_SECONDS = 0.5f;
+
+    public AudioClip?[] _objAudioClips = [];
+    public AudioClip? _goodFXClip;
+    public AudioClip? _badFXClip;
+    public GameObject? _goodEffect;
+    public GameObject? _badEffect;
+    public GameObject? _relistenButton;
+    public GameObject?[] _allTableObjects = [];
+    public Transform?[] _plateSpawnTransforms = [];
+    public ObjectSequence? _plateSequence;
+
+    [NotCopied] Dictionary<string, string> _soundsMap = new();
+    [NotCopied] int _plateIndex;
+    [NotCopied] internal int asked;
+    [NotCopied] internal int toAsk;
+    [NotCopied] internal List<string> askedPlates = new();
+    [NotCopied] List<GameObject> alreadyClicked = new();
+    [NotCopied] Dictionary<GameObject, GameObject> _objectsMap = new();
+    [NotCopied] Randomizer? _typeRandomizer;
+    [NotCopied] Randomizer? _childRandomizer;
+    [NotCopied] bool _canClick;
+    [NotCopied] string _lastListenOjectName = "";
+    [NotCopied] SoundManager? _soundManager;
+    [NotCopied] SoundClip? _goodSound;
+    [NotCopied] SoundClip? _badSound;
+
+    /// <summary>The two plates of the current round, left then right.</summary>
+    internal IReadOnlyList<GameObject> CurrentPlates => _objectsMap.Keys.ToList();
+
+    /// <summary>Whether taps are taken now (a round is being asked).</summary>
+    internal bool CanClick => _canClick;
+
+    /// <summary>The phrase of the current round.</summary>
+    internal string CurrentPhrase => _lastListenOjectName;
+
+    protected override void Start()
+    {
+        SoundManager.reset();
+        _soundManager = SoundManager.getInstance();
+        _goodSound = RegisterEffect(_goodFXClip);
+        _badSound = RegisterEffect(_badFXClip);
+        _soundManager.addSounds(_objAudioClips.OfType<AudioClip>(), SoundManager.VOICE);
+
+        _soundsMap = new Dictionary<string, string>
+        {
+            ["smallplate"] = "farfuria mica",
+            ["bigplate"] = "farfurie mare",
+            ["smallspoon"] = "lingura mica",
+            ["bigspoon"] = "lingura mare",
+            ["smallknife"] = "cutitul mic",
+            ["bigknife"] = "cutitul mare",
+            ["smallfork"] = "furculita mica",
+            ["bigfork"] = "furculita mare",
+            ["smallcup"] = "ceasca mica",
+            ["bigcup"] = "ceasca mare",
+        };
+        toAsk = 2 * (_plateSequence?.children.Length ?? 0);
+
+        AskRound();
+
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+    }
+
+    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _soundManager!.addSound(clip, SoundManager.SFX);
+
+    void AskRound()
+    {
+        alreadyClicked = new List<GameObject>();
+        foreach (var plate in _objectsMap.Keys) Destroy(plate);
+        _objectsMap = new Dictionary<GameObject, GameObject>();
+
+        var left = PlacePlate(0);
+        var right = PlacePlate(1);
+        _typeRandomizer = new Randomizer(0, 1, false);
+        _childRandomizer = new Randomizer(0, 1, false);
+        // Two draws without repetition: one plate small, one big, at a random side.
+        KindOf(left).setCurrentChildIndex(_typeRandomizer.getRandom(false));
+        KindOf(right).setCurrentChildIndex(_typeRandomizer.getRandom(false));
+
+        string kind = KindOf(left).name;
+        string name = AskedName(_childRandomizer.getRandom(false), kind);
+        if (askedPlates.Contains(name)) name = AskedName(_childRandomizer.getRandom(false), kind);
+        askedPlates.Add(name);
+
+        Debug.Log("Asking for " + name, this);
+        _canClick = true;
+        _lastListenOjectName = _soundsMap[name];
+        PlayPhrase();
+    }
+
+    static string AskedName(int variant, string kind) => (variant == BIG_VARIANT ? BIG : SMALL) + kind;
+
+    /// <summary>A copy of the plate template at a spawn point, showing this round's kind, growing in.</summary>
+    GameObject PlacePlate(int spawnIndex)
+    {
+        var spawn = _plateSpawnTransforms[spawnIndex]!;
+        var plate = Instantiate(_plateSequence!.gameObject, spawn.position);
+        plate.SetActive(true);
+        plate.GetComponent<ObjectSequence>()!.setCurrentChildIndex(_plateIndex);
+        plate.transform.localScale = Vector3.Zero;
+        Tween.Scale(plate.transform, Vector3.One, GROW_SECONDS).SetEase(Ease.OutBack);
+        _objectsMap[plate] = HoverOverlay.Create(plate);
+        plate.GetOrAddComponent<MouseEventSystem>().MouseEvent += PlateEvent;
+        return plate;
+    }
+
+    static ObjectSequence KindOf(GameObject plate) => plate.GetComponent<ObjectSequence>()!.CurrentChild!.GetComponent<ObjectSequence>()!;
+
+    void PlayPhrase()
+    {
+        _soundManager!.StopAll();
+        _soundManager.Play(_soundManager.getLayerByName(SoundManager.VOICE)?.getSoundByName(_lastListenOjectName));
+    }
+
+    void PlateEvent(GameObject plate, MouseEventType type)
+    {
+        if (!_canClick || !_objectsMap.TryGetValue(plate, out var overlay)) return;
+        switch (type)
+        {
+            case MouseEventType.EXIT: overlay.SetActive(false); break;
+            case MouseEventType.OVER: overlay.SetActive(true); break;
+            case MouseEventType.CLICK when !alreadyClicked.Contains(plate):
+                if (KindOf(plate).CurrentChildIndex == _childRandomizer!.randomRule.getLastBlock()) GoodTap(plate);
+                else BadTap(plate);
+                break;
+        }
+    }
+
+    void GoodTap(GameObject plate)
+    {
+        string name = KindOf(plate).CurrentChild!.name;
+        var piece = _allTableObjects.FirstOrDefault(o => o is not null && o && o.name == name);
+        if (piece is null)
+        {
+            Debug.LogError("Can't find table object with name " + name + " in _allTableObjects array!", this);
+            return;
+        }
+        LayOnTable(piece);
+        _canClick = false;
+        Debug.Log("GOOD!", this);
+        plate.SetActive(false);
+        var played = _soundManager!.Play(_goodSound);
+        PlaceEffect(_goodEffect, plate);
+        if (played is null) NextRound();
+        else played.SoundComplete += _ => NextRound();
+    }
+
+    static void LayOnTable(GameObject piece)
+    {
+        piece.SetActive(true);
+        var size = piece.transform.localScale;
+        piece.transform.localScale = Vector3.Zero;
+        Tween.Scale(piece.transform, size, GROW_SECONDS).SetEase(Ease.OutBack);
+    }
+
+    void BadTap(GameObject plate)
+    {
+        Debug.Log("BAD!", this);
+        _soundManager!.Play(_badSound);
+        alreadyClicked.Add(plate);
+        PlaceEffect(_badEffect, plate);
+    }
+
+    static void PlaceEffect(GameObject? effect, GameObject at)
+    {
+        if (effect is null || !effect) return;
+        Instantiate(effect, at.transform.position).SetActive(true);
+    }
+
+    void NextRound()
+    {
+        _soundManager!.CleanUp();
+        _plateIndex = (_plateIndex + 1) % _plateSequence!.children.Length;
+        asked++;
+        if (asked < toAsk)
+        {
+            AskRound();
+            return;
+        }
+        Debug.Log("END GAME !", this);
+        Die();
+    }
+
+    void RelistenEvent(GameObject target, MouseEventType type)
+    {
+        if (type != MouseEventType.CLICK || !_canClick) return;
+        PlayPhrase();
+    }
+}

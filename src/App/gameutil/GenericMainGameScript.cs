@@ -1,0 +1,35 @@
+using Engine;
+
+namespace ZukUtils.GameUtil;
+
+/// <summary>A question-based game that remembers the distinct wrong answers given so far.</summary>
+public class GenericMainGameScript<T> : MainGameScript
+{
+    [NotCopied] public List<T>? badAnswers;
+
+    /// <summary>True when the answer was not yet among the wrong answers (it is added then).</summary>
+    public bool RegisterBadAnswer(T answer)
+    {
+        badAnswers ??= new List<T>();
+        if (badAnswers.Contains(answer)) return false;
+        badAnswers.Add(answer);
+        return true;
+    }
+
+    public bool IsUniqueBadAnswer(T answer) => BadAnswerList.IsUnique(badAnswers, answer, this);
+
+    public void ResetBadAnswers() => badAnswers = new List<T>();
+}
+
+internal static class BadAnswerList
+{
+    internal static bool IsUnique<T>(List<T>? list, T answer, Component context)
+    {
+        if (list is null)
+        {
+            Debug.LogWarning("Call RegisterBadAnswer or ResetBadAnswers first!", context);
+            return false;
+        }
+        return !list.Contains(answer);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+using Games;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Scenes.Placeholders;
+
+namespace ZukUtils.Scenes;
+
+/// <summary>Chapter 1, game 1: setting the table with small and big tableware.</summary>
+public sealed class Cap1Game1Scene : SceneDefinition
+{
+    const string ART = "Games/cap1game1/";
+    const string OBJECTS_LAYER = "objects3";
+
+    /// <summary>The kinds in asking order; each has a small and a big variant.</summary>
+    public static readonly string[] KINDS = ["plate", "spoon", "knife", "fork", "cup"];
+
+    static readonly string[] PHRASES =
+    [
+        "farfuria mica", "farfurie mare", "lingura mica", "lingura mare", "cutitul mic",
+        "cutitul mare", "furculita mica", "furculita mare", "ceasca mica", "ceasca mare",
+    ];
+
+    // The laid table of the background: one row of places, small before big for each kind.
+    const float TABLE_ROW_Y = 3.1f;
+    const float TABLE_FIRST_X = -7.2f;
+    const float TABLE_STEP_X = 1.6f;
+    const float PLATE_RADIUS = 2f;
+
+    public override string Name => "cap1game1";
+
+    public override void Build()
+    {
+        SceneKit.MainCamera(Color.black);
+        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+
+        var game = new GameObject("TablePiecesGame").AddComponent<TablePiecesGame>();
+        game._allTableObjects = TablePieces();
+        game._plateSequence = PlateTemplate();
+        game._plateSpawnTransforms = [SpawnPoint("PlateSpawnLeft", -3.5f), SpawnPoint("PlateSpawnRight", 3.5f)];
+        game._objAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
+        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
+        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodEffect = EffectTemplates.Good;
+        game._badEffect = EffectTemplates.Bad;
+        game._relistenButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.3f, -1.5f, 0));
+
+        CloseButton();
+    }
+
+    static GameObject?[] TablePieces() =>
+        KINDS.SelectMany(kind => new[] { "small" + kind, "big" + kind }).Select((name, i) =>
+        {
+            var piece = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "table/" + name),
+                new Vector3(TABLE_FIRST_X + i * TABLE_STEP_X, TABLE_ROW_Y, 0), "middle2").gameObject;
+            piece.SetActive(false);
+            return (GameObject?)piece;
+        }).ToArray();
+
+    /// <summary>A place mat showing one kind at a time, each kind showing its small or its big variant.</summary>
+    static ObjectSequence PlateTemplate()
+    {
+        var root = SceneKit.Picture("PlateTemplate", Assets.Require<Sprite>(ART + "plate_disc"), Vector3.Zero, OBJECTS_LAYER).gameObject;
+        root.AddComponent<CircleCollider2D>().radius = PLATE_RADIUS;
+        var plate = root.AddComponent<ObjectSequence>();
+        plate.children = KINDS.Select(kind =>
+        {
+            var kindObject = new GameObject(kind);
+            kindObject.transform.SetParent(root.transform, false);
+            var variants = kindObject.AddComponent<ObjectSequence>();
+            variants.children = new[] { "small", "big" }.Select(size =>
+            {
+                var variant = SceneKit.Picture(size + kind, Assets.Require<Sprite>(ART + size + kind), Vector3.Zero, OBJECTS_LAYER, order: 1);
+                variant.transform.SetParent(kindObject.transform, false);
+                return (GameObject?)variant.gameObject;
+            }).ToArray();
+            return (GameObject?)kindObject;
+        }).ToArray();
+        root.SetActive(false);
+        return plate;
+    }
+
+    static Transform SpawnPoint(string name, float x)
+    {
+        var point = new GameObject(name);
+        point.transform.position = new Vector3(x, -1.5f, 0);
+        return point.transform;
+    }
+
+    static void CloseButton()
+    {
+        var close = ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
+        close.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>("UI/close_hover");
+        close.AddComponent<PlaceholderGameClose>();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Interface;
+
+namespace ZukUtils.Scenes;
+
+/// <summary>
+/// The chapter screen: the chapter's title on top, its three lessons on the upper shelf and the three games
+/// they introduce on the lower one (each game under its lesson), a marker over the selected item, back in the
+/// top-left corner and a big play button in the bottom-right one.
+/// </summary>
+public sealed class CapitolInterfaceScene : SceneDefinition
+{
+    const int CHAPTERS = DefaultChapters.CHAPTER_COUNT;
+    const int ITEMS = 2 * DefaultChapters.GAMES_PER_CHAPTER;
+    const float COLUMN_SPACING = 5.0f;
+    const float LESSON_ROW = 1.45f;
+    const float GAME_ROW = -2.6f;
+    const float MARKER_SCALE = 0.9f;
+
+    // Marker centres above an item's centre: its pin tip rests just inside the top edge of the thumbnail.
+    static readonly Vector3 LESSON_MARKER_OFFSET = new(0, 1.87f, 0);
+    static readonly Vector3 GAME_MARKER_OFFSET = new(0, 1.97f, 0);
+
+    public override string Name => Navigator.CAPITOL_INTERFACE;
+
+    public override void Build()
+    {
+        SceneKit.MainCamera(Color.black);
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, "background1");
+
+        var screen = new GameObject("CapitolInterface").AddComponent<CapitolInterface>();
+        screen.capitols = Enumerable.Range(1, CHAPTERS).Select(Chapter).ToArray();
+        screen.indicator = Indicator();
+        screen.backButton = Button("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
+        screen.playButton = Button("Play", "Capitol/play", new Vector3(8.15f, -3.95f, 0));
+        screen.skipNoneVisual = true;
+    }
+
+    /// <summary>A hidden chapter object whose numbered children the resolver turns into lessons and games.</summary>
+    static GameObject Chapter(int chapter)
+    {
+        var root = new GameObject("Capitol" + chapter);
+        root.AddComponent<CapButtonResolver>();
+        for (int item = 1; item <= ITEMS; item++)
+        {
+            var picture = Thumbnail(item.ToString(), $"Capitol/cap{chapter}/{item}", ItemPosition(item));
+            picture.transform.SetParent(root.transform, false);
+        }
+        var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), "objects3");
+        title.transform.SetParent(root.transform, false);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Odd items are lessons (upper row), even ones the games that follow them (lower row, same column).</summary>
+    static Vector3 ItemPosition(int item)
+    {
+        int column = (item - 1) / 2;
+        bool lesson = item % 2 == 1;
+        return new Vector3((column - 1) * COLUMN_SPACING, lesson ? LESSON_ROW : GAME_ROW, 0);
+    }
+
+    static GameObject Thumbnail(string name, string picture, Vector3 position)
+    {
+        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "objects3");
+        renderer.gameObject.AddComponent<HoverPicture>().hoverSprite = Assets.Load<Sprite>(picture + "_hover");
+        return renderer.gameObject;
+    }
+
+    static InterfaceIndicator Indicator()
+    {
+        var indicator = new GameObject("Indicator").AddComponent<InterfaceIndicator>();
+        indicator.indicators =
+        [
+            Marker("LessonIndicator", "Capitol/indicator_lesson", LESSON_MARKER_OFFSET, indicator.transform),
+            Marker("GameIndicator", "Capitol/indicator_game", GAME_MARKER_OFFSET, indicator.transform),
+        ];
+        return indicator;
+    }
+
+    /// <summary>Hidden until an item is selected, so an entry that selects nothing shows no marker.</summary>
+    static GameObject Marker(string name, string picture, Vector3 offset, Transform parent)
+    {
+        var marker = SceneKit.Picture(name, Assets.Load<Sprite>(picture), Vector3.Zero, "front4").gameObject;
+        marker.transform.SetParent(parent, false);
+        marker.transform.localPosition = offset;
+        marker.transform.localScale = new Vector3(MARKER_SCALE, MARKER_SCALE, 1);
+        var pulse = marker.AddComponent<ScalePulser>();
+        pulse.defaultScaleAmount = new Vector3(0.08f, 0.08f, 0);
+        pulse.defaultDuration = 1.2f;
+        marker.SetActive(false);
+        return marker;
+    }
+
+    static GameObject Button(string name, string picture, Vector3 position)
+    {
+        var button = ButtonKit.WorldButton(name, picture, position);
+        button.AddComponent<HoverPicture>().hoverSprite = Assets.Load<Sprite>(picture + "_hover");
+        return button;
+    }
+}

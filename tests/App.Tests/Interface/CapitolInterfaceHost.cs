@@ -1,0 +1,89 @@
+using App.Tests.Shell;
+using Engine;
+using ZukUtils;
+using ZukUtils.Common.Logging;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+using ZukUtils.Scenes;
+
+namespace App.Tests.Interface;
+
+/// <summary>
+/// The chapter screen with the product's content, entered with a chosen chapter and position in its list,
+/// between stand-ins for the scenes it leads to. Process-wide state starts and ends fresh.
+/// </summary>
+internal sealed class CapitolInterfaceHost : IDisposable
+{
+    public static readonly string[] LeadsTo = ["Interface", "VideoPlayer", "DifficultySelector", "cap1game1", "cap1game2", "cap2game3", "cap3game2", "cap5game1"];
+
+    /// <param name="chapters">The chapters' action lists; the product's when null.</param>
+    /// <param name="chapter">The selected chapter (1-based), or 0 for none.</param>
+    /// <param name="project">The product's own project instead of the chapter screen and its stand-ins.</param>
+    public CapitolInterfaceHost(int chapter, int currentIndex = 0, IEnumerable<InterfaceAction[]>? chapters = null, bool project = false)
+    {
+        ResetProcessState();
+        foreach (var actions in chapters ?? DefaultChapters.Create().Select(c => c.elements)) ActionList.AddCapitol(actions.Select(a => a.Copy()));
+        ActionList.currentChapterIndex = chapter - 1;
+        if (ActionList.currentChapter is { } selected) selected.currentIndex = currentIndex;
+
+        var settings = project ? AppProject.Create() : new ProjectSettings
+        {
+            Scenes = [new CapitolInterfaceScene(), .. LeadsTo.Select(name => new DelegateScene(name, () => new GameObject(name + " stand-in")))],
+            SortingLayers = AppProject.SortingLayers,
+        };
+        Host = new HeadlessHost(settings, new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        Host.Runtime.MakeCurrent();
+        var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
+        Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+        Host.Runtime.StartScene(Navigator.CAPITOL_INTERFACE);
+        Host.RunFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string Scene => Host.Runtime.Scenes.ActiveScene.name;
+
+    public CapitolInterface Screen => EngineObject.FindObjectOfType<CapitolInterface>() ?? throw new InvalidOperationException("The chapter screen is not open.");
+
+    public InterfaceIndicator Indicator => (InterfaceIndicator)Screen.indicator!;
+
+    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
+
+    /// <summary>The shown chapter's item of the given child name ("1".."6").</summary>
+    public GameObject Item(string child) => Screen.currentCapitolElements.Single(e => e.name == child).gameObject;
+
+    /// <summary>Child name of the selected item, or null when nothing is selected.</summary>
+    public string? Selected => Screen.ActiveELement?.name;
+
+    public void Click(GameObject target) => Host.ClickWorld(target.transform.position);
+
+    public void PointAt(GameObject target) => Host.MoveMouse(Host.WorldToScreen(target.transform.position));
+
+    /// <summary>Two clicks with a pause of the given game time between them (each click takes two frames more).</summary>
+    public void ClickTwice(GameObject first, GameObject second, float pause)
+    {
+        Click(first);
+        Host.RunSeconds(pause);
+        Click(second);
+    }
+
+    public bool RunUntilScene(string name) => Host.RunUntil(() => Scene == name && !Navigator.getInstance().isLoading, 600);
+
+    static void ResetProcessState()
+    {
+        Navigator.Reset();
+        ActionList.ResetAll();
+        MouseEventProccessor.Reset();
+        MovieConfig.Consume();
+        GameSettings.Reset();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetProcessState();
+        ZUKLogger.Reset();
+    }
+}

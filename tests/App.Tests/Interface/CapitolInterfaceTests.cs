@@ -1,0 +1,249 @@
+using Engine;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+using static ZukUtils.Interface.ActionType;
+using static ZukUtils.Interface.ActionSubType;
+
+namespace App.Tests.Interface;
+
+public class CapitolInterfaceEntryTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Entering_shows_only_the_selected_chapter_with_its_six_items(int chapter)
+    {
+        using var app = new CapitolInterfaceHost(chapter, project: true);
+        var screen = app.Screen;
+
+        Assert.Equal(Enumerable.Range(1, 5).Select(c => c == chapter), screen.capitols.Select(c => c.activeSelf));
+        Assert.Equal("Capitol" + chapter, screen.capitols[chapter - 1].name);
+        Assert.Equal(["1:LESSON 1", "2:GAME 1", "3:LESSON 2", "4:GAME 2", "5:LESSON 3", "6:GAME 3"],
+            screen.currentCapitolElements.Select(e => $"{e.name}:{e.type} {e.ElementID}"));
+        Assert.Equal(["1", "3", "5"], screen.lessonElements.Select(e => e.name));
+        Assert.Equal(["2", "4", "6"], screen.gameElements.Select(e => e.name));
+        Assert.True(app.Host.Find("Capitol" + chapter + "/Title")?.GetComponent<SpriteRenderer>()?.sprite is not null);
+    }
+
+    [Fact]
+    public void Lessons_are_hit_by_their_box_and_games_by_their_circle_fitted_to_the_pictures()
+    {
+        using var app = new CapitolInterfaceHost(2);
+        foreach (var element in app.Screen.currentCapitolElements)
+        {
+            var picture = element.GetComponent<SpriteRenderer>()!.sprite!;
+            if (element.type == CapElementType.LESSON) Assert.Equal(picture.size, element.GetComponent<BoxCollider2D>()!.size);
+            else Assert.Equal(MathF.Max(picture.size.X, picture.size.Y) / 2, element.GetComponent<CircleCollider2D>()!.radius);
+            Assert.True(picture.size.X >= 1.5f, "an item is big enough for a child's finger");
+        }
+    }
+
+    [Fact]
+    public void Without_a_selected_chapter_the_first_chapter_shows_with_its_first_lesson_selected()
+    {
+        using var app = new CapitolInterfaceHost(chapter: 0, project: true);
+        Assert.True(app.Screen.capitols[0].activeSelf);
+        Assert.Equal("1", app.Selected);
+        Assert.Equal(app.Item("1").transform.position, app.Indicator.transform.position);
+        Assert.Equal([true, false], app.Indicator.indicators.Select(m => m.activeSelf));
+    }
+
+    static readonly InterfaceAction[] Chapter1 = DefaultChapters.Create()[0].elements;
+
+    public static TheoryData<string, InterfaceAction[], int, string?, int> EntrySelections => new()
+    {
+        { "first visit", Chapter1, 0, "1", 0 },
+        { "back from game 2", Chapter1, 3, "4", 3 },
+        { "lesson 3 current", Chapter1, 4, "5", 4 },
+        { "finished list (index past the end reads the last)", Chapter1, 6, "6", 6 },
+        { "stepped back before the start", Chapter1, -1, "1", -1 },
+        { "placeholder current", [new(MOVIE, "cap1part1", PART), new(ActionType.NONE, "", ActionSubType.NONE), new(GAME, "cap1game1", ActionSubType.NONE)], 1, null, 1 },
+        { "non-visual then a movie part", [new(MOVIE, "cap1part1", PART), new(JUMPER, "Revista", NON_VISUAL), new(MOVIE, "cap1part2", PART)], 1, "3", 2 },
+        { "non-visual at the end", [new(MOVIE, "cap1part1", PART), new(JUMPER, "Revista", NON_VISUAL), new(JUMPER, "Revista", NON_VISUAL)], 1, null, 2 },
+        { "a game action selects its game item", [new(GAME, "cap1game3", ActionSubType.NONE), new(MOVIE, "cap1part1", PART)], 0, "6", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntrySelections))]
+    public void Entry_selects_the_item_of_the_current_action(string situation, InterfaceAction[] actions, int index, string? selected, int indexAfter)
+    {
+        using var app = new CapitolInterfaceHost(1, index, [actions]);
+        Assert.True(selected == app.Selected, $"{situation}: selected {app.Selected ?? "nothing"}");
+        Assert.Equal(indexAfter, ActionList.currentChapter!.currentIndex);
+        var markers = app.Indicator.indicators.Select(m => m.activeSelf).ToArray();
+        if (selected is null) Assert.Equal([false, false], markers);
+        else
+        {
+            Assert.Equal(app.Item(selected).transform.position, app.Indicator.transform.position);
+            bool lesson = app.Screen.ActiveELement!.type == CapElementType.LESSON;
+            Assert.Equal([lesson, !lesson], markers);
+        }
+    }
+}
+
+public class CapitolInterfaceClickTests
+{
+    [Fact]
+    public void A_click_selects_an_item_and_moves_the_indicator_without_starting_it()
+    {
+        using var app = new CapitolInterfaceHost(1);
+        app.Click(app.Item("4"));
+        Assert.Equal("4", app.Selected);
+        Assert.Equal(app.Item("4").transform.position, app.Indicator.transform.position);
+        Assert.Equal([false, true], app.Indicator.indicators.Select(m => m.activeSelf));
+
+        app.Host.RunSeconds(1);
+        app.Click(app.Item("5"));
+        Assert.Equal("5", app.Selected);
+        Assert.Equal([true, false], app.Indicator.indicators.Select(m => m.activeSelf));
+
+        app.Host.RunFrames(30);
+        Assert.Equal("Interface_Capitol", app.Scene);
+        Assert.Equal(0, ActionList.currentChapter!.currentIndex);
+        Assert.Null(MovieConfig.lastInstance);
+    }
+
+    [Fact]
+    public void The_selection_marker_breathes_around_its_own_size()
+    {
+        using var app = new CapitolInterfaceHost(1);
+        var marker = app.Indicator.indicators[0].transform;
+        var rest = marker.GetComponent<ScalePulser>()!.oldScale;
+        Assert.True(rest.X > 0.5f, "the marker keeps the size the scene gave it");
+        var sizes = new List<float>();
+        for (int i = 0; i < 90; i++)
+        {
+            app.Host.RunFrames(1);
+            sizes.Add(marker.localScale.X);
+        }
+        Assert.True(sizes.Max() > rest.X * 1.05f, "the marker grows");
+        Assert.True(sizes.Min() >= rest.X - 1e-4f, "and never shrinks below its size");
+
+        app.Click(app.Item("2"));
+        app.Click(app.Item("3"));
+        Assert.True(marker.localScale.X < rest.X * 1.02f, "a new selection starts the pulse from the marker's own size");
+    }
+
+    [Theory]
+    [InlineData(0.3f, "4", "4", true)]
+    [InlineData(0.8f, "4", "4", false)]
+    [InlineData(0.3f, "3", "4", false)]
+    public void Two_clicks_start_an_item_only_when_they_are_on_it_within_half_a_second(float pause, string first, string second, bool starts)
+    {
+        using var app = new CapitolInterfaceHost(1);
+        app.ClickTwice(app.Item(first), app.Item(second), pause);
+        Assert.Equal(second, app.Selected);
+        app.Host.RunUntil(() => app.Scene != "Interface_Capitol", 300);
+        Assert.Equal(starts ? "cap1game2" : "Interface_Capitol", app.Scene);
+    }
+
+    [Fact]
+    public void Hovering_lights_items_and_buttons_up()
+    {
+        using var app = new CapitolInterfaceHost(1);
+        var play = app.Screen.playButton!;
+        var lesson = app.Item("3");
+        var playPicture = play.GetComponent<SpriteRenderer>()!;
+        var normal = playPicture.sprite;
+
+        app.PointAt(play);
+        app.Host.RunFrames(1);
+        Assert.NotSame(normal, playPicture.sprite);
+        Assert.True(play.GetComponent<HoverPicture>()!.isHovered);
+
+        app.PointAt(lesson);
+        app.Host.RunFrames(1);
+        Assert.Same(normal, playPicture.sprite);
+        var hover = lesson.GetComponent<HoverPicture>()!;
+        Assert.True(hover.isHovered);
+        Assert.Same(hover.hoverSprite, lesson.GetComponent<SpriteRenderer>()!.sprite);
+    }
+}
+
+public class CapitolInterfacePlayTests
+{
+    [Theory]
+    [InlineData(1, "3", 2, "cap1part2.mp4")]
+    [InlineData(4, "5", 4, "cap4part3.mp4")]
+    public void Playing_a_lesson_prepares_its_movie_and_opens_the_player(int chapter, string item, int index, string movie)
+    {
+        using var app = new CapitolInterfaceHost(chapter);
+        app.ClickTwice(app.Item(item), app.Item(item), 0.1f);
+
+        Assert.True(app.RunUntilScene("VideoPlayer"));
+        Assert.Equal(index, ActionList.currentChapter!.currentIndex);
+        var config = MovieConfig.lastInstance!;
+        Assert.Equal(movie, config.targetMovie);
+        Assert.True(config is { useActionListForNavigation: true, showControlUI: true, skipable: true, useLoadingScreen: true, showRestartAndContinue: false, hideBackButton: false, type: MovieType.NORMAL });
+        Assert.Equal(("", ""), (config.targetScene, config.prevScene));
+    }
+
+    [Theory]
+    [InlineData(2, "6", "cap2game3", "c2i3")]
+    [InlineData(3, "4", "cap3game2", "c3i2")]
+    [InlineData(5, "2", "cap5game1", "c5i1")]
+    public void The_play_button_starts_the_selected_game_with_its_intro_and_outro(int chapter, string item, string scene, string intro)
+    {
+        using var app = new CapitolInterfaceHost(chapter);
+        app.Click(app.Item(item));
+        app.Click(app.Screen.playButton!);
+
+        Assert.True(app.RunUntilScene(scene));
+        Assert.Equal((scene, intro), (GameSettings.Game, GameSettings.Intro));
+        Assert.Null(MovieConfig.lastInstance);
+        Assert.Equal(int.Parse(item) - 1, ActionList.currentChapter!.currentIndex);
+    }
+
+    [Fact]
+    public void A_game_that_asks_for_a_difficulty_goes_through_the_selector()
+    {
+        InterfaceAction[] actions = [new(MOVIE, "cap1part1", PART), new(GAME, "cap1game1", GAME_DIFICULTY), new(GAME, "cap1game1", ActionSubType.NONE)];
+        using var app = new CapitolInterfaceHost(1, chapters: [actions]);
+        app.Click(app.Item("2"));
+        app.Click(app.Screen.playButton!);
+        Assert.True(app.RunUntilScene("DifficultySelector"));
+        Assert.Equal(1, ActionList.currentChapter!.currentIndex);
+    }
+
+    [Fact]
+    public void Play_with_nothing_selected_stays_and_says_why()
+    {
+        InterfaceAction[] actions = [new(MOVIE, "cap1part1", PART), new(ActionType.NONE, "", ActionSubType.NONE)];
+        using var app = new CapitolInterfaceHost(1, currentIndex: 1, chapters: [actions]);
+        app.Click(app.Screen.playButton!);
+        app.Host.RunFrames(30);
+        Assert.Equal("Interface_Capitol", app.Scene);
+        Assert.Contains("Nothing to play: no chapter or no item is selected.", app.Warnings);
+        Assert.Empty(app.Host.Errors);
+    }
+}
+
+public class CapitolInterfaceBackTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_and_Escape_return_to_the_main_interface_and_keep_the_chapter_position(bool escape)
+    {
+        using var app = new CapitolInterfaceHost(2, currentIndex: 3);
+        if (escape) app.Host.TapKey(KeyCode.Escape);
+        else app.Click(app.Screen.backButton!);
+        Assert.True(app.RunUntilScene("Interface"));
+        Assert.Equal(3, ActionList.chapters[1].currentIndex);
+    }
+
+    [Fact]
+    public void Escape_again_while_the_main_interface_loads_is_refused()
+    {
+        using var app = new CapitolInterfaceHost(1);
+        app.Host.TapKey(KeyCode.Escape);
+        app.Host.RunFrames(1);
+        app.Host.TapKey(KeyCode.Escape);
+        app.Host.RunFrames(1);
+        Assert.Contains("Could not load level Interface, because level: Interface is already loading.", app.Warnings);
+        Assert.True(app.RunUntilScene("Interface"));
+        Assert.Single(app.Host.Log, l => l.Message == "Loading:Interface");
+    }
+}

@@ -1,0 +1,75 @@
+using ZukUtils.Diagnostics;
+
+namespace App.Tests.Window;
+
+/// <summary>The table-setting game played in the real window with real taps, from the first round to the laid table.</summary>
+public class TableGameWindowTests : IDisposable
+{
+    const string PLATE = "PlateTemplate(Clone)";
+    const int ROUNDS = 10;
+
+    readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    static ClickableObject[] Plates(DiagnosticsSnapshot s) => s.objects.Where(o => o.path.EndsWith(PLATE, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>Both plates of a round, grown to their full size (a diameter of 4 world units).</summary>
+    static bool RoundReady(DiagnosticsSnapshot s) => Plates(s) is { Length: 2 } p && p.All(o => o.width >= 4 * s.screenWidth / 19.2 - 4);
+
+    /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
+    static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
+        ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
+
+    [Fact]
+    public void Rounds_are_played_with_taps_until_the_table_is_laid()
+    {
+        using var app = new WindowDriver(dir, "--scene", "cap1game1");
+        var state = app.WaitFor(RoundReady, "the first round's plates");
+        var firstRound = app.Screenshot("round");
+
+        // The plates: a teal mat around each picture, left and right of the middle, below the table.
+        foreach (var plate in Plates(state))
+        {
+            // Along a ray between the rim's dots, somewhere in the outer half of the mat.
+            var ray = Enumerable.Range(25, 25).Select(f => firstRound.At(plate.x + plate.width * f / 100 * 9 / 10, plate.y + plate.width * f / 100 * 4 / 10));
+            Assert.Contains(ray, c => c.G > 150 && c.B > 140 && c.R < 120);
+        }
+        Assert.Contains(state.objects, o => o.path.EndsWith("GameCloseButton", StringComparison.Ordinal));
+        Assert.Contains(state.objects, o => o.path.EndsWith("RelistenButton", StringComparison.Ordinal));
+
+        DiagnosticsSnapshot? solved = null;
+        for (int round = 0; round < ROUNDS; round++)
+        {
+            state = app.WaitFor(RoundReady, $"plates of round {round + 1}");
+            solved = TapUntilSolved(app, Plates(state));
+            if (round < ROUNDS - 1) app.WaitFor(s => s.frame > solved.frame && RoundReady(s), $"round {round + 2}");
+        }
+        var laid = app.Screenshot("laid");
+
+        // Every place of the laid table now shows its piece over the cloth.
+        for (int i = 0; i < ROUNDS; i++)
+        {
+            var (x, y) = Pixel(solved!, -7.2f + 1.6f * i, 3.1f);
+            var before = firstRound.At(x, y);
+            var after = laid.At(x, y);
+            int change = Math.Abs(before.R - after.R) + Math.Abs(before.G - after.G) + Math.Abs(before.B - after.B);
+            Assert.True(change > 60, $"table place {i} still looks like the cloth: {before} then {after}");
+        }
+        app.WaitForScene("Outro", 30);
+    }
+
+    /// <summary>Taps one plate, and the other one when the first was wrong; returns the state once a plate has gone.</summary>
+    static DiagnosticsSnapshot TapUntilSolved(WindowDriver app, ClickableObject[] plates)
+    {
+        foreach (var plate in plates)
+        {
+            int before = app.State!.frame;
+            app.ClickAt(plate.x, plate.y);
+            // A right tap takes its plate away at once; a wrong one leaves both.
+            var after = app.WaitFor(s => s.frame > before + 20, "the tap to be taken");
+            if (Plates(after).Length < 2 || after.scene != "cap1game1") return after;
+        }
+        throw new InvalidOperationException("Neither plate solved the round.");
+    }
+}
