@@ -1,0 +1,79 @@
+using Engine;
+using App.Tests.Support;
+using Games;
+using ZukUtils.Data;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+
+namespace App.Tests.Flows;
+
+/// <summary>
+/// The product played headless the way a child plays it: start-up, logo, home screen (with the intro movie on
+/// the first visit), chapter 1, its first lesson, the table-setting game with some wrong taps, the outro, replay.
+/// </summary>
+public class ChapterOneFlowTests
+{
+    [Fact]
+    public void From_start_up_through_lesson_and_game_to_the_outro_and_replay()
+    {
+        using var run = new ProductRun();
+        var host = run.Host;
+
+        WaitForScene(run, "VideoPlayer");
+        Assert.Equal("logo.mp4", PlayingMovie());
+        // The first visit to the home screen starts the welcome movie at once, then comes back home.
+        Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
+        WaitForScene(run, "VideoPlayer");
+        Assert.Equal("intro.mp4", PlayingMovie());
+        WaitForScene(run, "Interface");
+        Assert.True(SettingsFactory.Settings!.playedIntro);
+
+        Tap(host, "cap1");
+        WaitForScene(run, "Interface_Capitol");
+        Tap(host, "Play");
+        WaitForScene(run, "VideoPlayer");
+        Assert.Equal("cap1part1.mp4", PlayingMovie());
+
+        // The lesson's end advances the chapter's list to its first game.
+        WaitForScene(run, "cap1game1");
+        Assert.Equal(("cap1game1", "c1i1"), (GameSettings.Game, GameSettings.Intro));
+        PlayTableGame(host, wrongFirstEvery: 3);
+
+        WaitForScene(run, "Outro");
+        Assert.Equal("c1o1", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
+        Tap(host, "ReplayButton");
+        WaitForScene(run, "cap1game1");
+        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+    }
+
+    static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
+
+    static void WaitForScene(ProductRun run, string scene)
+        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
+            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
+
+    static void Tap(HeadlessHost host, string objectName)
+    {
+        var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
+        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
+    }
+
+    static void PlayTableGame(HeadlessHost host, int wrongFirstEvery)
+    {
+        var game = EngineObject.FindObjectOfType<TablePiecesGame>()!;
+        for (int round = 0; round < 10; round++)
+        {
+            host.RunSeconds(0.6f); // the plates grow in
+            string asked = host.Log.Last(l => l.Message.StartsWith("Asking for ", StringComparison.Ordinal)).Message["Asking for ".Length..];
+            var right = game.CurrentPlates.Single(p => ShownVariant(p) == asked);
+            if (round % wrongFirstEvery == 0) host.ClickWorld(game.CurrentPlates.Single(p => p != right).transform.position);
+            int before = game.asked;
+            host.ClickWorld(right.transform.position);
+            if (round < 9) Assert.True(host.RunUntil(() => game.asked > before, 1200), $"round {round + 1} did not end");
+        }
+    }
+
+    static string ShownVariant(GameObject plate) =>
+        plate.GetComponent<ObjectSequence>()!.CurrentChild!.GetComponent<ObjectSequence>()!.CurrentChild!.name;
+}
