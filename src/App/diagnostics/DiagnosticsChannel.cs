@@ -50,11 +50,24 @@ public sealed class DiagnosticsChannel : Behaviour
                 var b = c.bounds;
                 var centre = cam.WorldToScreenPoint(new Vector3(b.center, 0));
                 objects.Add(new ClickableObject(PathOf(c.transform), (int)MathF.Round(centre.X), (int)MathF.Round(Screen.height - centre.Y),
-                    (int)MathF.Round(b.width * cam.PixelsPerWorldUnit), (int)MathF.Round(b.height * cam.PixelsPerWorldUnit)));
+                    (int)MathF.Round(b.width * cam.PixelsPerWorldUnit), (int)MathF.Round(b.height * cam.PixelsPerWorldUnit), Shows(c.transform)));
             }
         }
         return new DiagnosticsSnapshot(Runtime.Current!.Scenes.ActiveScene.name, Time.frameCount, Interface.Navigator.AnyLoadRunning,
             Screen.width, Screen.height, objects);
+    }
+
+    /// <summary>The deepest visible picture under an object: what a child sees on it (e.g. which plate a card shows).</summary>
+    static string Shows(Transform t)
+    {
+        string shown = t.gameObject.name;
+        foreach (var child in t.Children)
+        {
+            if (!child.gameObject.activeInHierarchy) continue;
+            var deeper = Shows(child);
+            if (deeper != child.gameObject.name || child.gameObject.GetComponent<SpriteRenderer>() is { sprite: not null }) return deeper;
+        }
+        return shown;
     }
 
     static string PathOf(Transform t)
@@ -65,6 +78,6 @@ public sealed class DiagnosticsChannel : Behaviour
     }
 }
 
-public sealed record ClickableObject(string path, int x, int y, int width, int height);
+public sealed record ClickableObject(string path, int x, int y, int width, int height, string shows);
 
 public sealed record DiagnosticsSnapshot(string scene, int frame, bool loading, int screenWidth, int screenHeight, List<ClickableObject> objects);
