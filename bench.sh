@@ -22,8 +22,8 @@ done
 
 echo
 echo "# Scene tour"
-with_display dotnet "$out/App.dll" --tour "$results/window.json" --max-fps 0 2>/dev/null
-dotnet "$out/App.dll" --headless --tour "$results/headless.json" 2>/dev/null
+with_display dotnet "$out/App.dll" --scene Interface --tour "$results/window.json" --max-fps 0 2>/dev/null
+dotnet "$out/App.dll" --headless --scene Interface --tour "$results/headless.json" 2>/dev/null
 
 echo "# Engine micro-benchmarks"
 dotnet build bench/Engine.Bench -c Release -v quiet -nologo -clp:ErrorsOnly

@@ -28,7 +28,7 @@ internal sealed class GameScriptsHost : IDisposable
 
     public GameScriptsHost(Action? buildGame = null)
     {
-        ResetStatics();
+        App.Tests.Support.ProductRun.ResetProcessState();
         var scenes = new SceneDefinition[]
         {
             new DelegateScene(GAME_SCENE, () =>
@@ -67,17 +67,7 @@ internal sealed class GameScriptsHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
+        App.Tests.Support.ProductRun.ResetProcessState();
     }
 
-    static void ResetStatics()
-    {
-        ZUKLogger.Reset();
-        Navigator.Reset();
-        MouseEventProccessor.Reset();
-        ActionList.ResetAll();
-        MovieConfig.lastInstance = null;
-        StarsScoreHelper.Reset();
-        GameControl.Reset();
-    }
 }

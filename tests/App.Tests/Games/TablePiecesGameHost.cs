@@ -17,7 +17,7 @@ internal sealed class TablePiecesGameHost : IDisposable
 
     public TablePiecesGameHost(int seed = 12345)
     {
-        ResetStatics();
+        App.Tests.Support.ProductRun.ResetProcessState();
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = SCENE, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.RunFrames(2);
@@ -60,18 +60,9 @@ internal sealed class TablePiecesGameHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
+        App.Tests.Support.ProductRun.ResetProcessState();
     }
 
-    static void ResetStatics()
-    {
-        ZUKLogger.Reset();
-        Navigator.Reset();
-        MouseEventProccessor.Reset();
-        SoundManager.ResetForNewRun();
-        GameSettings.Reset();
-        GameControl.Reset();
-    }
 }
 
 internal static class Cap1Game1SceneNames

@@ -42,6 +42,9 @@ internal sealed class ProductRun : IDisposable
         ZukUtils.Sound.SoundManager.ResetForNewRun();
         ZukUtils.GameUtil.GameSettings.Reset();
         ZukUtils.GameUtil.GameControl.Reset();
+        ZukUtils.GameUtil.StarsScoreHelper.Reset();
+        ZukUtils.Interface.Video.MovieConfig.lastInstance = null;
+        Games.BackgroundRepeater.Repeat = true;
         ZukUtils.Interface.Video.FullscreenPlayer.ResetProcessState();
         ZukUtils.Data.SettingsFactory.Reset();
         ZukUtils.Data.SaveDataManager.Reset();

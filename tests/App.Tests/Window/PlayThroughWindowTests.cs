@@ -22,14 +22,13 @@ public partial class PlayThroughWindowTests : IDisposable
         using var app = new WindowDriver(dir);
 
         app.WaitForScene("VideoPlayer");
-        AssertNotBlank(app.Screenshot("1-logo"), "logo");
+        AssertShows(app, "1-logo", "logo");
 
         app.WaitFor(s => s.scene == "Interface", "home screen");
         app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
         app.Click("Skip");
         app.WaitForScene("Interface");
-        var home = app.Screenshot("2-home");
-        AssertNotBlank(home, "home screen");
+        AssertShows(app, "2-home", "home screen");
 
         app.Click("cap1");
         app.WaitForScene("Interface_Capitol");
@@ -39,19 +38,19 @@ public partial class PlayThroughWindowTests : IDisposable
 
         app.Click("Play");
         app.WaitForScene("VideoPlayer");
-        AssertNotBlank(app.Screenshot("4-lesson"), "lesson movie");
+        AssertShows(app, "4-lesson", "lesson movie");
         app.Click("Skip");
 
         app.WaitForScene("cap1game1");
         for (int round = 1; round <= 10; round++)
         {
             string asked = WaitForAsk(app, round);
-            if (round == 1) AssertNotBlank(app.Screenshot("5-round"), "a round");
+            if (round == 1) AssertShows(app, "5-round", "a round");
             TapUntilAnswered(app, asked, round);
         }
 
         app.WaitForScene("Outro", 30);
-        AssertNotBlank(app.Screenshot("6-outro"), "outro");
+        AssertShows(app, "6-outro", "outro");
         app.Click("ReplayButton");
         app.WaitForScene("cap1game1");
         Assert.DoesNotContain("[exception]", app.Log);
@@ -91,7 +90,14 @@ public partial class PlayThroughWindowTests : IDisposable
         return condition();
     }
 
-    static void AssertNotBlank(Picture shot, string what)
+    /// <summary>Screenshots until the screen shows a picture (movies and fades take a moment to get there).</summary>
+    static void AssertShows(WindowDriver app, string name, string what)
+    {
+        int colours = 0;
+        Assert.True(WaitOrFalse(() => (colours = Colours(app.Screenshot(name))) > 6, 10), $"the {what} screen looks blank ({colours} colours)");
+    }
+
+    static int Colours(Picture shot)
     {
         var colours = new HashSet<(int, int, int)>();
         for (int y = 40; y < shot.Height; y += 40)
@@ -100,6 +106,6 @@ public partial class PlayThroughWindowTests : IDisposable
                 var (r, g, b) = shot.At(x, y);
                 colours.Add((r / 32, g / 32, b / 32));
             }
-        Assert.True(colours.Count > 6, $"the {what} screen looks blank ({colours.Count} colours)");
+        return colours.Count;
     }
 }
