@@ -8,7 +8,8 @@ ensure_dotnet
 ensure_packages $RUNTIME_PACKAGES
 
 out=artifacts/bench-app
-dotnet build src/App -c Release -o "$out" -v quiet -nologo -clp:ErrorsOnly
+# Ahead-of-time compiled, as play.sh runs it.
+dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out" -v quiet -nologo -clp:ErrorsOnly
 results="bench-results/$(date +%Y%m%d-%H%M%S)"
 mkdir -p "$results"
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"

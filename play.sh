@@ -9,7 +9,8 @@ ensure_packages $RUNTIME_PACKAGES
 
 out=artifacts/app
 if [ ! -f "$out/App.dll" ] || [ -n "$(find src Directory.Build.props -newer "$out/App.dll" -type f -print -quit)" ]; then
-  dotnet build src/App -c Release -o "$out" -v quiet -nologo -clp:ErrorsOnly
+  # Ahead-of-time compiled code starts noticeably faster than code compiled on first use.
+  dotnet publish src/App -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out" -v quiet -nologo -clp:ErrorsOnly
   touch "$out/App.dll"
 fi
 with_display dotnet "$out/App.dll" "$@"

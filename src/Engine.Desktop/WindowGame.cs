@@ -63,6 +63,7 @@ internal sealed class WindowGame : Game
         {
             if (e.Character >= ' ' || e.Character == '\b') runtime?.Input.QueueText(e.Character.ToString());
         };
+        Texture2D.DecodeAhead = true; // pictures are going to be drawn: decode them in parallel as scenes load them
         var platform = new DesktopPlatform(this, graphics);
         var folders = Folders.FromEnvironment(project.CompanyName, project.ProductName);
         runtime = new Runtime(project, folders, platform, args);

@@ -12,6 +12,7 @@ public sealed class Runtime : IDisposable
     static Runtime? globalCurrent;
 
     readonly List<EngineSystem> systems = new();
+    readonly List<EngineSystem> systemsSnapshot = new();
     internal readonly List<Camera> Cameras = new();
     float accumulator;
     bool quitRaised;
@@ -97,7 +98,7 @@ public sealed class Runtime : IDisposable
         var def = Project.Scenes.FirstOrDefault(s => s.Name == name)
             ?? throw new ArgumentException($"Scene '{name}' is not registered.");
         Scenes.SwitchTo(def);
-        foreach (var s in systems.ToList()) s.SceneLoaded(Scenes.ActiveScene);
+        ForEachSystem(Scenes.ActiveScene, static (s, scene) => s.SceneLoaded(scene));
     }
 
     /// <summary>One whole frame: logic, render, end-of-frame.</summary>
@@ -138,7 +139,7 @@ public sealed class Runtime : IDisposable
         var before = Scenes.ActiveScene;
         Scenes.ApplyPendingLoad();
         if (!ReferenceEquals(before, Scenes.ActiveScene))
-            foreach (var s in systems.ToList()) s.SceneLoaded(Scenes.ActiveScene);
+            ForEachSystem(Scenes.ActiveScene, static (s, scene) => s.SceneLoaded(scene));
         Lifecycle.FlushDestroyQueue();
 
         Input.BeginFrame();
@@ -153,14 +154,14 @@ public sealed class Runtime : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdates();
-                foreach (var s in systems.ToList()) Lifecycle.Guard(null, () => s.FixedStep(t.FixedDelta));
+                ForEachSystem(t.FixedDelta, static (s, dt) => s.FixedStep(dt));
                 Routines.ResumeFixedStep();
             }
             finally { t.InFixedStep = false; }
         }
 
         Lifecycle.RunStarts();
-        foreach (var s in systems.ToList()) Lifecycle.Guard(null, s.InterfaceEvents);
+        ForEachSystem(0, static (s, _) => s.InterfaceEvents());
         Lifecycle.RunUpdates();
 
         Dispatcher.Pump();
@@ -168,9 +169,21 @@ public sealed class Runtime : IDisposable
         Invokes.FireDue();
         Lifecycle.QueueDueTimedDestroys();
 
-        foreach (var s in systems.ToList()) Lifecycle.Guard(null, () => s.Animate(t.Delta));
+        ForEachSystem(t.Delta, static (s, dt) => s.Animate(dt));
         Lifecycle.RunLateUpdates();
         Lifecycle.FlushDestroyQueue();
+    }
+
+    /// <summary>Calls every system in order on a snapshot (systems created meanwhile start next time); each call is guarded.</summary>
+    void ForEachSystem<TArg>(TArg arg, Action<EngineSystem, TArg> call)
+    {
+        systemsSnapshot.Clear();
+        systemsSnapshot.AddRange(systems);
+        foreach (var s in systemsSnapshot)
+        {
+            try { call(s, arg); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 
     /// <summary>Frame step 11.</summary>
@@ -194,7 +207,7 @@ public sealed class Runtime : IDisposable
         IsQuitting = true;
         try { Quitting?.Invoke(); }
         catch (Exception e) { Debug.LogException(e); }
-        foreach (var s in systems.ToList()) Lifecycle.Guard(null, s.Shutdown);
+        ForEachSystem(0, static (s, _) => s.Shutdown());
         Preferences.Save();
     }
 

@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class InputState
 {
     readonly object gate = new();
-    readonly List<RawEvent> incoming = new();
+    List<RawEvent> incoming = new(), folding = new();
     readonly HashSet<KeyCode> held = new(), down = new(), up = new();
     readonly bool[] mouseHeld = new bool[3], mouseDown = new bool[3], mouseUp = new bool[3];
     readonly List<Touch> touches = new();
@@ -48,13 +48,9 @@ public sealed class InputState
         Array.Clear(mouseUp);
         typed.Clear();
         previousMouse = mouse;
-        List<RawEvent> events;
-        lock (gate)
-        {
-            events = incoming.ToList();
-            incoming.Clear();
-        }
-        foreach (var e in events) Apply(e);
+        lock (gate) (incoming, folding) = (folding, incoming); // hosts keep queuing into the other buffer
+        foreach (var e in folding) Apply(e);
+        folding.Clear();
         TypedText = typed.ToString();
         BuildTouches();
     }

@@ -21,8 +21,12 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         context = new DrawContext(device, batch);
     }
 
-    /// <summary>Screen-space passes drawn after the cameras (interface canvases), lowest order first.</summary>
-    public List<(int Order, Action<DrawContext, Runtime> Draw)> OverlayPasses { get; } = new();
+    // Reused every frame so that drawing allocates nothing in steady state.
+    readonly List<Camera> cameras = new();
+    readonly List<Canvas> overlays = new();
+    static readonly Comparison<Camera> ByDepth = static (a, b) => a.depth.CompareTo(b.depth);
+    static readonly Comparison<Canvas> ByOverlayOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
 
     public void RenderFrame(Runtime runtime)
     {
@@ -32,7 +36,11 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         var system = runtime.GetSystem<RenderSystem>();
         var ui = runtime.FindSystem<InterfaceSystem>();
         ui?.LayoutAll();
-        foreach (var cam in runtime.Cameras.Where(c => !c.IsDestroyed && c.isActiveAndEnabled).OrderBy(c => c.depth).ToList())
+        cameras.Clear();
+        foreach (var c in runtime.Cameras)
+            if (!c.IsDestroyed && c.isActiveAndEnabled) cameras.Add(c);
+        cameras.Sort(ByDepth);
+        foreach (var cam in cameras)
         {
             var pr = cam.pixelRect;
             // Screen rect is bottom-left based; the device viewport is top-left based.
@@ -54,18 +62,15 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         }
         device.Viewport = full;
         if (ui is not null) DrawOverlayCanvases(ui, full);
-        foreach (var pass in OverlayPasses.OrderBy(p => p.Order).ToList())
-        {
-            try { pass.Draw(context, runtime); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
     }
 
     void DrawOverlayCanvases(InterfaceSystem ui, Viewport full)
     {
-        var overlays = ui.Canvases.Where(c => c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay)
-            .OrderBy(c => c.sortingOrder).ThenBy(c => c.CreationIndex).ToList();
+        overlays.Clear();
+        foreach (var c in ui.Canvases)
+            if (c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay) overlays.Add(c);
         if (overlays.Count == 0) return;
+        overlays.Sort(ByOverlayOrder);
         context.BeginScreen(full);
         foreach (var canvas in overlays)
         {

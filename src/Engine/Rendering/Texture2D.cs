@@ -14,6 +14,7 @@ public sealed class Texture2D : Asset
 {
     byte[]? pixels;
     readonly string? lazyFile;
+    Task<byte[]>? decoding;
     Xna.Texture2D? gpu;
     bool gpuDirty = true;
 
@@ -44,7 +45,26 @@ public sealed class Texture2D : Asset
     /// <summary>Bumped whenever pixels change, so derived textures (grayscale copies) know to rebuild.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// When on (the window host sets it), pictures start decoding on worker threads as soon as they are loaded, so a
+    /// scene's pictures decode in parallel and are ready by its first frame instead of one after another inside it.
+    /// </summary>
+    public static bool DecodeAhead { get; set; }
+
     public static Texture2D FromFile(string file)
+    {
+        var texture = Open(file);
+        if (DecodeAhead) texture.decoding = Task.Run(() => Decode(file));
+        return texture;
+    }
+
+    static byte[] Decode(string file)
+    {
+        using var fs = File.OpenRead(file);
+        return ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha).Data;
+    }
+
+    static Texture2D Open(string file)
     {
         using var fs = File.OpenRead(file);
         var info = ImageInfo.FromStream(fs) ?? throw new InvalidDataException($"Not an image: {file}");
@@ -64,9 +84,8 @@ public sealed class Texture2D : Asset
     {
         if (pixels is not null) return pixels;
         if (lazyFile is null) throw new InvalidOperationException("Texture pixels were released.");
-        using var fs = File.OpenRead(lazyFile);
-        var img = ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha);
-        pixels = img.Data;
+        var ahead = Interlocked.Exchange(ref decoding, null);
+        pixels = ahead is not null ? ahead.GetAwaiter().GetResult() : Decode(lazyFile);
         return pixels;
     }
 
@@ -106,9 +125,14 @@ public sealed class Texture2D : Asset
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
-            pm[i] = (byte)(src[i] * a / 255);
-            pm[i + 1] = (byte)(src[i + 1] * a / 255);
-            pm[i + 2] = (byte)(src[i + 2] * a / 255);
+            if (a == 255)
+            {
+                pm[i] = src[i]; pm[i + 1] = src[i + 1]; pm[i + 2] = src[i + 2]; pm[i + 3] = 255;
+                continue;
+            }
+            pm[i] = Premultiply(src[i], a);
+            pm[i + 1] = Premultiply(src[i + 1], a);
+            pm[i + 2] = Premultiply(src[i + 2], a);
             pm[i + 3] = (byte)a;
         }
         if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
@@ -120,6 +144,13 @@ public sealed class Texture2D : Asset
         gpuDirty = false;
         if (!isReadable && lazyFile is not null) pixels = null; // the file can be decoded again if needed
         return gpu;
+    }
+
+    /// <summary>c × a / 255, rounded, without a division.</summary>
+    static byte Premultiply(int c, int a)
+    {
+        int v = c * a + 128;
+        return (byte)((v + (v >> 8)) >> 8);
     }
 
     protected override void ReleaseResources()

@@ -5,6 +5,7 @@ public sealed class DelayedCalls
 {
     readonly Runtime runtime;
     readonly List<Entry> entries = new();
+    readonly List<Entry> due = new();
 
     internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
@@ -24,7 +25,9 @@ public sealed class DelayedCalls
     internal void FireDue()
     {
         float now = runtime.Time.time;
-        foreach (var e in entries.ToList())
+        due.Clear();
+        due.AddRange(entries);
+        foreach (var e in due)
         {
             if (e.Cancelled || e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
             if (now < e.Due) continue;

@@ -10,6 +10,7 @@ public sealed class RoutineScheduler
 {
     readonly Runtime runtime;
     readonly List<Coroutine> running = new();
+    readonly List<Coroutine> pass = new(); // the routines of one resumption pass, reused every frame
     readonly Dictionary<Behaviour, List<Coroutine>> byOwner = new(ReferenceEqualityComparer.Instance);
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
@@ -143,7 +144,7 @@ public sealed class RoutineScheduler
     {
         int frame = runtime.Time.frameCount;
         float now = runtime.Time.time;
-        foreach (var co in running.ToList())
+        foreach (var co in Snapshot())
         {
             if (!Alive(co) || co.ScheduledFrame >= frame) continue;
             bool ready = co.Kind switch
@@ -164,8 +165,15 @@ public sealed class RoutineScheduler
 
     void ResumeKind(Coroutine.WaitKind kind)
     {
-        foreach (var co in running.ToList())
+        foreach (var co in Snapshot())
             if (Alive(co) && co.Kind == kind && co.ScheduledFrame <= runtime.Time.frameCount) Advance(co);
+    }
+
+    List<Coroutine> Snapshot()
+    {
+        pass.Clear();
+        pass.AddRange(running);
+        return pass;
     }
 
     bool SafeKeepWaiting(Coroutine co)
