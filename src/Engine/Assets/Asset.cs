@@ -15,6 +15,12 @@ public abstract class Asset
 
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>The scene generation that last asked for this asset (see <see cref="AssetStore.ReleaseUnused"/>).</summary>
+    internal int LastUsedGeneration;
+
+    /// <summary>Frees what can be rebuilt on demand (decoded pixels, GPU copies) while the asset stays usable.</summary>
+    protected internal virtual void ReleaseMemory() { }
+
     internal void MarkUnloaded()
     {
         IsUnloaded = true;

@@ -29,6 +29,22 @@ public sealed class AssetStore
         }
     }
 
+    /// <summary>Bumped at every scene switch; assets asked for since then belong to the current scene.</summary>
+    internal int Generation { get; private set; }
+
+    internal void BeginGeneration() => Generation++;
+
+    /// <summary>
+    /// Frees the memory of cached assets that the current scene did not ask for and that no kept object uses;
+    /// they stay cached and rebuild themselves if they are drawn again.
+    /// </summary>
+    internal void ReleaseUnused(IReadOnlySet<Asset> keep)
+    {
+        List<Asset> stale;
+        lock (gate) stale = cache.Values.Where(a => a.LastUsedGeneration < Generation && !keep.Contains(a)).ToList();
+        foreach (var a in stale) a.ReleaseMemory();
+    }
+
     public T? Load<T>(string path) where T : Asset => (T?)Load(path, typeof(T));
 
     public Asset? Load(string path, Type type)
@@ -36,7 +52,11 @@ public sealed class AssetStore
         var key = (Normalize(path), type);
         lock (gate)
         {
-            if (cache.TryGetValue(key, out var hit) && !hit.IsUnloaded) return hit;
+            if (cache.TryGetValue(key, out var hit) && !hit.IsUnloaded)
+            {
+                hit.LastUsedGeneration = Generation;
+                return hit;
+            }
         }
         foreach (var loader in LoadersFor(type))
         {
@@ -53,6 +73,7 @@ public sealed class AssetStore
                 return null;
             }
             if (asset is null) continue;
+            asset.LastUsedGeneration = Generation;
             lock (gate) cache[key] = asset;
             return asset;
         }

@@ -54,4 +54,9 @@ public sealed class Sprite : Asset
     {
         if (OwnsTexture) texture.MarkUnloaded();
     }
+
+    protected internal override void ReleaseMemory()
+    {
+        if (OwnsTexture) texture.ReleaseMemory();
+    }
 }

@@ -42,6 +42,9 @@ public sealed class Texture2D : Asset
     /// <summary>Keep the CPU pixels after upload (needed by code that reads pixels back).</summary>
     public bool isReadable;
 
+    /// <summary>Whether decoded pixels are held in memory right now.</summary>
+    internal bool HoldsPixels => pixels is not null;
+
     /// <summary>Bumped whenever pixels change, so derived textures (grayscale copies) know to rebuild.</summary>
     public int Version { get; private set; }
 
@@ -153,10 +156,15 @@ public sealed class Texture2D : Asset
         return (byte)((v + (v >> 8)) >> 8);
     }
 
-    protected override void ReleaseResources()
+    protected override void ReleaseResources() => ReleaseMemory();
+
+    protected internal override void ReleaseMemory()
     {
         gpu?.Dispose();
         gpu = null;
-        if (lazyFile is not null) pixels = null;
+        gpuDirty = true;
+        if (lazyFile is null) return; // made in code: the pixels are the only copy
+        pixels = null;
+        decoding = null;
     }
 }

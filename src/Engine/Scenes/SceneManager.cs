@@ -96,6 +96,8 @@ public sealed class SceneManager
         var scene = new Scene(def.Name, registry.IndexOf(def));
         ActiveScene = scene;
         building = scene;
+        runtime.ResourceStore.BeginGeneration();
+        runtime.AssetStore.BeginGeneration();
         runtime.Lifecycle.BeginDeferredAwake();
         try
         {
@@ -110,7 +112,19 @@ public sealed class SceneManager
             building = null;
             runtime.Lifecycle.EndDeferredAwake();
         }
+        ReleaseAssetsOfPreviousScenes();
         sceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>What the last scenes loaded and this one does not use goes, except the pictures of kept objects and templates.</summary>
+    void ReleaseAssetsOfPreviousScenes()
+    {
+        var keep = new HashSet<Asset>(ReferenceEqualityComparer.Instance);
+        foreach (var root in kept.Roots.Concat(Templates.Roots))
+            foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true))
+                if (r.sprite is { } s) { keep.Add(s); keep.Add(s.texture); }
+        runtime.ResourceStore.ReleaseUnused(keep);
+        runtime.AssetStore.ReleaseUnused(keep);
     }
 
     /// <summary>Builds template objects that are never awoken; Instantiate copies them into the active scene.</summary>
