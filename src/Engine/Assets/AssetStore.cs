@@ -34,14 +34,18 @@ public sealed class AssetStore
 
     internal void BeginGeneration() => Generation++;
 
+    /// <summary>How many scene changes an asset may go unused before its memory is freed: enough that going back and
+    /// forth between a few screens never decodes the same pictures again.</summary>
+    internal const int ScenesKept = 3;
+
     /// <summary>
-    /// Frees the memory of cached assets that the current scene did not ask for and that no kept object uses;
+    /// Frees the memory of cached assets that the last few scenes did not ask for and that no kept object uses;
     /// they stay cached and rebuild themselves if they are drawn again.
     /// </summary>
     internal void ReleaseUnused(IReadOnlySet<Asset> keep)
     {
         List<Asset> stale;
-        lock (gate) stale = cache.Values.Where(a => a.LastUsedGeneration < Generation && !keep.Contains(a)).ToList();
+        lock (gate) stale = cache.Values.Where(a => a.LastUsedGeneration < Generation - ScenesKept && !keep.Contains(a)).ToList();
         foreach (var a in stale) a.ReleaseMemory();
     }
 

@@ -116,7 +116,7 @@ public sealed class SceneManager
         sceneLoaded?.Invoke(scene);
     }
 
-    /// <summary>What the last scenes loaded and this one does not use goes, except the pictures of kept objects and templates.</summary>
+    /// <summary>What earlier scenes loaded and the last few do not use goes, except the pictures of kept objects and templates.</summary>
     void ReleaseAssetsOfPreviousScenes()
     {
         var keep = new HashSet<Asset>(ReferenceEqualityComparer.Instance);

@@ -18,7 +18,7 @@ public class AssetReleaseTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_change_frees_the_pictures_only_old_scenes_used_and_keeps_those_of_kept_objects()
+    public void Scene_changes_free_the_pictures_only_old_scenes_used_and_keep_those_of_kept_objects()
     {
         WritePicture("old");
         WritePicture("kept");
@@ -35,11 +35,19 @@ public class AssetReleaseTests : IDisposable
             EngineObject.DontDestroyOnLoad(go);
         });
         var b = new DelegateScene("B", () => { });
-        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b } };
+        var c = new DelegateScene("C", () => { });
+        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b, c } };
         using var host = new HeadlessHost(project, new HeadlessOptions { FirstScene = "A", Content = content });
         Assert.True(old!.HoldsPixels && keptTexture!.HoldsPixels);
 
-        host.Runtime.Scenes.LoadScene("B");
+        // Going back and forth between a few screens keeps their pictures; only a longer absence frees them.
+        foreach (var next in new[] { "B", "C", "B" })
+        {
+            host.Runtime.Scenes.LoadScene(next);
+            host.RunFrames(2);
+            Assert.True(old.HoldsPixels);
+        }
+        host.Runtime.Scenes.LoadScene("C");
         host.RunFrames(2);
         Assert.False(old.HoldsPixels);
         Assert.True(keptTexture.HoldsPixels);
