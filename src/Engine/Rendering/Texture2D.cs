@@ -42,6 +42,12 @@ public sealed class Texture2D : Asset
     /// <summary>Keep the CPU pixels after upload (needed by code that reads pixels back).</summary>
     public bool isReadable;
 
+    /// <summary>Every pixel is opaque (movie frames): uploaded as it is, with no premultiplied copy.</summary>
+    public bool isOpaque;
+
+    byte[]? uploadBuffer;
+    int uploads;
+
     /// <summary>Whether decoded pixels are held in memory right now.</summary>
     internal bool HoldsPixels => pixels is not null;
 
@@ -124,7 +130,23 @@ public sealed class Texture2D : Asset
     {
         if (gpu is not null && !gpuDirty && !gpu.IsDisposed) return gpu;
         var src = GetRawPixels();
-        var pm = new byte[src.Length];
+        var pm = isOpaque ? src : Premultiplied(src);
+        if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
+        {
+            gpu?.Dispose();
+            gpu = new Xna.Texture2D(device, width, height, false, Xna.SurfaceFormat.Color);
+        }
+        gpu.SetData(pm);
+        gpuDirty = false;
+        if (!isReadable && lazyFile is not null) pixels = null; // the file can be decoded again if needed
+        return gpu;
+    }
+
+    /// <summary>The pixels with premultiplied alpha, in a buffer kept for textures that are uploaded again and again.</summary>
+    byte[] Premultiplied(byte[] src)
+    {
+        var pm = uploadBuffer is { } kept && kept.Length == src.Length ? kept : new byte[src.Length];
+        if (++uploads > 1) uploadBuffer = pm; // a one-off upload keeps no copy
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
@@ -138,15 +160,7 @@ public sealed class Texture2D : Asset
             pm[i + 2] = Premultiply(src[i + 2], a);
             pm[i + 3] = (byte)a;
         }
-        if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
-        {
-            gpu?.Dispose();
-            gpu = new Xna.Texture2D(device, width, height, false, Xna.SurfaceFormat.Color);
-        }
-        gpu.SetData(pm);
-        gpuDirty = false;
-        if (!isReadable && lazyFile is not null) pixels = null; // the file can be decoded again if needed
-        return gpu;
+        return pm;
     }
 
     /// <summary>c × a / 255, rounded, without a division.</summary>
@@ -163,6 +177,7 @@ public sealed class Texture2D : Asset
         gpu?.Dispose();
         gpu = null;
         gpuDirty = true;
+        uploadBuffer = null;
         if (lazyFile is null) return; // made in code: the pixels are the only copy
         pixels = null;
         decoding = null;

@@ -86,7 +86,7 @@ public sealed class FakeVideoBackend : IVideoBackend
         {
             if (!frameDue) return false;
             frameDue = false;
-            target ??= new Texture2D(config.Width, config.Height, "video");
+            target ??= new Texture2D(config.Width, config.Height, "video") { isOpaque = true };
             var px = target.GetRawPixels();
             byte shade = (byte)(255 * time / Math.Max(0.001f, config.Duration));
             for (int i = 0; i < px.Length; i += 4) { px[i] = shade; px[i + 1] = shade; px[i + 2] = shade; px[i + 3] = 255; }

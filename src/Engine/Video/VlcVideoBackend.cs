@@ -107,7 +107,7 @@ public sealed class VlcVideoBackend : IVideoBackend
             try
             {
                 if (buffer == IntPtr.Zero) return false;
-                if (target is null || target.width != width || target.height != height) target = new Texture2D(width, height, "video");
+                if (target is null || target.width != width || target.height != height) target = new Texture2D(width, height, "video") { isOpaque = true };
                 Marshal.Copy(buffer, target.GetRawPixels(), 0, width * height * 4);
             }
             finally { bufferGate.Release(); }
