@@ -29,9 +29,13 @@ public sealed class InterfaceScene : SceneDefinition
         main.cuprinsButton = Hovering(WorldButton("CuprinsButton", "Interface/cuprins", new Vector3(-8.2f, -4.2f, 0)));
         main.settingsButton = Hovering(WorldButton("SettingsButton", "Interface/settings", new Vector3(6.3f, 4.2f, 0)));
         WithStates(WorldButton("ExitButton", "Interface/exit", new Vector3(8.5f, 4.3f, 0)).AddComponent<InterfaceCloseButton>());
-        var magazine = WorldButton("Revista", "Interface/revista", new Vector3(0, -4.2f, 0)).AddComponent<SceneLoaderButton>();
-        magazine.validate = true;
-        WithStates(magazine);
+        // The magazine button appears once the magazine scene is part of the product; until then a tap would do nothing.
+        if (Runtime.Current!.Scenes.IsRegistered("Revista"))
+        {
+            var magazine = WorldButton("Revista", "Interface/revista", new Vector3(0, -4.2f, 0)).AddComponent<SceneLoaderButton>();
+            magazine.validate = true;
+            WithStates(magazine);
+        }
 
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
