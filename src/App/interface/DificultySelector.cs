@@ -1,4 +1,5 @@
 using Engine;
+using ZukUtils.Events;
 
 namespace ZukUtils.Interface;
 
@@ -13,12 +14,12 @@ public sealed class DificultySelector : Behaviour
     protected override void Start()
     {
         foreach (var button in new[] { medieButton, mareButton })
-            if (button is not null) button.GetOrAddComponent<ColliderClickAdapter>().Clicked += dificultySelect;
+            if (button is not null) button.GetOrAddComponent<MouseEventSystem>().MouseEvent += dificultySelect;
     }
 
-    public void dificultySelect(GameObject target)
+    public void dificultySelect(GameObject target, MouseEventType type)
     {
-        if (chosen || Navigator.getInstance().isLoading) return;
+        if (type != MouseEventType.CLICK || chosen || Navigator.getInstance().isLoading) return;
         chosen = true;
         DificultyLevel.SelectedDifficulty = ReferenceEquals(target, medieButton) ? DificultyLevel.MEDIE : DificultyLevel.MARE;
         ActionList.currentChapter?.ProccessAction(true);

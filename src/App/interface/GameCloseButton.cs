@@ -5,7 +5,8 @@ namespace ZukUtils.Interface;
 
 /// <summary>
 /// Closes a chapter game: steps the chapter's action list back to the action before the game and returns to
-/// the chapter screen. Works once, and not while a scene is loading; Escape does the same.
+/// the chapter screen, or to the home screen when no chapter is selected. Works once, and not while a scene is
+/// loading; Escape does the same.
 /// </summary>
 public class GameCloseButton : InterfaceButton
 {
@@ -25,7 +26,13 @@ public class GameCloseButton : InterfaceButton
     public virtual void doExit()
     {
         if (!BeginExit()) return;
-        ActionList.currentChapter?.StepBack(overPlaceholders: true);
+        // A game opened without a chapter (directly, or from "Intro") has no chapter screen to return to.
+        if (ActionList.currentChapter is not { } chapter)
+        {
+            Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
+            return;
+        }
+        chapter.StepBack(overPlaceholders: true);
         NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.CAPITOL, ""));
     }
 

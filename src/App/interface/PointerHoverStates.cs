@@ -5,7 +5,8 @@ using ZukUtils.Events;
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// Shows a world button's over picture while the pointer rests on its collider. The pointer processor reports
+/// Shows a world button's over picture while the pointer rests on its collider: either one of two child pictures
+/// or, for a single sprite, its over sprite in place of the normal one. The pointer processor reports
 /// hover only while the screen is touched, so a desktop mouse that just moves is followed here. No hover
 /// while an overlay has stopped pointer delivery or while the pointer is over an interface widget.
 /// </summary>
@@ -13,6 +14,9 @@ public sealed class PointerHoverStates : Behaviour
 {
     [NotCopied] GameObject? normal;
     [NotCopied] GameObject? over;
+    [NotCopied] SpriteRenderer? picture;
+    [NotCopied] Sprite? normalSprite;
+    [NotCopied] Sprite? overSprite;
 
     public bool IsOver { get; private set; }
 
@@ -20,6 +24,14 @@ public sealed class PointerHoverStates : Behaviour
     {
         normal = normalPicture;
         over = overPicture;
+        Apply(false);
+    }
+
+    public void Show(SpriteRenderer swapped, Sprite overPicture)
+    {
+        picture = swapped;
+        normalSprite = swapped.sprite;
+        overSprite = overPicture;
         Apply(false);
     }
 
@@ -37,6 +49,7 @@ public sealed class PointerHoverStates : Behaviour
         IsOver = isOver;
         if (normal != null) normal.SetActive(!isOver);
         if (over != null) over.SetActive(isOver);
+        if (picture != null) picture.sprite = isOver ? overSprite : normalSprite;
     }
 
     bool PointerOnCollider()

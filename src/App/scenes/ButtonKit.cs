@@ -4,7 +4,10 @@ using ZukUtils.Interface;
 
 namespace ZukUtils.Scenes;
 
-/// <summary>World buttons of the small shell scenes: a picture with a collider of its size.</summary>
+/// <summary>
+/// World buttons of the small shell scenes: a picture with a collider of its size that shows its "_hover" twin
+/// while the pointer rests on it. Whoever handles the button attaches the pointer-event source.
+/// </summary>
 public static class ButtonKit
 {
     public static GameObject WorldButton(string name, string picture, Vector3 position)
@@ -12,7 +15,7 @@ public static class ButtonKit
         var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "interface6");
         var collider = renderer.gameObject.AddComponent<BoxCollider2D>();
         if (renderer.sprite is { } sprite) collider.size = sprite.size;
-        renderer.gameObject.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>(picture + "_hover");
+        if (Assets.Load<Sprite>(picture + "_hover") is { } over) renderer.gameObject.AddComponent<PointerHoverStates>().Show(renderer, over);
         return renderer.gameObject;
     }
 

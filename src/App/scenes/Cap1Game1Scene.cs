@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Scenes.Placeholders;
 
 namespace ZukUtils.Scenes;
 
@@ -88,10 +87,6 @@ public sealed class Cap1Game1Scene : SceneDefinition
         return point.transform;
     }
 
-    static void CloseButton()
-    {
-        var close = ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
-        close.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>("UI/close_hover");
-        close.AddComponent<PlaceholderGameClose>();
-    }
+    static void CloseButton() =>
+        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
 }

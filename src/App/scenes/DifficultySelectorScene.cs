@@ -27,15 +27,7 @@ public sealed class DifficultySelectorScene : SceneDefinition
         text.sortingLayerName = "interface6";
 
         var selector = new GameObject("DificultySelector").AddComponent<DificultySelector>();
-        selector.medieButton = ChoiceButton("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));
-        selector.mareButton = ChoiceButton("mareButton", "UI/mare", new Vector3(3.6f, -0.6f, 0));
-    }
-
-    static GameObject ChoiceButton(string name, string sprite, Vector3 position)
-    {
-        var picture = SceneKit.Picture(name, Assets.Load<Sprite>(sprite), position, "interface6");
-        picture.gameObject.AddComponent<BoxCollider2D>();
-        picture.gameObject.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>(sprite + "_hover");
-        return picture.gameObject;
+        selector.medieButton = ButtonKit.WorldButton("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));
+        selector.mareButton = ButtonKit.WorldButton("mareButton", "UI/mare", new Vector3(3.6f, -0.6f, 0));
     }
 }

@@ -7,8 +7,8 @@ using ZukUtils.Interface;
 namespace ZukUtils.Scenes.Placeholders;
 
 /// <summary>
-/// Stands in for a chapter game that is not built yet: its name on the chapter's colour and a close button
-/// that returns to the chapter the way a game's close button does.
+/// Stands in for a chapter game that is not built yet: its name on the chapter's colour and the games' close
+/// button.
 /// </summary>
 public sealed class PlaceholderGameScene(string name) : SceneDefinition
 {
@@ -36,10 +36,7 @@ public sealed class PlaceholderGameScene(string name) : SceneDefinition
         Label("Title", name, font, new Vector3(0, 0.6f, 0), 16);
         Label("Chapter", "Capitolul " + chapter, font, new Vector3(0, -1.4f, 0), 8);
 
-        var close = SceneKit.Picture("GameCloseButton", Assets.Load<Sprite>("UI/close"), new Vector3(8.6f, 4.5f, 0), "interface6");
-        close.gameObject.AddComponent<BoxCollider2D>();
-        close.gameObject.AddComponent<ColliderClickAdapter>().hoverSprite = Assets.Load<Sprite>("UI/close_hover");
-        close.gameObject.AddComponent<PlaceholderGameClose>();
+        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
     }
 
     static void Label(string objectName, string text, Font? font, Vector3 position, float size)
@@ -55,31 +52,5 @@ public sealed class PlaceholderGameScene(string name) : SceneDefinition
         label.outlineWidth = 0.2f;
         label.outlineColor = Color.FromHex(0x2B3A67);
         label.sortingLayerName = "interface6";
-    }
-}
-
-/// <summary>Close button (and Escape) of a placeholder game: back to the chapter, or home without one.</summary>
-public sealed class PlaceholderGameClose : Behaviour
-{
-    [NotCopied] bool closing;
-
-    protected override void Start() => GetComponent<ColliderClickAdapter>()!.Clicked += _ => Close();
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape)) Close();
-    }
-
-    void Close()
-    {
-        if (closing || Navigator.getInstance().isLoading) return;
-        closing = true;
-        if (ActionList.currentChapter is not { } chapter)
-        {
-            Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
-            return;
-        }
-        chapter.StepBack(overPlaceholders: true);
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.CAPITOL, ""));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
 
@@ -53,14 +54,8 @@ public sealed class VideoPlayerScene : SceneDefinition
         return surface;
     }
 
-    static ColliderClickAdapter CornerButton(string name, string sprite, Vector3 position)
-    {
-        var picture = SceneKit.Picture(name, Assets.Load<Sprite>(sprite), position, "interface6");
-        picture.gameObject.AddComponent<BoxCollider2D>();
-        var clicks = picture.gameObject.AddComponent<ColliderClickAdapter>();
-        clicks.hoverSprite = Assets.Load<Sprite>(sprite + "_hover");
-        return clicks;
-    }
+    static MouseEventSystem CornerButton(string name, string sprite, Vector3 position) =>
+        ButtonKit.WorldButton(name, sprite, position).AddComponent<MouseEventSystem>();
 
     static RectTransform OverlayCanvas()
     {

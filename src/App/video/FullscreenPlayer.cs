@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using ZukUtils.Common.Logging;
 using ZukUtils.Data;
+using ZukUtils.Events;
 
 namespace ZukUtils.Interface.Video;
 
@@ -24,7 +25,7 @@ public sealed class FullscreenPlayer : Behaviour
 
     public Image? buttonFrame;
     public Button? playButton, pauseButton, stopButton;
-    public ColliderClickAdapter? backButton, skipButton;
+    public MouseEventSystem? backButton, skipButton;
     public Slider? volumeSlider;
     public Slider? seekBar;
     public Button? continueButton, restartButton;
@@ -99,8 +100,8 @@ public sealed class FullscreenPlayer : Behaviour
         playButton?.onClick.AddListener(Play);
         pauseButton?.onClick.AddListener(Pause);
         stopButton?.onClick.AddListener(Stop);
-        if (backButton is not null) backButton.Clicked += _ => OnBack();
-        if (skipButton is not null) skipButton.Clicked += _ => OnSkip();
+        if (backButton is not null) backButton.MouseEvent += (_, type) => OnClick(type, OnBack);
+        if (skipButton is not null) skipButton.MouseEvent += (_, type) => OnClick(type, OnSkip);
         continueButton?.onClick.AddListener(() => OnFinalChoice(n => n.doContinue()));
         restartButton?.onClick.AddListener(() => OnFinalChoice(n => n.doRestart()));
     }
@@ -295,6 +296,11 @@ public sealed class FullscreenPlayer : Behaviour
     {
         if (settings is not null) settings.MovieVolume = value;
         mediaPlayer?.SetVolume(value);
+    }
+
+    static void OnClick(MouseEventType type, Action command)
+    {
+        if (type == MouseEventType.CLICK) command();
     }
 
     void OnBack()

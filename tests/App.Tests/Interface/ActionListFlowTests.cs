@@ -81,13 +81,16 @@ public class ActionListFlowTests
         Assert.Equal(1, ActionList.currentChapter!.currentIndex);
     }
 
-    [Fact]
-    public void Closing_a_placeholder_game_without_a_chapter_goes_home()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_a_placeholder_game_without_a_chapter_goes_home(bool byClick)
     {
         using var h = new PlayerHost();
         ZukUtils.Interface.Navigator.getInstance().LoadLevel("cap1game1");
         Assert.True(h.RunUntilScene("cap1game1"));
-        h.Host.TapKey(Engine.KeyCode.Escape);
+        if (byClick) h.ClickWorld(h.Host.Find("GameCloseButton")!.transform.position);
+        else h.Host.TapKey(Engine.KeyCode.Escape);
         Assert.True(h.RunUntilScene("Interface"));
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
+using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Scenes;
@@ -16,6 +17,7 @@ public class IntroOutroTests : IDisposable
     public IntroOutroTests()
     {
         Navigator.Reset();
+        MouseEventProccessor.Reset();
         SoundManager.ResetForNewRun();
     }
 
@@ -24,6 +26,7 @@ public class IntroOutroTests : IDisposable
         host?.Dispose();
         ZUKLogger.Reset(); // the navigator logs through the facade, which may have opened a log in the host's folder
         Navigator.Reset();
+        MouseEventProccessor.Reset();
         GameSettings.Reset();
         SoundManager.ResetForNewRun();
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using App.Tests.Shell;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.Common.Logging;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -89,6 +90,7 @@ internal sealed class PlayerHost : IDisposable
     {
         Navigator.Reset();
         ActionList.ResetAll();
+        MouseEventProccessor.Reset();
         FullscreenPlayer.ResetProcessState();
         FullscreenPlayer.isDebug = false;
         MovieConfig.Consume();
