@@ -64,7 +64,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
     static GameObject Thumbnail(string name, string picture, Vector3 position)
     {
         var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "objects3");
-        renderer.gameObject.AddComponent<HoverPicture>().hoverSprite = Assets.Load<Sprite>(picture + "_hover");
+        if (Assets.Load<Sprite>(picture + "_hover") is { } hover) renderer.gameObject.AddComponent<PointerHoverStates>().Show(renderer, hover);
         return renderer.gameObject;
     }
 
@@ -93,10 +93,5 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         return marker;
     }
 
-    static GameObject Button(string name, string picture, Vector3 position)
-    {
-        var button = ButtonKit.WorldButton(name, picture, position);
-        button.AddComponent<HoverPicture>().hoverSprite = Assets.Load<Sprite>(picture + "_hover");
-        return button;
-    }
+    static GameObject Button(string name, string picture, Vector3 position) => ButtonKit.WorldButton(name, picture, position);
 }

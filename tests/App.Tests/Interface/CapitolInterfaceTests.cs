@@ -151,14 +151,13 @@ public class CapitolInterfaceClickTests
         app.PointAt(play);
         app.Host.RunFrames(1);
         Assert.NotSame(normal, playPicture.sprite);
-        Assert.True(play.GetComponent<HoverPicture>()!.isHovered);
+        Assert.True(play.GetComponent<PointerHoverStates>()!.IsOver);
 
         app.PointAt(lesson);
         app.Host.RunFrames(1);
         Assert.Same(normal, playPicture.sprite);
-        var hover = lesson.GetComponent<HoverPicture>()!;
-        Assert.True(hover.isHovered);
-        Assert.Same(hover.hoverSprite, lesson.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.True(lesson.GetComponent<PointerHoverStates>()!.IsOver);
+        Assert.Equal("3_hover", lesson.GetComponent<SpriteRenderer>()!.sprite!.name);
     }
 }
 
