@@ -12,8 +12,8 @@ public static class InterfaceCanvasElementKit
     public const float TITLE_BAND = 170;
     public static readonly Color Ink = Color.FromHex(0x2B2240);
 
-    /// <summary>A hidden-later overlay with its frame; the frame is returned for the content.</summary>
-    public static RectTransform Overlay(GameObject root, int sortingOrder, string title)
+    /// <summary>Makes the object a screen overlay above the scene, scaled with the screen from 1920 × 1080, taking clicks.</summary>
+    public static void OverlayCanvas(GameObject root, int sortingOrder)
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
@@ -23,6 +23,12 @@ public static class InterfaceCanvasElementKit
         scaler.referenceResolution = new Vector2(1920, 1080);
         scaler.matchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
+    }
+
+    /// <summary>A hidden-later overlay with its frame; the frame is returned for the content.</summary>
+    public static RectTransform Overlay(GameObject root, int sortingOrder, string title)
+    {
+        OverlayCanvas(root, sortingOrder);
 
         // The shade takes the clicks aimed at whatever lies behind the panel.
         var shade = RectTransform.Create("Shade", root.transform).Stretch();

@@ -13,14 +13,7 @@ public static class MessageBoxPanel
     public static MessageBox Create(int sortingOrder)
     {
         var go = new GameObject(OBJECT_NAME);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = sortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
-        scaler.matchWidthOrHeight = 0.5f;
-        go.AddComponent<GraphicRaycaster>();
+        InterfaceCanvasElementKit.OverlayCanvas(go, sortingOrder);
 
         var shade = RectTransform.Create("Shade", go.transform).Stretch();
         shade.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 0.5f);
