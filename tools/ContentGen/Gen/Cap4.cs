@@ -211,9 +211,9 @@ public static class Cap4
             using var floor = RRect(-20, 860, 1960, 240, 0); Shape(c, floor, Pal.Lighter(Pal.Blue, 0.55f), false, 6);
             using var plate = Oval(960, 545, 210, 46); Shape(c, plate, Pal.White, false);
             using var rim = Oval(960, 540, 160, 30); Shape(c, rim, Pal.Sky, false, 5);
-            foreach (var x in new[] { 460f, 1460 }) { using var podium = RRectC(x, 880, 380, 70, 30); Shape(c, podium, x < 960 ? Pal.Lighter(Pal.Brown, 0.4f) : Pal.Lighter(Pal.Teal, 0.3f)); }
-            Brush(c, 170, 330, -8);
-            Brush(c, 1750, 330, 8);
+            foreach (var x in new[] { 460f, 1460 }) { using var podium = RRectC(x, 850, 380, 70, 30); Shape(c, podium, x < 960 ? Pal.Lighter(Pal.Brown, 0.4f) : Pal.Lighter(Pal.Teal, 0.3f)); }
+            Brush(c, 150, 500, -8);
+            Brush(c, 1770, 500, 8);
         });
         Png(r, "cap4game3", G + "sickTooth.png", ToothW, ToothH, "\"sickTooth\" picture: a sad yellow tooth with holes and a plaster (first child of the tooth)", c => Tooth(c, sick: true));
         Png(r, "cap4game3", G + "healthyTooth.png", ToothW, ToothH, "\"healthyTooth\" picture: a shining, smiling white tooth (first child of the tooth)", c => Tooth(c, sick: false));
