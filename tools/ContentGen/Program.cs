@@ -11,6 +11,7 @@ Shell.Register(registry);
 Movies.Register(registry);
 Cap1.Register(registry);
 GameHud.Register(registry);
+Numbers.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");
