@@ -36,7 +36,8 @@ public sealed class MathKeyboard : Behaviour
     /// <summary>Whether keys other than digits and delete are present.</summary>
     public bool HasOperationKeys => AddKey is not null || SubKey is not null || MultiplyKey is not null || DivideKey is not null;
 
-    protected override void Start()
+    // Set up on activation, not at the next frame's start: a key that shows must already answer a tap.
+    protected override void Awake()
     {
         specialKeys = [DeleteKey, AddKey, SubKey, MultiplyKey, DivideKey, EqualKey];
         for (int i = 0; i < specialKeys.Length; i++)

@@ -22,7 +22,8 @@ public sealed class MathNumberTyper : Behaviour
     /// <summary>Raised after a digit or a delete changed what is typed.</summary>
     public event Action<MathNumberTyper>? ValueChanged;
 
-    protected override void Start()
+    // Set up on activation, not at the next frame's start: a key that shows must already type.
+    protected override void Awake()
     {
         if (keyboard is not null)
         {
