@@ -81,6 +81,25 @@ public class LifecycleTests
         Assert.Equal(new[] { "r1.OnDisable@0", "r2.OnDisable@0", "c.OnDisable@0", "r1.OnDestroy@0", "r2.OnDestroy@0", "c.OnDestroy@0" }, journal);
     }
 
+    [Fact]
+    public void An_unloading_scene_disables_all_its_objects_before_destroying_any()
+    {
+        var journal = new List<string>();
+        var a = new DelegateScene("A", () =>
+        {
+            foreach (var label in new[] { "x", "y" })
+            {
+                var r = new GameObject(label).AddComponent<Recorder>();
+                r.journal = journal;
+                r.label = label;
+            }
+        });
+        using var host = TestHost.Create(a, new DelegateScene("B", () => { }));
+        host.Runtime.Scenes.LoadScene("B");
+        host.RunFrames(1);
+        Assert.Equal(new[] { "x.OnDisable@1", "y.OnDisable@1", "x.OnDestroy@1", "y.OnDestroy@1" }, journal.Where(j => j.Contains(".OnD")));
+    }
+
     sealed class DestroysItselfAgain : Behaviour
     {
         public int destroys;
