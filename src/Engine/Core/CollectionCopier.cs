@@ -52,8 +52,10 @@ internal static class CollectionCopier
 
     static Plan? MakePlan(Type type)
     {
-        bool isCollection = typeof(IList).IsAssignableFrom(type) || typeof(IDictionary).IsAssignableFrom(type)
-            || (Cloner.IsBaseLibrary(type) && typeof(IEnumerable).IsAssignableFrom(type));
+        // Of the base library only its collections (a JSON array, say, is a list with rules of its own); of our code every list and dictionary.
+        bool isCollection = Cloner.IsBaseLibrary(type)
+            ? typeof(IEnumerable).IsAssignableFrom(type) && type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true
+            : typeof(IList).IsAssignableFrom(type) || typeof(IDictionary).IsAssignableFrom(type);
         if (!isCollection || type.IsAbstract || EmptyMaker(type) is not { } createEmpty) return null;
         if (typeof(IDictionary).IsAssignableFrom(type)) return new Plan(createEmpty, null, false);
         var itemType = type.GetInterfaces()

@@ -179,9 +179,12 @@ public sealed class SceneManager
         foreach (var g in go.transform.DepthFirstObjects()) g.Scene = kept;
     }
 
+    /// <summary>The roots scripts can find: the active scene's, the incoming scene's while the old one is torn down, the kept ones.</summary>
     internal IEnumerable<GameObject> LiveRoots()
     {
         foreach (var r in ActiveScene.Roots.ToList()) yield return r;
+        if (building is { } incoming && !ReferenceEquals(incoming, ActiveScene))
+            foreach (var r in incoming.Roots.ToList()) yield return r;
         foreach (var r in kept.Roots.ToList()) yield return r;
     }
 

@@ -76,7 +76,11 @@ public class SceneLoadingTests
     [Fact]
     public void An_object_made_while_a_scene_unloads_belongs_to_the_incoming_scene_and_goes_with_it()
     {
-        var a = new DelegateScene("A", () => new GameObject("leaving").AddComponent<ReachesSingletonOnDestroy>());
+        var a = new DelegateScene("A", () =>
+        {
+            new GameObject("leaving").AddComponent<ReachesSingletonOnDestroy>();
+            new GameObject("also leaving").AddComponent<ReachesSingletonOnDestroy>(); // finds the one made a moment ago
+        });
         var b = new DelegateScene("B", () => new GameObject("inB"));
         var c = new DelegateScene("C", () => { });
         using var host = TestHost.Create(a, b, c);
