@@ -56,7 +56,7 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
 
     /// <summary>
-    /// When the component is disabled or its object deactivated (its routines end first), and before destruction:
+    /// When the component is disabled or its object deactivated (deactivating ends its routines first), and before destruction:
     /// when a hierarchy or a scene goes, every OnDisable of it runs before any OnDestroy.
     /// </summary>
     protected internal virtual void OnDisable() { }

@@ -68,10 +68,10 @@ public sealed class Runtime : IDisposable
     public int QualityLevel { get; internal set; }
     public bool RunInBackground { get; internal set; }
     public bool IsQuitting { get; private set; }
+    public bool QuitRequested { get; private set; }
 
     /// <summary>The step of the frame running now, for diagnostics.</summary>
     public FrameStep Step { get; private set; }
-    public bool QuitRequested { get; private set; }
 
     internal event Action? Quitting;
 
