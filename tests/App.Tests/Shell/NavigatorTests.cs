@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using ZukUtils.Interface;
 
@@ -8,10 +9,7 @@ public class NavigatorTests : IDisposable
     /// <summary>A loading screen that fades in and out in a fixed number of frames.</summary>
     public sealed class FakeScreen : Behaviour, ILoadingScreen
     {
-        public event Action<ILoadingScreen, int>? FadeDone;
         public static int created;
-        int fadeInFrames = -1, fadeOutFrames = -1;
-        AsyncOperation? pending;
 
         protected override void Awake()
         {
@@ -19,23 +17,24 @@ public class NavigatorTests : IDisposable
             DontDestroyOnLoad(gameObject);
         }
 
-        public void startFadeIn() => fadeInFrames = 3;
-        public void startFadeOut(AsyncOperation op) => pending = op;
+        public IEnumerator FadeIn() => Frames(3);
+
+        public IEnumerator FadeOut(AsyncOperation op)
+        {
+            yield return op;
+            yield return Frames(3);
+            Destroy(gameObject);
+        }
+
+        static IEnumerator Frames(int n)
+        {
+            for (int i = 0; i < n; i++) yield return null;
+        }
+
         public void ShowLoadingText() { }
         public float getDuration() => 0.05f;
         public void forceVisible(bool visible) { }
         public void CleanupTweens() { }
-
-        protected override void Update()
-        {
-            if (fadeInFrames > 0 && --fadeInFrames == 0) FadeDone?.Invoke(this, FadeState.VISIBLE);
-            if (pending is { isDone: true }) { pending = null; fadeOutFrames = 3; }
-            if (fadeOutFrames > 0 && --fadeOutFrames == 0)
-            {
-                FadeDone?.Invoke(this, FadeState.FADED_OUT);
-                Destroy(gameObject);
-            }
-        }
     }
 
     readonly HeadlessHost host;
@@ -43,7 +42,6 @@ public class NavigatorTests : IDisposable
 
     public NavigatorTests()
     {
-        Navigator.Reset();
         var scenes = new SceneDefinition[]
         {
             new DelegateScene("Start", () => { }),
@@ -59,8 +57,6 @@ public class NavigatorTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Navigator.Reset();
-        ZukUtils.Common.Logging.ZUKLogger.Reset(); // the facade may have opened its log in this host's folder
     }
 
     void SubscribeCompletion() => NavigationEventSystem.getInstance().NavigationCompleteEvent += completed.Add;
@@ -128,9 +124,10 @@ public class NavigatorTests : IDisposable
         NavigationEventSystem.getInstance().NavigationStartEvent += _ => starts++;
         var nav = Navigator.getInstance();
         nav.LoadLevel("Interface_Capitol");
+        Assert.Equal(1, starts); // the start of this change itself
         host.RunUntil(() => !nav.isLoading, 60);
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.MAIN, ""));
-        Assert.Equal(0, starts);
+        nav.Request(NavigationEventParams.To(NavigationTargetType.MAIN));
+        Assert.Equal(1, starts);
         Assert.Empty(completed);
     }
 
