@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
@@ -93,6 +94,51 @@ public class NavigatorTests : IDisposable
         Assert.True(host.RunUntil(() => !nav.isLoading, 30));
         Assert.Single(completed);
         Assert.Equal((EventType.COMPLETE, NavigationTargetType.GAME), (completed[0].type, completed[0].targetType));
+    }
+
+    [Fact]
+    public void A_change_publishes_its_start_then_its_completion_with_its_own_record()
+    {
+        var nav = Navigator.getInstance();
+        var heard = new List<string>();
+        NavigationEventSystem.getInstance().NavigationStartEvent += p => heard.Add(p.ToString());
+        var game = NavigationEventParams.To(NavigationTargetType.GAME, "cap1game1");
+        Assert.True(nav.Request(game));
+        Assert.Equal(["START GAME 'cap1game1'"], heard);
+        Assert.True(host.RunUntil(() => nav.currentScene == "cap1game1", 30));
+        SubscribeCompletion();
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.Same(game, Assert.Single(completed));
+        Assert.Equal("COMPLETE GAME 'cap1game1'", game.ToString());
+
+        // A scene asked for by name completes with a record of its own, not with the game's.
+        Assert.True(nav.LoadLevel("Interface"));
+        Assert.True(host.RunUntil(() => nav.currentScene == "Interface", 30));
+        SubscribeCompletion();
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.Equal("COMPLETE SCENE 'Interface'", completed[^1].ToString());
+    }
+
+    [Fact]
+    public void A_refused_request_changes_nothing_and_pointer_events_wait_until_the_change_is_over()
+    {
+        var nav = Navigator.getInstance();
+        var pointer = MouseEventProccessor.Instance;
+        int starts = 0;
+        NavigationEventSystem.getInstance().NavigationStartEvent += _ => starts++;
+        var first = NavigationEventParams.To(NavigationTargetType.CAPITOL);
+        Assert.True(nav.Request(first));
+        Assert.False(pointer.delivering);
+
+        Assert.False(nav.Request(NavigationEventParams.To(NavigationTargetType.GAME, "cap1game1")));
+        Assert.False(nav.Request(NavigationEventParams.To(NavigationTargetType.MAIN)));
+        Assert.Equal((1, first), (starts, nav.currentNavParam));
+
+        Assert.True(host.RunUntil(() => nav.currentScene == "Interface_Capitol", 30));
+        Assert.False(MouseEventProccessor.Instance.delivering); // the new scene waits while the screen fades out
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.True(MouseEventProccessor.Instance.delivering);
+        Assert.Equal(0, host.Log.Count(l => l.Message == "Loading:cap1game1"));
     }
 
     [Fact]

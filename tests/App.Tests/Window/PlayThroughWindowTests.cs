@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Xunit.Abstractions;
 using ZukUtils.Events;
 
 namespace App.Tests.Window;
@@ -8,7 +9,7 @@ namespace App.Tests.Window;
 /// movie skipped), chapter 1, its first lesson (skipped), the table-setting game played with correct taps,
 /// the outro and replay. Each step waits on the state the application reports, and is checked on screen.
 /// </summary>
-public partial class PlayThroughWindowTests : IDisposable
+public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("playthrough-").FullName;
 
@@ -52,7 +53,11 @@ public partial class PlayThroughWindowTests : IDisposable
                 if (round == 1) AssertShows(app, "5-round", "a round");
                 TapUntilAnswered(app, piece, round, last: round == asked + 10);
             }
-            if (TapReplayWhileTheOutroFadesIn(app)) break;
+            if (TapReplayWhileTheOutroFadesIn(app))
+            {
+                output.WriteLine($"The tap during the outro's fade was ignored in play {game}.");
+                break;
+            }
             // The tap came after the fade and replayed the game; play it again for another try.
             Assert.True(game < 3, "every tap meant for the outro's fade came too late");
             app.WaitForScene("cap1game1");
