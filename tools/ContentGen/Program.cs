@@ -10,6 +10,8 @@ var registry = new Registry();
 Shell.Register(registry);
 Movies.Register(registry);
 Cap1.Register(registry);
+GameHud.Register(registry);
+Numbers.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");
