@@ -11,7 +11,6 @@ internal sealed class GameSceneHost<TGame> : IDisposable where TGame : Component
 {
     public GameSceneHost(string scene, int seed = 12345, Action<TGame>? beforeStart = null)
     {
-        App.Tests.Support.ProductRun.ResetProcessState();
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         // The scene is built; its components start in the first frame, so scene data can still be changed here.
@@ -56,9 +55,5 @@ internal sealed class GameSceneHost<TGame> : IDisposable where TGame : Component
 
     public static bool IsGrey(GameObject o) => o.GetComponent<ZUKGrayscale>() is not null;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        App.Tests.Support.ProductRun.ResetProcessState();
-    }
+    public void Dispose() => Host.Dispose();
 }
