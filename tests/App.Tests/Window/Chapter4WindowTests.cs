@@ -30,14 +30,12 @@ public partial class Chapter4WindowTests : IDisposable
         {
             app.WaitForScene("Interface");
             app.Click("cap4");
-            WaitForInput(app, "Interface_Capitol");
+            app.WaitForScene("Interface_Capitol");
             app.Click($"Capitol4/{2 * game - 1}");
-            // The next click waits until this one's release has been seen over the lesson.
-            AFewFramesLater(app);
             app.Click("Play");
             app.WaitForScene("VideoPlayer");
             app.Click("Skip");
-            WaitForInput(app, $"cap4game{game}");
+            app.WaitForScene($"cap4game{game}");
             switch (game)
             {
                 case 1: PlayRoundShape(app); break;
@@ -51,17 +49,6 @@ public partial class Chapter4WindowTests : IDisposable
         app.WaitForScene("Interface");
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
-    }
-
-    /// <summary>
-    /// Waits until the scene has loaded and the loading screen has faded out: taps are delivered again only then,
-    /// a little after the navigator reports the load done.
-    /// </summary>
-    static void WaitForInput(WindowDriver app, string scene)
-    {
-        app.WaitForScene(scene);
-        app.WaitFor(_ => app.Log is var log && log.LastIndexOf("Loading:" + scene, StringComparison.Ordinal) is var loaded and >= 0
-            && log.IndexOf("Setting captureEvents to: True", loaded, StringComparison.Ordinal) > loaded, $"taps in {scene}", 10);
     }
 
     // ---------- round shape ----------
@@ -117,8 +104,9 @@ public partial class Chapter4WindowTests : IDisposable
 
     const string PICTURE = "PuzzleTemplate(Clone)/";
 
-    /// <summary>The half still in the picture; its partner is the missing one.</summary>
-    static ClickableObject? PresentHalf(DiagnosticsSnapshot s) => s.objects.SingleOrDefault(o => o.path.StartsWith(PICTURE, StringComparison.Ordinal));
+    /// <summary>The half still in the picture (its partner is the missing one); none while one picture replaces another.</summary>
+    static ClickableObject? PresentHalf(DiagnosticsSnapshot s) =>
+        s.objects.Where(o => o.path.StartsWith(PICTURE, StringComparison.Ordinal)).ToArray() is [var half] ? half : null;
 
     static ClickableObject[] LooseHalves(DiagnosticsSnapshot s) => s.objects.Where(o => Regex.IsMatch(o.path, @"^[01]_\w+\(Clone\)$")).ToArray();
 
