@@ -114,7 +114,7 @@ public class CircleShapeGameTests
         foreach (var other in game.ShownObjects) t.Tap(other);
         t.Tap(GameSceneKit.RELISTEN_BUTTON);
         Assert.Equal((1, 1), (t.Logged("GOOD!"), t.Logged("BAD!")));
-        Assert.Equal(1, game.solved);
+        Assert.Equal(1, t.Progress.Filled);
         Assert.True(t.Host.RunUntil(() => game.CanClick, 600));
         Assert.All(game.ShownObjects, o => Assert.False(GameSceneHost<CircleShapeGame>.IsGrey(o)));
     }

@@ -129,6 +129,6 @@ public class HalfPuzzleGameTests
         Assert.Equal(Vector3.One, game.Picture.transform.localScale);
         Assert.True(Vector3.Distance(game.MissingHalf!.transform.position, right.transform.position) < 0.001f);
         Assert.Equal(Vector3.One, right.transform.lossyScale);
-        Assert.Equal(1, game.solved);
+        Assert.Equal(1, t.Progress.Filled);
     }
 }

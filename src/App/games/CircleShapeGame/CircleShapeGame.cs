@@ -39,12 +39,8 @@ public sealed class CircleShapeGame : CustomMainGameScript
     [NotCopied] SoundClip? _goodSound;
     [NotCopied] SoundClip? _badSound;
     [NotCopied] SpokenTask? _task;
-    [NotCopied] internal int solved;
 
-    /// <summary>The copies of the current set, in place order (the round one first).</summary>
-    internal IReadOnlyList<GameObject> CurrentSet => _shapeSequenceList;
-
-    /// <summary>The object each copy of the current set shows, in the same order.</summary>
+    /// <summary>The object each copy of the current set shows, in place order (the round one first).</summary>
     internal IReadOnlyList<GameObject> ShownObjects => _shapeSequenceList.Select(Shown).ToList();
 
     internal bool CanClick => _canClick;
@@ -147,7 +143,6 @@ public sealed class CircleShapeGame : CustomMainGameScript
             if (other != shown) other.GetOrAddComponent<ZUKGrayscale>();
         }
         Tween.Scale(shown.transform, FOUND_POP_SCALE, FOUND_POP_SECONDS).SetEase(Ease.OutBack).From();
-        solved++;
         _progress?.Fill();
         GameEffects.Place(_goodEffect, Vector3.Zero, NextSet);
     }

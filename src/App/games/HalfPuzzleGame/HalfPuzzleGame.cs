@@ -46,7 +46,6 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     [NotCopied] SoundClip? _goodSound;
     [NotCopied] SoundClip? _badSound;
     [NotCopied] SpokenTask? _task;
-    [NotCopied] internal int solved;
 
     internal GameObject? Picture => _puzzleObject;
 
@@ -161,7 +160,6 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
         loose.GetComponent<SpriteRenderer>()!.sortingOrder += 1;
         _canClick = false;
         _soundManager!.Play(_goodSound);
-        solved++;
         _progress?.Fill();
         // The half flies to where the missing one sits in the full-size picture, wherever the rise had got to.
         Tween.Kill(_puzzleObject!.transform, complete: true);
