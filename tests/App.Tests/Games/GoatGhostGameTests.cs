@@ -12,7 +12,9 @@ public class GoatGhostGameTests
 
     static GameSceneHost<GoatGhostGame> Start(int seed = 12345) => new(SCENE, seed);
 
-    static void WaitForTaps(GameSceneHost<GoatGhostGame> t) => t.Wait(() => t.Game.CanClick, "taps were never allowed");
+    /// <summary>Until taps count and every goat has slid into the line (the last may still be off screen after a second).</summary>
+    static void WaitForTaps(GameSceneHost<GoatGhostGame> t) =>
+        t.Wait(() => t.Game.CanClick && !t.Game.Goats.Keys.Any(g => Tween.IsTweening(g.transform)), "taps were never allowed");
 
     static GameObject Right(GoatGhostGame g) => g.Goats.Single(p => p.Value == g.Answer).Key.gameObject;
 

@@ -120,6 +120,7 @@ public static class Cap3
                 Head(c, 82, -26, -4, coat);
                 break;
             case "jumping":
+                c.Translate(0, 12); // the leap reaches highest: room for the horns
                 Legs(c, leg, (-58, 20, -94, 66), (40, -14, 78, 20));
                 Body(c, -8, -6, -18, coat);
                 Legs(c, coat, (-76, 30, -106, 80), (58, -4, 100, 26));
@@ -372,7 +373,7 @@ public static class Cap3
             for (int y = 60; y < 1080; y += 140) { using var tile = new SKPaint { Color = SKColors.White.WithAlpha(70) }; c.DrawRect(0, y, 1920, 60, tile); }
             using var shelf = RRect(170, 800, 880, 46, 12); Shape(c, shelf, SKColor.Parse("#C98B4F"));
             foreach (var x in new[] { 250f, 930 }) { using var bracket = Poly(x, 846, x + 40, 846, x, 930); Shape(c, bracket, SKColor.Parse("#A86E3A"), false, 6); }
-            Shell.Card(c, 1190, 120, 540, 840, Pal.Mint.WithAlpha(230), 50);
+            Shell.Card(c, 1180, 50, 540, 980, Pal.Mint.WithAlpha(230), 50);
         });
         var pieces = Pieces.Value;
         foreach (var (name, glass, lid, motif) in Jars)

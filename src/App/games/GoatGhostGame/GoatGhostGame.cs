@@ -22,6 +22,7 @@ public sealed class GoatGhostGame : CustomMainGameScript
     const float TAPS_AFTER_SECONDS = 1f;
     const float GROW_SCALE = 1.35f;
     const float GROW_SECONDS = 0.5f;
+    const int ABOVE_THE_LINE = 10;
 
     public ObjectSequence? _ghostGoatSequenceTemplate;
     public ObjectSequence?[] _goatSequenceTemplates = [];
@@ -148,6 +149,8 @@ public sealed class GoatGhostGame : CustomMainGameScript
         _progress?.Fill();
         Debug.Log("Good!", this);
         Tween.Kill(goat.transform);
+        // On its way to the outline it passes the goats that stand nearer to it.
+        foreach (var sprite in goat.GetComponentsInChildren<SpriteRenderer>()) sprite.sortingOrder += ABOVE_THE_LINE;
         Tween.Scale(goat.transform, GROW_SCALE, GROW_SECONDS);
         Tween.Move(goat.transform, _outline!.transform.position, GROW_SECONDS).SetEase(Ease.OutExpo).OnComplete(() => Arrived(goat));
     }
