@@ -8,8 +8,8 @@ using XColor = Microsoft.Xna.Framework.Color;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The MonoGame game that hosts the runtime: frame logic in Update, rendering and end-of-frame work in Draw,
-/// window input queued into the engine's input state.
+/// The MonoGame game that hosts the runtime: frame logic in Update (<see cref="FrameStep"/> 1–10), rendering and
+/// end-of-frame work in Draw (steps 11–12), window input queued into the engine's input state.
 /// </summary>
 internal sealed class WindowGame : Game
 {
@@ -131,18 +131,15 @@ internal sealed class WindowGame : Game
     {
         if (runtime is null) return;
         GraphicsDevice.Clear(XColor.Black);
-        runtime.Recorder.BeginRender();
-        runtime.Render();
+        runtime.RenderAndEndFrameTimed();
         frames++;
         if (options.ScreenshotFile is { } file && !screenshotTaken && frames >= options.ScreenshotAfterFrames)
         {
             screenshotTaken = true;
-            Screenshot.SaveBackBuffer(GraphicsDevice, file);
+            Screenshot.SaveBackBuffer(GraphicsDevice, file); // the back buffer holds the frame until it is presented
             if (!options.KeepRunningAfterScreenshot) Exit();
         }
         base.Draw(gameTime);
-        runtime.EndFrame();
-        runtime.Recorder.EndRender(runtime.Time.frameCount, runtime.Scenes.ActiveScene.name);
         if ((options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) || (quitAtFrame >= 0 && frames >= quitAtFrame)) Exit();
         LimitFrameRate();
     }
