@@ -12,7 +12,6 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
 {
     public GameSceneHost(string scene, int seed)
     {
-        App.Tests.Support.ProductRun.ResetProcessState();
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.RunFrames(2);
@@ -60,9 +59,5 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
         Assert.Empty(Host.Errors);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        App.Tests.Support.ProductRun.ResetProcessState();
-    }
+    public void Dispose() => Host.Dispose();
 }
