@@ -349,8 +349,6 @@ public static class Cap3
         ("plum", Pal.Purple, Pal.Blue, "dots"), ("pickles", Pal.Green, Pal.Yellow, "leaves"),
     ];
 
-    /// <summary>The jar's size in pixels; its middle is the origin of the jar's drawing space.</summary>
-    const float JarHalfW = 200, JarHalfH = 260;
     const float PieceMargin = 10;
 
     static readonly string[] PieceNames = ["piece0", "piece1", "piece2", "piece3"];
@@ -395,6 +393,7 @@ public static class Cap3
         Add.Voice(r, Src, "cap3game3", G + "Voice/gaseste bucata care lipseste din borcan.ogg", "Găsește bucata care lipsește din borcan!", "spoken task");
     }
 
+    /// <summary>The jar's outline, about 400 × 520 pixels around the origin, which is the jar's middle.</summary>
     static SKPath JarOutline()
     {
         var body = new SKPath();
