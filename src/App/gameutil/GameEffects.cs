@@ -4,24 +4,24 @@ using ZukUtils.Events;
 
 namespace ZukUtils.GameUtil;
 
-/// <summary>Places a game's effect templates where something happened and says when they have finished.</summary>
+/// <summary>Places copies of the games' particle effects and tells when one has finished.</summary>
 public static class GameEffects
 {
     /// <summary>
-    /// A shown copy of <paramref name="template"/> at <paramref name="at"/>; <paramref name="done"/> runs when its
-    /// particles are over, or at once when there is no effect to wait for, so a game never waits forever.
+    /// A copy of the effect at the point. <paramref name="whenDone"/> runs once the effect reports it is done, or
+    /// at once when there is no effect or it cannot report, so a game never waits for nothing.
     /// </summary>
-    public static void Place(GameObject? template, Vector3 at, Action? done = null)
+    public static void Place(GameObject? effect, Vector3 at, Action? whenDone = null)
     {
-        if (template is null || !template)
+        if (effect is null || !effect)
         {
-            done?.Invoke();
+            whenDone?.Invoke();
             return;
         }
-        var effect = EngineObject.Instantiate(template, at);
-        effect.SetActive(true);
-        if (done is null) return;
-        if (effect.GetComponent<ParticleSystemEvent>() is { } finished) finished.ParticleSystemDone += _ => done();
-        else done();
+        var copy = EngineObject.Instantiate(effect, at);
+        copy.SetActive(true);
+        if (whenDone is null) return;
+        if (copy.GetComponent<ParticleSystemEvent>() is { } done) done.ParticleSystemDone += _ => whenDone();
+        else whenDone();
     }
 }

@@ -36,27 +36,21 @@ public sealed class Cap4Game1Scene : SceneDefinition
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/gaseste obiectul rotund");
         game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.RelistenButton();
+        game._relistenButton = GameSceneKit.SpeakerButton();
 
         GameSceneKit.CloseButton();
     }
 
-    /// <summary>One place of a set: a sequence of the shape types, each a sequence of its objects.</summary>
+    /// <summary>One place of a set: a sequence of the shape types, each a sequence of its clickable objects.</summary>
     static ObjectSequence Place(string name, float x)
     {
         var root = new GameObject(name);
         root.transform.position = new Vector3(x, PLACE_Y, 0);
-        var place = root.AddComponent<ObjectSequence>();
-        place.children = TYPES.Select(type =>
+        return GameSceneKit.Template(GameSceneKit.Sequence(root, TYPES.Select(type =>
         {
             var typeObject = new GameObject(type.Type);
-            typeObject.transform.SetParent(root.transform, false);
-            typeObject.AddComponent<ObjectSequence>().children = type.Objects
-                .Select(o => (GameObject?)GameSceneKit.ClickablePicture(o, ART + type.Type + "/" + o, typeObject.transform, Vector3.Zero))
-                .ToArray();
-            return (GameObject?)typeObject;
-        }).ToArray();
-        root.SetActive(false);
-        return place;
+            GameSceneKit.Sequence(typeObject, type.Objects.Select(o => GameSceneKit.ClickablePicture(o, ART + type.Type + "/" + o, Vector3.Zero)));
+            return typeObject;
+        })));
     }
 }

@@ -37,29 +37,27 @@ public sealed class Cap4Game2Scene : SceneDefinition
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/alege jumatatea care lipseste");
         game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.RelistenButton();
+        game._relistenButton = GameSceneKit.SpeakerButton();
 
         GameSceneKit.CloseButton();
     }
 
     /// <summary>
-    /// A sequence of the pictures, each holding its two halves and nothing else: every picture under the
-    /// template can be offered as a loose half.
+    /// A sequence of the pictures, each holding its two clickable halves and nothing else: every picture under
+    /// the template can be offered as a loose half.
     /// </summary>
     static ObjectSequence PuzzleTemplate()
     {
         var root = new GameObject("PuzzleTemplate");
         root.transform.position = PICTURE_PLACE;
-        var pictures = root.AddComponent<ObjectSequence>();
-        pictures.children = PICTURES.Select(name =>
+        return GameSceneKit.Template(GameSceneKit.Sequence(root, PICTURES.Select(name =>
         {
             var picture = new GameObject(name);
-            picture.transform.SetParent(root.transform, false);
-            GameSceneKit.ClickablePicture("0_" + name, ART + "0_" + name, picture.transform, new Vector3(-HALF_X, 0, 0));
-            GameSceneKit.ClickablePicture("1_" + name, ART + "1_" + name, picture.transform, new Vector3(HALF_X, 0, 0));
-            return (GameObject?)picture;
-        }).ToArray();
-        root.SetActive(false);
-        return pictures;
+            Half("0_" + name, -HALF_X).transform.SetParent(picture.transform, false);
+            Half("1_" + name, HALF_X).transform.SetParent(picture.transform, false);
+            return picture;
+        })));
     }
+
+    static GameObject Half(string name, float x) => GameSceneKit.ClickablePicture(name, ART + name, new Vector3(x, 0, 0));
 }

@@ -47,7 +47,7 @@ public sealed class Cap4Game3Scene : SceneDefinition
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/mancarea sanatoasa la dintele vesel, dulciurile la dintele bolnav");
         game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.RelistenButton();
+        game._relistenButton = GameSceneKit.SpeakerButton();
 
         GameSceneKit.CloseButton();
     }
@@ -58,8 +58,7 @@ public sealed class Cap4Game3Scene : SceneDefinition
         var tooth = new GameObject(name);
         tooth.transform.position = new Vector3(x, TOOTH_Y, 0);
         tooth.AddComponent<BoxCollider2D>().size = TOOTH_HIT_SIZE;
-        var picture = SceneKit.Picture("picture", Assets.Require<Sprite>(ART + name), Vector3.Zero, "objects3");
-        picture.transform.SetParent(tooth.transform, false);
+        GameSceneKit.Picture("picture", ART + name, Vector3.Zero, GameSceneKit.OBJECTS_LAYER).transform.SetParent(tooth.transform, false);
         return tooth;
     }
 
@@ -67,20 +66,12 @@ public sealed class Cap4Game3Scene : SceneDefinition
     {
         var root = new GameObject("FoodTemplate");
         root.transform.position = FOOD_PLACE;
-        var categories = root.AddComponent<ObjectSequence>();
-        categories.children = CATEGORIES.Select(category =>
+        return GameSceneKit.Template(GameSceneKit.Sequence(root, CATEGORIES.Select(category =>
         {
             var categoryObject = new GameObject(category.Category);
-            categoryObject.transform.SetParent(root.transform, false);
-            categoryObject.AddComponent<ObjectSequence>().children = category.Foods.Select(food =>
-            {
-                var picture = SceneKit.Picture(food, Assets.Require<Sprite>(ART + category.Category + "/" + food), Vector3.Zero, "objects3");
-                picture.transform.SetParent(categoryObject.transform, false);
-                return (GameObject?)picture.gameObject;
-            }).ToArray();
-            return (GameObject?)categoryObject;
-        }).ToArray();
-        root.SetActive(false);
-        return categories;
+            GameSceneKit.Sequence(categoryObject, category.Foods.Select(food =>
+                GameSceneKit.Picture(food, ART + category.Category + "/" + food, Vector3.Zero, GameSceneKit.OBJECTS_LAYER)));
+            return categoryObject;
+        })));
     }
 }

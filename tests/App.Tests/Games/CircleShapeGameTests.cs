@@ -4,7 +4,6 @@ using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Scenes;
-using ZukUtils.Sound;
 
 namespace App.Tests.MiniGames;
 
@@ -31,7 +30,7 @@ public class CircleShapeGameTests
         using var t = Start(seed);
         var game = t.Game;
         Assert.Equal((5, 0), (t.Progress.Rounds, t.Progress.Filled));
-        Assert.Equal([TASK], t.Playing(SoundManager.VOICE));
+        Assert.Equal([TASK], t.Voices);
         var asked = new List<string>();
         var roundPlaces = new HashSet<float>();
         for (int round = 0; round < 5; round++)
@@ -65,7 +64,7 @@ public class CircleShapeGameTests
             Assert.False(game.CanClick);
             Assert.Equal(round + 1, t.Progress.Filled);
             Assert.All(game.ShownObjects.Where(o => o != round0), o => Assert.True(GameSceneHost<CircleShapeGame>.IsGrey(o)));
-            Assert.Contains("good", t.Playing(SoundManager.SFX));
+            Assert.Equal(1, t.Playing("good"));
             asked.Add(round0.name);
             if (round < 4) Assert.True(t.Host.RunUntil(() => game.CanClick, 600), $"set {round + 2} never rose");
         }
@@ -88,31 +87,31 @@ public class CircleShapeGameTests
         var round0 = RoundOne(game);
         var wrong = game.ShownObjects.First(o => o != round0);
         var overlay = wrong.transform.Find("Overlay")!.gameObject;
-        Assert.True(t.Host.RunUntil(() => !t.Playing(SoundManager.VOICE).Any(), 600), "the task spoken at the start never ended");
+        Assert.True(t.Host.RunUntil(() => !t.Voices.Any(), 600), "the task spoken at the start never ended");
 
         t.Tap(wrong);
         t.Tap(wrong);
         Assert.Equal(1, t.Logged("BAD!"));
-        Assert.Equal(["bad"], t.Playing(SoundManager.SFX));
+        Assert.Equal(1, t.Playing("bad"));
         Assert.False(overlay.activeSelf, "the hover silhouette leaves with the grey object");
         t.HoldOver(wrong.transform.position);
         Assert.False(overlay.activeSelf);
-        t.LeaveAndRelease(new Vector3(0, 3.5f, 0));
+        t.LetGoAt(new Vector3(0, 3.5f, 0));
 
         // Once the boop has ended the task is spoken again; the speaker says it once more on demand.
-        Assert.Empty(t.Playing(SoundManager.VOICE));
-        Assert.True(t.Host.RunUntil(() => !t.Playing(SoundManager.SFX).Any(), 300));
+        Assert.Empty(t.Voices);
+        Assert.True(t.Host.RunUntil(() => t.Playing("bad") == 0, 300));
         t.Host.RunFrames(1);
-        Assert.Equal([TASK], t.Playing(SoundManager.VOICE));
-        Assert.True(t.Host.RunUntil(() => !t.Playing(SoundManager.VOICE).Any(), 600));
-        t.Tap(GameSceneKit.RELISTEN_BUTTON);
-        Assert.Equal([TASK], t.Playing(SoundManager.VOICE));
+        Assert.Equal([TASK], t.Voices);
+        Assert.True(t.Host.RunUntil(() => !t.Voices.Any(), 600));
+        t.TapRelisten();
+        Assert.Equal([TASK], t.Voices);
 
         // A right tap ends the round: further taps, on anything, and the speaker are ignored until the next set.
         t.Tap(round0);
         t.Tap(round0);
         foreach (var other in game.ShownObjects) t.Tap(other);
-        t.Tap(GameSceneKit.RELISTEN_BUTTON);
+        t.TapRelisten();
         Assert.Equal((1, 1), (t.Logged("GOOD!"), t.Logged("BAD!")));
         Assert.Equal(1, t.Progress.Filled);
         Assert.True(t.Host.RunUntil(() => game.CanClick, 600));
@@ -134,7 +133,7 @@ public class CircleShapeGameTests
 
         t.HoldOver(shown.transform.position);
         Assert.True(overlay.activeSelf);
-        t.LeaveAndRelease(new Vector3(0, 3.5f, 0));
+        t.LetGoAt(new Vector3(0, 3.5f, 0));
         Assert.False(overlay.activeSelf);
         Assert.Equal(0, t.Logged("BAD!") + t.Logged("GOOD!"));
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.Scenes;
-using ZukUtils.Sound;
 
 namespace App.Tests.MiniGames;
 
@@ -17,6 +16,8 @@ public class GoodTeethGameTests
     static string RightTooth(string category) => category == "sick" ? Cap4Game3Scene.HEALTHY_TOOTH : Cap4Game3Scene.SICK_TOOTH;
 
     static string WrongTooth(string category) => category == "sick" ? Cap4Game3Scene.SICK_TOOTH : Cap4Game3Scene.HEALTHY_TOOTH;
+
+    static void TapTooth(GameSceneHost<GoodTeethGame> t, string tooth) => t.Tap(t.Host.Find(tooth)!);
 
     static string CategoryOf(string food) => Cap4Game3Scene.CATEGORIES.Single(c => c.Foods.Contains(food)).Category;
 
@@ -35,12 +36,12 @@ public class GoodTeethGameTests
             shown.Add(game.ShownFood.name);
             if (wrongFirst(item))
             {
-                t.Tap(WrongTooth(category));
-                t.Tap(WrongTooth(category));
+                TapTooth(t, WrongTooth(category));
+                TapTooth(t, WrongTooth(category));
                 Assert.Equal(++bad, t.Logged("Bad!"));
                 Assert.True(game.CanClick, "a wrong tooth never ends the food's turn");
             }
-            t.Tap(RightTooth(category));
+            TapTooth(t, RightTooth(category));
             Assert.Equal(item + 1, t.Logged("Good!"));
             Assert.False(game.CanClick);
             Assert.Equal(item + 1, t.Progress.Filled);
@@ -55,7 +56,7 @@ public class GoodTeethGameTests
     {
         using var t = Start(seed);
         Assert.Equal((Cap4Game3Scene.TO_ASK, 0), (t.Progress.Rounds, t.Progress.Filled));
-        Assert.Equal([TASK], t.Playing(SoundManager.VOICE));
+        Assert.Equal([TASK], t.Voices);
 
         var shown = Play(t, Cap4Game3Scene.TO_ASK, item => item % 2 == 0);
 
@@ -72,25 +73,25 @@ public class GoodTeethGameTests
     {
         using var t = Start();
         var game = t.Game;
-        Assert.True(t.Host.RunUntil(() => !t.Playing(SoundManager.VOICE).Any(), 900), "the task spoken at the start never ended");
+        Assert.True(t.Host.RunUntil(() => !t.Voices.Any(), 900), "the task spoken at the start never ended");
         string wrong = WrongTooth(game.ShownCategory);
-        t.Tap(wrong);
-        t.Tap(wrong);
-        t.Tap(wrong);
+        TapTooth(t, wrong);
+        TapTooth(t, wrong);
+        TapTooth(t, wrong);
         Assert.Equal(1, t.Logged("Bad!"));
-        Assert.Equal(["bad"], t.Playing(SoundManager.SFX));
-        Assert.True(t.Host.RunUntil(() => !t.Playing(SoundManager.SFX).Any(), 300));
+        Assert.Equal(1, t.Playing("bad"));
+        Assert.True(t.Host.RunUntil(() => t.Playing("bad") == 0, 300));
         t.Host.RunFrames(1);
-        Assert.Equal([TASK], t.Playing(SoundManager.VOICE));
+        Assert.Equal([TASK], t.Voices);
 
         // The right tooth ends the food's turn; taps on either tooth are ignored until the next food shows.
-        t.Tap(RightTooth(game.ShownCategory));
-        t.Tap(wrong);
-        t.Tap(RightTooth(game.ShownCategory));
+        TapTooth(t, RightTooth(game.ShownCategory));
+        TapTooth(t, wrong);
+        TapTooth(t, RightTooth(game.ShownCategory));
         Assert.Equal((1, 1), (t.Logged("Good!"), t.Logged("Bad!")));
         Assert.True(t.Host.RunUntil(() => game.CanClick, 600));
         // The next food starts over: a tooth tapped wrongly before may be wrong again.
-        t.Tap(WrongTooth(game.ShownCategory));
+        TapTooth(t, WrongTooth(game.ShownCategory));
         Assert.Equal(2, t.Logged("Bad!"));
     }
 
@@ -112,7 +113,7 @@ public class GoodTeethGameTests
 
         t.HoldOver(tooth.transform.position);
         Assert.True(outline.activeSelf);
-        t.LeaveAndRelease(new Vector3(0, -4f, 0));
+        t.LetGoAt(new Vector3(0, -4f, 0));
         Assert.False(outline.activeSelf);
 
         // Held on the right tooth and released: the outline stays through the reward, then goes with the next food.

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.Scenes;
-using ZukUtils.Sound;
 
 namespace App.Tests.MiniGames;
 
@@ -28,7 +27,7 @@ public class HalfPuzzleGameTests
         using var t = Start(seed);
         var game = t.Game;
         Assert.Equal((4, 0), (t.Progress.Rounds, t.Progress.Filled));
-        Assert.Equal([TASK], t.Playing(SoundManager.VOICE));
+        Assert.Equal([TASK], t.Voices);
         var pictures = new List<string>();
         int wrongTaps = 0;
         for (int round = 0; round < 4; round++)
@@ -99,14 +98,14 @@ public class HalfPuzzleGameTests
 
         t.HoldOver(wrong.transform.position);
         Assert.True(highlight.activeSelf);
-        t.LeaveAndRelease(new Vector3(0, -1f, 0));
+        t.LetGoAt(new Vector3(0, -1f, 0));
         Assert.False(highlight.activeSelf);
 
         t.Tap(wrong);
         Assert.False(highlight.activeSelf);
         t.HoldOver(wrong.transform.position);
         Assert.False(highlight.activeSelf, "a grey half does not react to the pointer");
-        t.LeaveAndRelease(new Vector3(0, -1f, 0));
+        t.LetGoAt(new Vector3(0, -1f, 0));
         t.Tap(wrong);
         Assert.Equal(1, t.Logged("BAD!"));
     }
@@ -122,7 +121,7 @@ public class HalfPuzzleGameTests
         t.Host.ClickWorld(right.transform.position);
         Assert.Equal(1, t.Logged("GOOD!"));
         foreach (var other in game.LooseHalves) t.Host.ClickWorld(other.transform.position);
-        t.Tap(GameSceneKit.RELISTEN_BUTTON);
+        t.TapRelisten();
         Assert.Equal((1, 0), (t.Logged("GOOD!"), t.Logged("BAD!")));
 
         t.Host.RunSeconds(0.6f);

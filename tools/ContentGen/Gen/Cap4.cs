@@ -201,7 +201,7 @@ public static class Cap4
     {
         const string G = "Assets/Games/cap4game3/";
         Task(r, "cap4game3", "mancarea sanatoasa la dintele vesel, dulciurile la dintele bolnav", "Mâncarea sănătoasă la dintele vesel, dulciurile la dintele bolnav!");
-        Png(r, "cap4game3", G + "background.png", 1920, 1080, "bathroom: tiled wall, a plate for the food (0, 1.5), two podiums for the teeth (x -5 and 5, y -1)", c =>
+        Png(r, "cap4game3", G + "background.png", 1920, 1080, "bathroom: tiled wall, a plate for the food (0, 1.5), two podiums for the teeth (x -5 and 5, y -1), brushes and toothpaste on the floor", c =>
         {
             Gradient(c, new SKRect(0, 0, 1920, 1080), Pal.Mint, SKColor.Parse("#CDEFE0"));
             using var grout = new SKPaint { Color = SKColors.White.WithAlpha(150), Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
@@ -212,8 +212,11 @@ public static class Cap4
             using var plate = Oval(960, 545, 210, 46); Shape(c, plate, Pal.White, false);
             using var rim = Oval(960, 540, 160, 30); Shape(c, rim, Pal.Sky, false, 5);
             foreach (var x in new[] { 460f, 1460 }) { using var podium = RRectC(x, 850, 380, 70, 30); Shape(c, podium, x < 960 ? Pal.Lighter(Pal.Brown, 0.4f) : Pal.Lighter(Pal.Teal, 0.3f)); }
-            Brush(c, 150, 500, -8);
-            Brush(c, 1770, 500, 8);
+            // Brushes in a cup and a tube of toothpaste on the floor, clear of the speaker and the close button.
+            Brush(c, 1730, 820, -10);
+            Brush(c, 1800, 820, 9);
+            using var cup = RRectC(1765, 950, 150, 170, 30); Shape(c, cup, Pal.Lighter(Pal.Purple, 0.3f));
+            Toothpaste(c, 230, 990);
         });
         Png(r, "cap4game3", G + "sickTooth.png", ToothW, ToothH, "\"sickTooth\" picture: a sad yellow tooth with holes and a plaster (first child of the tooth)", c => Tooth(c, sick: true));
         Png(r, "cap4game3", G + "healthyTooth.png", ToothW, ToothH, "\"healthyTooth\" picture: a shining, smiling white tooth (first child of the tooth)", c => Tooth(c, sick: false));
@@ -236,6 +239,14 @@ public static class Cap4
         using var handle = RRect(-18, -160, 40, 320, 20); Shape(c, handle, Pal.Pink);
         using var grip = RRect(-10, 40, 24, 90, 12); Shape(c, grip, Pal.Lighter(Pal.Pink, 0.5f), false, 5);
         c.Restore();
+    }
+
+    static void Toothpaste(SKCanvas c, float x, float y)
+    {
+        using var tube = Poly(x - 150, y - 45, x + 90, y - 34, x + 90, y + 34, x - 150, y + 45);
+        using var body = Rounded(tube, 16); Shape(c, body, Pal.White);
+        using var stripe = RRect(x - 110, y - 14, 170, 28, 14); Flat(c, stripe, Pal.Teal);
+        using var cap = RRectC(x + 115, y, 50, 56, 10); Shape(c, cap, Pal.Blue);
     }
 
     static SKPath ToothPath()
