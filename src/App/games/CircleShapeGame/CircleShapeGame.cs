@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -21,6 +21,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
     const float RISE_STAGGER = 0.1f;
     const float FOUND_POP_SCALE = 1.2f;
     const float FOUND_POP_SECONDS = 0.35f;
+    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
 
     public ObjectSequence?[] _shapeSequences = [];
     public AudioClip? _goodFXClip;
@@ -35,10 +36,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
     [NotCopied] List<GameObject> _shapeSequenceList = new();
     [NotCopied] Dictionary<GameObject, GameObject> _shapeSequenceMap = new();
     [NotCopied] bool _canClick = true;
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     /// <summary>The object each copy of the current set shows, in place order (the round one first).</summary>
     internal IReadOnlyList<GameObject> ShownObjects => _shapeSequenceList.Select(Shown).ToList();
@@ -49,20 +47,20 @@ public sealed class CircleShapeGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _task = new SpokenTask(_sManager, _taskClip, _relistenButton, () => _canClick);
-
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_relistenButton, SayTask);
         _shapeRandom = new Randomizer(RoundObjects(_shapeSequences[0]!).children, false);
         _progress?.Show(Rounds);
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         SetUpSet();
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _sManager!.addSound(clip, SoundManager.SFX);
+    /// <summary>The spoken task, while the set takes taps.</summary>
+    void SayTask()
+    {
+        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+    }
 
     static ObjectSequence TypesOf(GameObject place) => place.GetComponent<ObjectSequence>()!;
 
@@ -101,7 +99,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
             }
 
             Tween.MoveLocalY(copy.transform, RISE_FROM_Y, RISE_SECONDS).SetEase(Ease.OutExpo).SetDelay(i * RISE_STAGGER).From();
-            _shapeSequenceMap[shown] = SpriteOverlay.Silhouette(shown);
+            _shapeSequenceMap[shown] = AnswerOverlay.Create(shown, OverlayTint);
             shown.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
             _shapeSequenceList.Add(copy);
         }
@@ -125,22 +123,21 @@ public sealed class CircleShapeGame : CustomMainGameScript
         shown.GetComponent<MouseEventSystem>()!.MouseEvent -= ShapeEvent;
         // It will never hear the pointer leave, so its hover silhouette goes now.
         overlay.SetActive(false);
-        var boop = _sManager!.Play(_badSound);
+        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
         GameEffects.Place(_badEffect, shown.transform.position);
-        shown.GetOrAddComponent<ZUKGrayscale>();
+        GreyOut.Apply(shown);
         Debug.Log("BAD!", this);
-        _task!.SayAfter(boop);
     }
 
     void RoundObject(GameObject shown)
     {
         _canClick = false;
         Debug.Log("GOOD!", this);
-        _sManager!.Play(_goodSound);
+        _sounds!.Good();
         foreach (var (other, overlay) in _shapeSequenceMap)
         {
             overlay.SetActive(false);
-            if (other != shown) other.GetOrAddComponent<ZUKGrayscale>();
+            if (other != shown) GreyOut.Apply(other);
         }
         Tween.Scale(shown.transform, FOUND_POP_SCALE, FOUND_POP_SECONDS).SetEase(Ease.OutBack).From();
         _progress?.Fill();

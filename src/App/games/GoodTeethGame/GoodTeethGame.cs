@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -17,6 +17,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
     const float POP_SECONDS = 0.4f;
     const float EATEN_SECONDS = 0.5f;
     const float EATEN_SCALE = 0.35f;
+    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
 
     public ObjectSequence? _objectSequence;
     public GameObject? _goodTeeth;
@@ -36,10 +37,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
     [NotCopied] Dictionary<GameObject, GameObject> _teethMap = new();
     [NotCopied] List<GameObject> alreadyClicked = new();
     [NotCopied] bool _canClick;
-    [NotCopied] SoundManager? _soundManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     internal bool CanClick => _canClick;
 
@@ -52,11 +50,8 @@ public sealed class GoodTeethGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _soundManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _task = new SpokenTask(_soundManager, _taskClip, _relistenButton, () => _canClick);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_relistenButton, SayTask);
 
         var categories = _objectSequence!.children.Select(c => c!.GetComponent<ObjectSequence>()!).ToArray();
         _objectsRandomizers = categories.Select(c => new Randomizer(c.children, false)).ToArray();
@@ -72,14 +67,18 @@ public sealed class GoodTeethGame : CustomMainGameScript
         foreach (var tooth in new[] { _goodTeeth!, _badTeeth! })
         {
             tooth.GetOrAddComponent<MouseEventSystem>().MouseEvent += ToothEvent;
-            _teethMap[tooth] = SpriteOverlay.Silhouette(tooth.transform.GetChild(0).gameObject);
+            _teethMap[tooth] = AnswerOverlay.Create(tooth.transform.GetChild(0).gameObject, OverlayTint);
         }
         ShowItem();
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _soundManager!.addSound(clip, SoundManager.SFX);
+    /// <summary>The spoken task, while a food waits for its tooth.</summary>
+    void SayTask()
+    {
+        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+    }
 
     static ObjectSequence Categories(GameObject food) => food.GetComponent<ObjectSequence>()!;
 
@@ -125,7 +124,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
     {
         _canClick = false;
         Debug.Log("Good!", this);
-        _soundManager!.Play(_goodSound);
+        _sounds!.Good();
         _progress?.Fill();
         // The food goes to the tooth it belongs to.
         var food = _spawnedObjectSequence!.transform;
@@ -149,10 +148,9 @@ public sealed class GoodTeethGame : CustomMainGameScript
 
     void WrongTooth(GameObject tooth)
     {
-        var boop = _soundManager!.Play(_badSound);
+        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
         Debug.Log("Bad!", this);
         alreadyClicked.Add(tooth);
         GameEffects.Place(_badEffect, tooth.transform.position);
-        _task!.SayAfter(boop);
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -21,6 +21,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     const float RISE_SECONDS = 0.5f;
     const float RISE_STAGGER = 0.1f;
     const float GLIDE_SECONDS = 0.5f;
+    public const string HIGHLIGHT = "Highlight";
     const int HIGHLIGHT_ORDER = 1;
 
     public ObjectSequence? _puzzleObjectSequenceTemplate;
@@ -42,10 +43,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     [NotCopied] List<GameObject> _spawnedPieces = new();
     [NotCopied] Dictionary<GameObject, GameObject> _piecesMap = new();
     [NotCopied] bool _canClick;
-    [NotCopied] SoundManager? _soundManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     internal GameObject? Picture => _puzzleObject;
 
@@ -57,20 +55,20 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _soundManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _task = new SpokenTask(_soundManager, _taskClip, _relistenButton, () => _canClick);
-
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_relistenButton, SayTask);
         _puzzleObjectRandom = new Randomizer(_puzzleObjectSequenceTemplate!.children, false);
         _progress?.Show(_puzzleObjectSequenceTemplate.children.Length);
         AskPicture();
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _soundManager!.addSound(clip, SoundManager.SFX);
+    /// <summary>The spoken task, while the picture takes taps.</summary>
+    void SayTask()
+    {
+        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+    }
 
     void AskPicture()
     {
@@ -133,7 +131,15 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
         Sprite? outline = null;
         if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < mouseOverlays.Length) outline = mouseOverlays[n];
         else Debug.LogWarning("No highlight for half " + loose.name + ": its name must begin with a highlight number and '_'.", this);
-        return SpriteOverlay.Create(loose, outline, Color.white, HIGHLIGHT_ORDER, Vector3.One);
+        var highlight = new GameObject(HIGHLIGHT);
+        highlight.transform.SetParent(loose.transform, false);
+        highlight.transform.localPosition = Vector3.Zero;
+        var renderer = highlight.AddComponent<SpriteRenderer>();
+        renderer.sprite = outline;
+        renderer.sortingLayerName = loose.GetComponent<SpriteRenderer>()!.sortingLayerName;
+        renderer.sortingOrder = HIGHLIGHT_ORDER;
+        highlight.SetActive(false);
+        return highlight;
     }
 
     static string WithoutCopySuffix(string name) => name.Split('(')[0];
@@ -159,7 +165,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
         Debug.Log("GOOD!", this);
         loose.GetComponent<SpriteRenderer>()!.sortingOrder += 1;
         _canClick = false;
-        _soundManager!.Play(_goodSound);
+        _sounds!.Good();
         _progress?.Fill();
         // The half flies to where the missing one sits in the full-size picture, wherever the rise had got to.
         Tween.Kill(_puzzleObject!.transform, complete: true);
@@ -172,10 +178,9 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     void WrongHalf(GameObject loose)
     {
         Debug.Log("BAD!", this);
-        var boop = _soundManager!.Play(_badSound);
+        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
         GameEffects.Place(_badEffect, loose.transform.position);
-        loose.GetOrAddComponent<ZUKGrayscale>();
-        _task!.SayAfter(boop);
+        GreyOut.Apply(loose);
     }
 
     void NextPicture()
