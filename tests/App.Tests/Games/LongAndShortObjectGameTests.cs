@@ -12,13 +12,7 @@ public class LongAndShortObjectGameTests
 
     static LongAndShortObjectsLevel Level(GameSceneHost<LongAndShortObjectGame> t) => t.Game._level!;
 
-    /// <summary>The objects of the level still to be paired, long row first.</summary>
-    static List<GameObject> Waiting(LongAndShortObjectsLevel level) =>
-        level.Objects.Where(o => o.activeInHierarchy && o.GetComponent<ZukUtils.Events.MouseEventSystem>() is not null && o.transform.localScale.X > 0.9f).ToList();
-
     static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
-
-    static bool IsLong(GameObject shown) => shown.transform.parent!.name.StartsWith("Long", StringComparison.Ordinal);
 
     static void WaitForTaps(GameSceneHost<LongAndShortObjectGame> t, int level, string what)
     {
@@ -41,16 +35,16 @@ public class LongAndShortObjectGameTests
             {
                 WaitForTaps(t, level, $"pair {pair + 1} of level {level + 1}");
                 var lvl = Level(t);
-                var waiting = Waiting(lvl);
+                var waiting = PairsBoard.Waiting(lvl);
                 Assert.Equal(2 * (3 - pair), waiting.Count);
                 // Each kind once per row, and the same kinds in both rows.
-                var longKinds = waiting.Where(IsLong).Select(LongAndShortObjectsLevel.KindOf).ToList();
-                var shortKinds = waiting.Where(o => !IsLong(o)).Select(LongAndShortObjectsLevel.KindOf).ToList();
+                var longKinds = waiting.Where(PairsBoard.IsLong).Select(LongAndShortObjectsLevel.KindOf).ToList();
+                var shortKinds = waiting.Where(o => !PairsBoard.IsLong(o)).Select(LongAndShortObjectsLevel.KindOf).ToList();
                 Assert.Equal(longKinds.Count, longKinds.Distinct().Count());
                 Assert.Equal(longKinds.Order(), shortKinds.Order());
 
-                var first = pair % 2 == 0 ? waiting.First(IsLong) : waiting.First(o => !IsLong(o));
-                var partner = waiting.Single(o => o != first && LongAndShortObjectsLevel.KindOf(o) == LongAndShortObjectsLevel.KindOf(first));
+                var first = pair % 2 == 0 ? waiting.First(PairsBoard.IsLong) : waiting.First(o => !PairsBoard.IsLong(o));
+                var partner = PairsBoard.PartnerOf(first, waiting);
                 t.Tap(first);
                 t.Host.RunSeconds(0.6f);
                 Assert.True(Near(first.transform.position, new Vector3(-1.2f, 3.6f, 0)), "the first object is in the bubble");
@@ -91,9 +85,9 @@ public class LongAndShortObjectGameTests
         WaitForTaps(t, 0, "the first level");
         var level = Level(t);
         level._selections = 1;
-        var waiting = Waiting(level);
-        var first = waiting.First(IsLong);
-        var partner = waiting.Single(o => !IsLong(o) && LongAndShortObjectsLevel.KindOf(o) == LongAndShortObjectsLevel.KindOf(first));
+        var waiting = PairsBoard.Waiting(level);
+        var first = waiting.First(PairsBoard.IsLong);
+        var partner = waiting.Single(o => !PairsBoard.IsLong(o) && LongAndShortObjectsLevel.KindOf(o) == LongAndShortObjectsLevel.KindOf(first));
         var others = waiting.Except([first, partner]).Select(o => (o, o.transform.position)).ToList();
 
         t.Tap(first);
@@ -105,7 +99,7 @@ public class LongAndShortObjectGameTests
 
         WaitForTaps(t, 1, "the next level after the one pair");
         Assert.False(level, "the first level made way for the second");
-        Assert.Equal(6, Waiting(Level(t)).Count);
+        Assert.Equal(6, PairsBoard.Waiting(Level(t)).Count);
         Assert.Empty(t.Host.Errors);
     }
 
@@ -115,9 +109,9 @@ public class LongAndShortObjectGameTests
         using var t = new GameSceneHost<LongAndShortObjectGame>(SCENE);
         WaitForTaps(t, 0, "the first level");
         var level = Level(t);
-        var waiting = Waiting(level);
+        var waiting = PairsBoard.Waiting(level);
         var first = waiting[0];
-        var partner = waiting.Single(o => o != first && LongAndShortObjectsLevel.KindOf(o) == LongAndShortObjectsLevel.KindOf(first));
+        var partner = PairsBoard.PartnerOf(first, waiting);
         t.Tap(first);
         t.Tap(first);
         t.Tap(partner); // still floating: not taken
@@ -129,4 +123,17 @@ public class LongAndShortObjectGameTests
         Assert.Equal(1, level._foundSelections);
         Assert.Empty(t.Host.Errors);
     }
+}
+
+/// <summary>What a child sees of a pairs level: the objects still on the shelves and which belong together.</summary>
+internal static class PairsBoard
+{
+    /// <summary>The objects of the level still to be paired (neither in the bubble nor gone), long row first.</summary>
+    public static List<GameObject> Waiting(LongAndShortObjectsLevel level) =>
+        level.Objects.Where(o => o.activeInHierarchy && o.GetComponent<ZukUtils.Events.MouseEventSystem>() is not null && o.transform.localScale.X > 0.9f).ToList();
+
+    public static bool IsLong(GameObject shown) => shown.transform.parent!.name.StartsWith("Long", StringComparison.Ordinal);
+
+    public static GameObject PartnerOf(GameObject shown, IEnumerable<GameObject> waiting) =>
+        waiting.Single(o => o != shown && LongAndShortObjectsLevel.KindOf(o) == LongAndShortObjectsLevel.KindOf(shown));
 }
