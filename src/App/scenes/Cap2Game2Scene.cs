@@ -30,7 +30,7 @@ public sealed class Cap2Game2Scene : SceneDefinition
         SceneKit.MainCamera(Color.black);
         SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
         // Above the children, so they rise from behind it.
-        SceneKit.Picture("StageFront", Assets.Require<Sprite>(ART + "counter"), new Vector3(0, -2.9f, 0), "middle2", order: 10);
+        SceneKit.Picture("StageFront", Assets.Require<Sprite>(ART + "counter"), new Vector3(0, -3f, 0), "middle2", order: 10);
 
         var game = new GameObject("FenkChildrenGame").AddComponent<FenkChildrenGame>();
         game._kidTemplate = KidTemplate();

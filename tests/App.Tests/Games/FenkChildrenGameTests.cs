@@ -130,7 +130,13 @@ public class FenkChildrenGameTests
         var overlay = hat.transform.Find(ZukUtils.Visual.HoverGlow.NAME)!.gameObject;
         Assert.False(overlay.activeSelf);
         Assert.Null(overlay.GetComponent<Collider2D>());
-        Assert.Same(hat.GetComponent<SpriteRenderer>()!.sprite, overlay.GetComponent<SpriteRenderer>()!.sprite);
+        // The hat's own shape, plain white under the warm tint, one order behind it.
+        var picture = hat.GetComponent<SpriteRenderer>()!.sprite!;
+        var glow = overlay.GetComponent<SpriteRenderer>()!;
+        Assert.Equal((picture.rect, ZukUtils.Visual.HoverGlow.Tint, -1), (glow.sprite!.rect, glow.color, glow.sortingOrder));
+        var (x, y) = ((int)picture.rect.width / 2, (int)picture.rect.height / 2);
+        Assert.Equal(new Color(1, 1, 1, picture.texture.GetPixel(x, y).a), glow.sprite.texture.GetPixel(x, y));
+        Assert.Equal(0, glow.sprite.texture.GetPixel(0, 0).a);
         t.Hold(hat, () => Assert.True(overlay.activeSelf));
         Assert.False(overlay.activeSelf);
         Assert.Equal(0, t.Logged("GOOD!") + t.Logged("BAD!"));

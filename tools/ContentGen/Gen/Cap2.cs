@@ -192,7 +192,7 @@ public static class Cap2
     {
         const string G = "Assets/Games/cap2game2/";
         Png(r, "cap2game2", G + "background.png", 1920, 1080, "puppet stage: curtains and a backdrop the children rise in front of", StageBackground);
-        Png(r, "cap2game2", G + "counter.png", 1920, 500, "stage front the children rise from behind, centre (0, -2.9), top edge at y -0.45; the hat brims stand on its shelf at y -4.6", Counter);
+        Png(r, "cap2game2", G + "counter.png", 1920, 520, "stage front the children rise from behind, centre (0, -3), top edge at y -0.45; the hat brims stand on its shelf at y -4.6", Counter);
         foreach (var kid in Kids)
         {
             var k = kid;
@@ -231,7 +231,7 @@ public static class Cap2
 
     static void Counter(SKCanvas c)
     {
-        using var front = RRect(-20, 24, 1960, 500, 24); Shape(c, front, SKColor.Parse("#9B5DE5"), shade: false);
+        using var front = RRect(-20, 24, 1960, 486, 24); Shape(c, front, SKColor.Parse("#9B5DE5"), shade: false);
         using var trim = RRect(-20, 6, 1960, 54, 27); Shape(c, trim, Pal.Yellow);
         for (int i = 0; i < 12; i++) { using var s = Star(80 + i * 160, 130, 26, 11); Shape(c, s, Pal.Lighter(Pal.Purple, 0.45f), false, 0); }
         // the shelf: hats stand with their brims on it
