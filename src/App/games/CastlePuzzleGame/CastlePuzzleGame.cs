@@ -39,7 +39,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
 
     [NotCopied] internal List<int> _roadsIndexes = new();
     [NotCopied] internal int _roadIndex;
-    [NotCopied] internal GameObject? _road;
+    [NotCopied] GameObject? _road;
     [NotCopied] internal List<ObjectSequence> _roadElements = new();
     [NotCopied] internal GameObject? _goodTarget;
     [NotCopied] internal GameObject? _badTarget;

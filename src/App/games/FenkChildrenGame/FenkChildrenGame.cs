@@ -36,7 +36,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
     public GameObject? _speakerButton;
     public RoundProgress? _progress;
 
-    [NotCopied] internal Randomizer? _hatRandom;
+    [NotCopied] Randomizer? _hatRandom;
     [NotCopied] Randomizer? _kidRandom;
     [NotCopied] internal List<GameObject> _spawnedHat = new();
     [NotCopied] internal List<GameObject> _spawnedKids = new();

@@ -31,7 +31,7 @@ public sealed class LongAndShortObjectsLevel : Behaviour
     [NotCopied] internal int _foundSelections;
     [NotCopied] GameObject? _shape1;
     [NotCopied] GameObject? _shape2;
-    [NotCopied] internal List<GameObject> alreadyClicked = new();
+    [NotCopied] List<GameObject> alreadyClicked = new();
 
     /// <summary>A pair has arrived in the bubble; true when it was the level's last.</summary>
     [field: NotCopied] public event Action<bool, (GameObject First, GameObject Second)>? SelectionComplete;

@@ -4,12 +4,25 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.MiniGames;
 
-/// <summary>
-/// Leaving a chapter 2 game by the close button or by Escape (Android's back key) right after a wrong and a right
-/// answer, while tiles glide, hats fly, effects play and the task waits to be said again.
-/// </summary>
-public class ChapterTwoGamesExitTests
+/// <summary>What the three chapter 2 games share: the spoken task and its speaker button, and a clean way out.</summary>
+public class ChapterTwoGamesTests
 {
+    [Theory]
+    [InlineData("cap2game1", ZukUtils.Scenes.Cap2Game1Scene.TASK)]
+    [InlineData("cap2game2", ZukUtils.Scenes.Cap2Game2Scene.TASK)]
+    [InlineData("cap2game3", ZukUtils.Scenes.Cap2Game3Scene.TASK)]
+    public void The_task_is_said_at_the_start_and_again_from_the_speaker_without_overlapping(string scene, string task)
+    {
+        using var t = new GameSceneHost<CustomMainGameScript>(scene);
+        Assert.Equal([task], t.Voices);
+        t.WaitFor(() => !t.Voices.Any(), "the task to end");
+        t.TapSpeaker();
+        Assert.Equal([task], t.Voices);
+        t.TapSpeaker();
+        Assert.Equal([task], t.Voices);
+        Assert.Empty(t.Host.Errors);
+    }
+
     public static TheoryData<string, bool> Exits() => new()
     {
         { "cap2game1", true }, { "cap2game1", false },
@@ -17,6 +30,10 @@ public class ChapterTwoGamesExitTests
         { "cap2game3", true }, { "cap2game3", false },
     };
 
+    /// <summary>
+    /// Leaving by the close button or by Escape (Android's back key) right after a wrong and a right answer, while
+    /// tiles glide, hats fly, effects play and the task waits to be said again.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Exits))]
     public void Leaving_in_the_middle_of_an_answer_goes_home_cleanly(string scene, bool byCloseButton)
