@@ -11,7 +11,9 @@ Shell.Register(registry);
 Movies.Register(registry);
 Cap1.Register(registry);
 Cap2.Register(registry);
+Cap3.Register(registry);
 GameHud.Register(registry);
+Numbers.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");

@@ -31,7 +31,7 @@ public class CastlePuzzleGameTests
 
         for (int road = 0; road < 4; road++)
         {
-            t.WaitFor(() => game._roadIndex == road && game.CanClick, $"road {road + 1} to be set up");
+            t.Wait(() => game._roadIndex == road && game.CanClick, $"road {road + 1} to be set up");
             t.Host.RunSeconds(0.7f); // the loose tiles slide in
             Assert.Equal(road < 2 ? 4 : 6, game._roadElements.Count);
             var gap = game.Gap!;
@@ -46,13 +46,13 @@ public class CastlePuzzleGameTests
             {
                 int boops = t.Logged("BAD!");
                 t.Tap(ShapeOf(bad));
-                Assert.True(GameSceneHost<CastlePuzzleGame>.IsGray(bad), "a wrong tile turns gray");
+                Assert.True(GameSceneHost<CastlePuzzleGame>.IsGrey(bad), "a wrong tile turns gray");
                 t.Tap(ShapeOf(bad));
                 t.Hold(ShapeOf(bad), () => Assert.False(bad.transform.Find("Overlay") is { } o && o.gameObject.activeSelf));
                 Assert.Equal(boops + 1, t.Logged("BAD!"));
                 Assert.True(game.CanClick);
                 // After the boop the task is said again.
-                t.WaitFor(() => t.Voices.Contains(Cap2Game1Scene.TASK), "the task to be said again");
+                t.Wait(() => t.Voices.Contains(Cap2Game1Scene.TASK), "the task to be said again");
             }
 
             t.Tap(ShapeOf(good));
@@ -63,7 +63,7 @@ public class CastlePuzzleGameTests
             Assert.False(good, "the loose tile went into the road");
         }
 
-        t.WaitFor(() => t.Scene == "Outro", "the outro");
+        t.Wait(() => t.Scene == "Outro", "the outro");
         Assert.Equal((4, 1), (t.Logged("GOOD!"), t.Logged("END GAME GOOD!")));
         Assert.Equal("c2o1", t.Host.Find("Outro")!.GetComponent<Outro>()!._outroAudioClip!.name);
         Assert.Empty(t.Host.Errors);
@@ -91,7 +91,7 @@ public class CastlePuzzleGameTests
         Assert.True(gap.gameObject.activeSelf);
         Assert.False(good);
 
-        t.WaitFor(() => game._roadIndex == 1, "the next road");
+        t.Wait(() => game._roadIndex == 1, "the next road");
         Assert.Equal(1, t.Progress.Filled);
         Assert.Empty(t.Host.Errors);
     }
@@ -107,15 +107,15 @@ public class CastlePuzzleGameTests
 
         t.Host.RunSeconds(0.7f);
         t.Tap(ShapeOf(game._goodTarget!));
-        t.WaitFor(() => game._roadIndex == 2, "the road after the skipped one");
+        t.Wait(() => game._roadIndex == 2, "the road after the skipped one");
         Assert.Contains($"Road {second.name} needs tiles of at least two different shapes; it is skipped.", t.Host.Errors);
         for (int road = 2; road < 4; road++)
         {
-            t.WaitFor(() => game._roadIndex == road && game.CanClick, $"road {road + 1}");
+            t.Wait(() => game._roadIndex == road && game.CanClick, $"road {road + 1}");
             t.Host.RunSeconds(0.7f);
             t.Tap(ShapeOf(game._goodTarget!));
         }
-        t.WaitFor(() => t.Scene == "Outro", "the outro after three roads");
+        t.Wait(() => t.Scene == "Outro", "the outro after three roads");
         Assert.Equal(3, t.Logged("GOOD!"));
     }
 }

@@ -15,10 +15,10 @@ public class ChapterTwoGamesTests
     {
         using var t = new GameSceneHost<CustomMainGameScript>(scene);
         Assert.Equal([task], t.Voices);
-        t.WaitFor(() => !t.Voices.Any(), "the task to end");
-        t.TapSpeaker();
+        t.Wait(() => !t.Voices.Any(), "the task to end");
+        t.TapRelisten();
         Assert.Equal([task], t.Voices);
-        t.TapSpeaker();
+        t.TapRelisten();
         Assert.Equal([task], t.Voices);
         Assert.Empty(t.Host.Errors);
     }
@@ -42,7 +42,7 @@ public class ChapterTwoGamesTests
         AnswerWrongThenRight(t);
         if (byCloseButton) t.Tap(t.Host.Find("GameCloseButton")!);
         else t.Host.TapKey(KeyCode.Escape);
-        t.WaitFor(() => t.Scene != scene && !ZukUtils.Interface.Navigator.AnyLoadRunning, "the game to be left");
+        t.Wait(() => t.Scene != scene && !ZukUtils.Interface.Navigator.AnyLoadRunning, "the game to be left");
         t.Host.RunSeconds(3); // whatever the game had started would have finished by now
         Assert.Equal(1, t.Logged("BAD!") + t.Logged("Bad click!"));
         Assert.Empty(t.Host.Errors);

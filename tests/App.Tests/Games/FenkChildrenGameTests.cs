@@ -21,7 +21,7 @@ public class FenkChildrenGameTests
 
     static void WaitForRound(GameSceneHost<FenkChildrenGame> t, int round)
     {
-        t.WaitFor(() => t.Game.rounds == round && t.Game.CanClick, $"round {round + 1}");
+        t.Wait(() => t.Game.rounds == round && t.Game.CanClick, $"round {round + 1}");
         t.Host.RunSeconds(0.8f); // children rise, hats grow
     }
 
@@ -66,9 +66,9 @@ public class FenkChildrenGameTests
                 t.Tap(Clickable(wrong));
                 t.Tap(Clickable(wrong));
                 Assert.Equal(round / 2 + 1, t.Logged("BAD!"));
-                Assert.True(GameSceneHost<FenkChildrenGame>.IsGray(Clickable(wrong)), "a wrong hat turns gray");
+                Assert.True(GameSceneHost<FenkChildrenGame>.IsGrey(Clickable(wrong)), "a wrong hat turns gray");
                 t.Hold(Clickable(wrong), () => Assert.False(Clickable(wrong).transform.Find("Overlay")!.gameObject.activeSelf));
-                t.WaitFor(() => t.Voices.Contains(Cap2Game2Scene.TASK), "the task to be said again after the boop");
+                t.Wait(() => t.Voices.Contains(Cap2Game2Scene.TASK), "the task to be said again after the boop");
             }
 
             var right = Clickable(RightHat(game));
@@ -82,7 +82,7 @@ public class FenkChildrenGameTests
             Assert.True(Vector3.Distance(head.transform.position, right.transform.position) < 1e-4f, "the hat flew onto the head");
         }
 
-        t.WaitFor(() => t.Scene == "Outro", "the outro");
+        t.Wait(() => t.Scene == "Outro", "the outro");
         Assert.Equal([0, 1, 2, 3], answers.Order());
         Assert.Equal((4, 2, 1), (t.Logged("GOOD!"), t.Logged("BAD!"), t.Logged("END GAME !")));
         Assert.True(bareHeadedX.Count > 1, "the bare-headed child stands at different places");
@@ -98,7 +98,7 @@ public class FenkChildrenGameTests
     {
         using var t = new GameSceneHost<FenkChildrenGame>(SCENE);
         var game = t.Game;
-        t.WaitFor(() => game.CanClick, "the first round");
+        t.Wait(() => game.CanClick, "the first round");
         var bare = game._spawnedKids[2];
         Assert.True(bare.transform.position.Y < 0, "still rising");
 
@@ -116,7 +116,7 @@ public class FenkChildrenGameTests
         Assert.True(Vector3.Distance(head, right.transform.position) < 0.2f, $"the hat stopped at {right.transform.position}, the head is at {head}");
         Assert.True(head.Y - headWhenTapped.Y > 3, "the head rose meanwhile");
 
-        t.WaitFor(() => game.rounds == 1 && game.CanClick, "the next round after both effects");
+        t.Wait(() => game.rounds == 1 && game.CanClick, "the next round after both effects");
         Assert.Empty(t.Host.Errors);
     }
 
@@ -124,7 +124,7 @@ public class FenkChildrenGameTests
     public void A_held_finger_lights_the_hat_it_rests_on()
     {
         using var t = new GameSceneHost<FenkChildrenGame>(SCENE);
-        t.WaitFor(() => t.Game.CanClick, "the first round");
+        t.Wait(() => t.Game.CanClick, "the first round");
         t.Host.RunSeconds(0.8f);
         var hat = Clickable(t.Game._spawnedHat[1]);
         var overlay = hat.transform.Find(ZukUtils.Visual.HoverGlow.NAME)!.gameObject;

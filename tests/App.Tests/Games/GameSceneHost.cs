@@ -1,70 +1,81 @@
 using System.Numerics;
 using Engine;
 using ZukUtils;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
 
 namespace App.Tests.MiniGames;
 
-/// <summary>The product's app started headless on one game scene as its chapter opens it, with taps through the real pointer path.</summary>
-internal sealed class GameSceneHost<TGame> : IDisposable where TGame : Component
+/// <summary>
+/// The product's app started headless on one game scene as its chapter opens it (the outro then speaks this
+/// game's line), with taps through the real pointer path.
+/// </summary>
+internal sealed class GameSceneHost<T> : IDisposable where T : Component
 {
     public GameSceneHost(string scene, int seed = 12345)
     {
-        App.Tests.Support.ProductRun.ResetProcessState();
-        // As the chapter's action list does before it opens a game, so the outro speaks this game's line.
-        ZukUtils.GameUtil.GameSettings.SelectGame(scene);
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.RunFrames(2);
-        Host.Runtime.MakeCurrent();
-        Game = EngineObject.FindObjectOfType<TGame>()!;
+        GameSettings.SelectGame(scene);
+        Game = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {scene}");
     }
 
     public HeadlessHost Host { get; }
 
-    public TGame Game { get; }
+    public T Game { get; }
 
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
 
-    public int Logged(string message) => Host.Log.Count(l => l.Message == message);
-
     public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
 
-    /// <summary>A tap where a child would put a finger: the middle of the object's collider.</summary>
+    public int Logged(string message) => Host.Log.Count(l => l.Message == message);
+
+    /// <summary>A tap in the middle of the object's collider (or at the object without one).</summary>
     public void Tap(GameObject target) => Host.ClickWorld(Centre(target));
 
     public static Vector3 Centre(GameObject target) =>
-        target.GetComponent<Collider2D>()?.bounds is { } b ? new Vector3(b.center, 0) : target.transform.position;
+        target.GetComponent<Collider2D>() is { } c ? new Vector3(c.bounds.center, 0) : target.transform.position;
 
-    /// <summary>A finger held on the object for a few frames (hover needs a held pointer), then lifted elsewhere.</summary>
+    public void TapRelisten() => Tap(Host.Find("RelistenButton")!);
+
+    /// <summary>Moves the pointer over a point and holds it there for a few frames, without a click.</summary>
+    public void Hover(Vector3 world)
+    {
+        Host.MoveMouse(Host.WorldToScreen(world));
+        Host.RunFrames(3);
+    }
+
+    /// <summary>A finger held on the object for a few frames, then slid off it and lifted, so no tap is made.</summary>
     public void Hold(GameObject target, Action whileHeld)
     {
-        Host.MoveMouse(Host.WorldToScreen(Centre(target)));
         Host.PressMouse();
-        Host.RunFrames(3);
+        Hover(Centre(target));
         whileHeld();
-        Host.MoveMouse(Host.WorldToScreen(new Vector3(-9, 0, 0)));
-        Host.RunFrames(2);
+        Hover(new Vector3(-9, 0, 0));
         Host.ReleaseMouse();
         Host.RunFrames(1);
     }
 
-    public void TapSpeaker() => Tap(Host.Find("RelistenButton")!);
+    public void Wait(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
 
     public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
 
-    public int Playing(string clip) => SoundManager.getInstance().getAudibleSoundByName(clip).Count;
+    public int Playing(string sound) => SoundManager.getInstance().getAudibleSoundByName(sound).Count;
 
-    /// <summary>Whether every sprite of the object is drawn in full gray.</summary>
-    public static bool IsGray(GameObject target) =>
-        target.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).All(r => r.gameObject.GetComponent<ZUKGrayscale>() is { Intensity: 1f });
+    /// <summary>Whether every sprite of the object is drawn grey.</summary>
+    public static bool IsGrey(GameObject target) =>
+        target.GetComponentsInChildren<SpriteRenderer>().All(r => r.GetComponent<ZUKGrayscale>() is { Intensity: 1f });
 
-    public void WaitFor(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
-
-    public void Dispose()
+    /// <summary>After the last round: the outro, reached once and without errors.</summary>
+    public void AssertOutro()
     {
-        Host.Dispose();
-        App.Tests.Support.ProductRun.ResetProcessState();
+        Wait(() => Scene == "Outro" && !Navigator.AnyLoadRunning, "the outro never came");
+        Assert.Equal(1, Logged("Setting captureEvents to: False"));
+        Assert.Empty(Host.Errors);
     }
+
+    public void Dispose() => Host.Dispose();
 }

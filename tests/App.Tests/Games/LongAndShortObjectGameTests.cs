@@ -16,7 +16,7 @@ public class LongAndShortObjectGameTests
 
     static void WaitForTaps(GameSceneHost<LongAndShortObjectGame> t, int level, string what)
     {
-        t.WaitFor(() => t.Game._levelIndex == level && t.Game._level is { CanClick: true } l && l._firstSelectedIndex < 0, what);
+        t.Wait(() => t.Game._levelIndex == level && t.Game._level is { CanClick: true } l && l._firstSelectedIndex < 0, what);
         t.Host.RunSeconds(1f); // the cards drop in
     }
 
@@ -60,7 +60,7 @@ public class LongAndShortObjectGameTests
                     t.Tap(first); // already in the bubble
                     Assert.Equal(bad + 1, t.Logged("Bad click!"));
                     Assert.Equal(1, t.Playing("bad"));
-                    t.WaitFor(() => t.Voices.Contains(Cap2Game3Scene.TASK), "the task to be said again after the boop");
+                    t.Wait(() => t.Voices.Contains(Cap2Game3Scene.TASK), "the task to be said again after the boop");
                 }
 
                 t.Tap(partner);
@@ -68,11 +68,11 @@ public class LongAndShortObjectGameTests
                 Assert.True(Near(partner.transform.position, new Vector3(1.2f, 3.6f, 0)), "its partner is beside it");
                 Assert.Equal(++pairs, t.Progress.Filled);
                 Assert.False(lvl.CanClick, "taps wait for the pair's effect");
-                t.WaitFor(() => !first.activeSelf && !partner.activeSelf, "the pair to vanish");
+                t.Wait(() => !first.activeSelf && !partner.activeSelf, "the pair to vanish");
             }
         }
 
-        t.WaitFor(() => t.Scene == "Outro", "the outro");
+        t.Wait(() => t.Scene == "Outro", "the outro");
         Assert.Equal((2, 1), (t.Logged("Bad click!"), t.Logged("END GAME GOOD!")));
         Assert.Equal("c2o3", t.Host.Find("Outro")!.GetComponent<Outro>()!._outroAudioClip!.name);
         Assert.Empty(t.Host.Errors);
