@@ -169,15 +169,18 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         Debug.Log("GOOD!", this);
         _sManager!.Play(_goodSound);
         _progress?.Fill();
-        OneShotEffect.Place(_goodEffect, Vector3.Zero, NextRoad);
-        if (Gap is not { } gap) return;
-        // A tap while the tile is still sliding in takes it from where it is.
-        Tween.Kill(tile.transform);
-        Tween.Move(tile.transform, gap.transform.position, FIT_SECONDS).SetEase(Ease.Linear).OnComplete(() =>
+        if (Gap is { } gap)
         {
-            Destroy(tile);
-            if (gap) gap.gameObject.SetActive(true);
-        });
+            // A tap while the tile is still sliding in takes it from where it is.
+            Tween.Kill(tile.transform);
+            Tween.Move(tile.transform, gap.transform.position, FIT_SECONDS).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                Destroy(tile);
+                if (gap) gap.gameObject.SetActive(true);
+            });
+        }
+        // Last: without an effect to wait for, the next road comes at once.
+        OneShotEffect.Place(_goodEffect, Vector3.Zero, NextRoad);
     }
 
     void BadTap(GameObject tile, GameObject shape, GameObject overlay)
