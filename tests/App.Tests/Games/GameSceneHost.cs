@@ -1,21 +1,26 @@
 using System.Numerics;
 using Engine;
 using ZukUtils;
+using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
 
 namespace App.Tests.MiniGames;
 
-/// <summary>The product's app started headless on one game scene, with taps through the real pointer path.</summary>
+/// <summary>
+/// The product's app started headless on one game scene as its chapter opens it (the outro then speaks this
+/// game's line), with taps through the real pointer path.
+/// </summary>
 internal sealed class GameSceneHost<T> : IDisposable where T : Component
 {
     /// <param name="beforeStart">Changes the game's scene data after the scene is built and before it starts.</param>
-    public GameSceneHost(string scene, int seed, Action<T>? beforeStart = null)
+    public GameSceneHost(string scene, int seed = 12345, Action<T>? beforeStart = null)
     {
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.Runtime.MakeCurrent();
+        GameSettings.SelectGame(scene);
         Game = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {scene}");
         beforeStart?.Invoke(Game);
         Host.RunFrames(2);
@@ -32,8 +37,10 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
     public int Logged(string message) => Host.Log.Count(l => l.Message == message);
 
     /// <summary>A tap in the middle of the object's collider (or at the object without one).</summary>
-    public void Tap(GameObject target) =>
-        Host.ClickWorld(target.GetComponent<Collider2D>() is { } c ? new Vector3(c.bounds.center, 0) : target.transform.position);
+    public void Tap(GameObject target) => Host.ClickWorld(Centre(target));
+
+    public static Vector3 Centre(GameObject target) =>
+        target.GetComponent<Collider2D>() is { } c ? new Vector3(c.bounds.center, 0) : target.transform.position;
 
     public void TapRelisten() => Tap(Host.Find("RelistenButton")!);
 
@@ -55,6 +62,17 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
     public void LetGoAt(Vector3 world)
     {
         Hover(world);
+        Host.ReleaseMouse();
+        Host.RunFrames(1);
+    }
+
+    /// <summary>A finger held on the object for a few frames, then slid off it and lifted, so no tap is made.</summary>
+    public void Hold(GameObject target, Action whileHeld)
+    {
+        Host.PressMouse();
+        Hover(Centre(target));
+        whileHeld();
+        Hover(new Vector3(-9, 0, 0));
         Host.ReleaseMouse();
         Host.RunFrames(1);
     }
