@@ -199,6 +199,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     void RightShape(GameObject button)
     {
         _canClick = false;
+        // Hover is not followed while the part is placed, so the outline of the press would stay on.
+        _clickableShapesMap[button].SetActive(false);
         var part = CurrentPart!;
         EffectPlacer.Place(_goodEffect, part.transform.position, NextPart);
         _sManager!.Play(_goodSound);
