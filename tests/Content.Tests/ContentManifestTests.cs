@@ -143,6 +143,10 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
         { "table-setting clips", [.. new[] { "farfuria mica", "farfurie mare", "lingura mica", "lingura mare", "cutitul mic", "cutitul mare", "furculita mica", "furculita mare", "ceasca mica", "ceasca mare" }.Select(p => $"Assets/Games/cap1game1/Voice/{p}.ogg")] },
         { "dress-up clips", [.. new[] { "caciula verde", "caciula rosie", "esarfa mov", "esarfa albastra", "manusi albastre", "manusi galbene", "cizme maro", "cizme rosii", "geaca mov", "geaca verde", "pantaloni gri", "pantaloni galbeni" }.Select(p => $"Assets/Games/cap1game2/Voice/{p}.ogg")] },
         { "table pieces named like the variants", [.. from k in new[] { "plate", "spoon", "knife", "fork", "cup" } from s in new[] { "small", "big" } from d in new[] { "", "table/" } select $"Assets/Games/cap1game1/{d}{s}{k}.png"] },
+        { "dress-up garments on the shelf and worn", [.. from g in new[] { "greenhat", "redhat", "purplescarf", "bluescarf", "blueglove", "yellowglove", "brownboots", "redboots", "purplejacket", "greenjacket", "greypants", "yellowpants" } from d in new[] { "", "worn/" } select $"Assets/Games/cap1game2/{d}{g}.png"] },
+        { "snowmen parts, placeholders, buttons and clothes", [.. from s in new[] { "square", "circle" } from p in new[] { "_lower", "_upper", "_button", "_head_button", "_hat", "_scarf", "_nose", "_buttons", "_arms" } select $"Assets/Games/cap1game3/{s}{p}.png",
+            .. from s in new[] { "square", "circle" } from p in new[] { "lower", "upper" } select $"Assets/Games/cap1game3/placeholder_{s}_{p}.png"] },
+        { "snowmen spoken tasks", ["Assets/Games/cap1game3/Voice/atinge forma care lipseste.ogg", "Assets/Games/cap1game3/Voice/acum alege capul potrivit.ogg"] },
     };
 
     /// <summary>The names scenes and game code look up; a rename in the generator must fail here, not at run time.</summary>
