@@ -147,6 +147,9 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
         { "snowmen parts, placeholders, buttons and clothes", [.. from s in new[] { "square", "circle" } from p in new[] { "_lower", "_upper", "_button", "_head_button", "_hat", "_scarf", "_nose", "_buttons", "_arms" } select $"Assets/Games/cap1game3/{s}{p}.png",
             .. from s in new[] { "square", "circle" } from p in new[] { "lower", "upper" } select $"Assets/Games/cap1game3/placeholder_{s}_{p}.png"] },
         { "snowmen spoken tasks", ["Assets/Games/cap1game3/Voice/atinge forma care lipseste.ogg", "Assets/Games/cap1game3/Voice/acum alege capul potrivit.ogg"] },
+        { "goat kinds, coloured and as outlines", [.. from k in new[] { "standing", "grazing", "lying", "jumping" } from d in new[] { "goats", "outlines" } select $"Assets/Games/cap3game1/{d}/{k}.png", "Assets/Games/cap3game1/shadow.png", "Assets/Games/cap3game1/glow.png", "Assets/Games/cap3game1/Voice/care caprita se potriveste cu umbra.ogg"] },
+        { "shape types with voices named like them, and their objects", [.. from t in new[] { "cerc", "patrat", "triunghi", "dreptunghi" } from f in new[] { $"shapes/{t}.png", $"Voice/{t}.ogg" } select $"Assets/Games/cap3game2/{f}", .. new[] { "ball", "clock", "wheel", "die", "window", "giftbox", "tent", "pizza", "firtree", "door", "book", "phone" }.Select(o => $"Assets/Games/cap3game2/objects/{o}.png")] },
+        { "jar designs of four pieces, pink slots and piece outlines", [.. from d in new[] { "jars/jam", "jars/honey", "jars/plum", "jars/pickles", "slots" } from i in Enumerable.Range(0, 4) select $"Assets/Games/cap3game3/{d}/piece{i}.png", "Assets/Games/cap3game3/pieces.json", "Assets/Games/cap3game3/Voice/gaseste bucata care lipseste din borcan.ogg"] },
     };
 
     /// <summary>The names scenes and game code look up; a rename in the generator must fail here, not at run time.</summary>

@@ -1,12 +1,14 @@
+using System.Numerics;
 using Engine;
 using ZukUtils;
+using ZukUtils.Interface;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
 
 namespace App.Tests.MiniGames;
 
-/// <summary>The product's app started headless on one game scene; taps go through the real pointer path.</summary>
-internal sealed class GameSceneHost<TGame> : IDisposable where TGame : Component
+/// <summary>The product's app started headless on one game scene, with taps through the real pointer path.</summary>
+internal sealed class GameSceneHost<T> : IDisposable where T : Component
 {
     const string ASKING = "Asking for ";
     readonly string gameScene;
@@ -14,51 +16,64 @@ internal sealed class GameSceneHost<TGame> : IDisposable where TGame : Component
     public GameSceneHost(string scene, int seed = 12345)
     {
         gameScene = scene;
-        App.Tests.Support.ProductRun.ResetProcessState();
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.RunFrames(2);
-        Game = EngineObjectOf<TGame>() ?? throw new InvalidOperationException($"No {typeof(TGame).Name} in {scene}");
+        Game = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {scene}");
     }
 
     public HeadlessHost Host { get; }
 
-    public TGame Game { get; }
+    public T Game { get; }
 
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
 
+    public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
+
     public int Logged(string message) => Host.Log.Count(l => l.Message == message);
 
+    /// <summary>How many questions the game has asked, from its "Asking for …" log lines.</summary>
     public int Asked => Host.Log.Count(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal));
 
     /// <summary>What the game asks now, from its own log line ("Asking for redhat").</summary>
     public string AskedName => Host.Log.Last(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal)).Message[ASKING.Length..];
 
-    public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
-
-    public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
-
-    public int Playing(string sound) => SoundManager.getInstance().getAudibleSoundByName(sound).Count;
-
-    /// <summary>A tap on the middle of an object's collider (or on its position when it has none).</summary>
+    /// <summary>A tap in the middle of the object's collider (or at the object without one).</summary>
     public void Tap(GameObject target) =>
-        Host.ClickWorld(target.GetComponent<Collider2D>() is { } c ? new System.Numerics.Vector3(c.bounds.center, 0) : target.transform.position);
+        Host.ClickWorld(target.GetComponent<Collider2D>() is { } c ? new Vector3(c.bounds.center, 0) : target.transform.position);
 
     public void Tap(string objectName) => Tap(Host.Find(objectName) ?? throw new InvalidOperationException("No " + objectName));
+
+    public void TapRelisten() => Tap(Host.Find("RelistenButton")!);
+
+    /// <summary>Moves the pointer over a point and holds it there for a few frames, without a click.</summary>
+    public void Hover(Vector3 world)
+    {
+        Host.MoveMouse(Host.WorldToScreen(world));
+        Host.RunFrames(3);
+    }
+
+    public void Wait(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
 
     /// <summary>Runs until the game asks its next question (or leaves the scene); false when it never does.</summary>
     public bool WaitForNextQuestion(int askedBefore, int maxFrames = 1200) =>
         Host.RunUntil(() => Asked > askedBefore || Scene != gameScene, maxFrames);
 
-    T? EngineObjectOf<T>() where T : class
+    public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
+
+    public int Playing(string sound) => SoundManager.getInstance().getAudibleSoundByName(sound).Count;
+
+    /// <summary>Whether every sprite of the object is drawn grey.</summary>
+    public static bool IsGrey(GameObject target) =>
+        target.GetComponentsInChildren<SpriteRenderer>().All(r => r.GetComponent<ZUKGrayscale>() is { Intensity: 1f });
+
+    /// <summary>After the last round: the outro, reached once and without errors.</summary>
+    public void AssertOutro()
     {
-        Host.Runtime.MakeCurrent();
-        return EngineObject.FindObjectOfType<T>();
+        Wait(() => Scene == "Outro" && !Navigator.AnyLoadRunning, "the outro never came");
+        Assert.Equal(1, Logged("Setting captureEvents to: False"));
+        Assert.Empty(Host.Errors);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        App.Tests.Support.ProductRun.ResetProcessState();
-    }
+    public void Dispose() => Host.Dispose();
 }
