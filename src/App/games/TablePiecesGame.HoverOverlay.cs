@@ -10,6 +10,6 @@ public sealed partial class TablePiecesGame
         // The components are given on the 0..1 scale as they are; drawing clamps them, so the glow is white.
         public static readonly Color Tint = new(255, 192, 98, 1);
 
-        public static GameObject Create(GameObject plate) => ZukUtils.Visual.HoverOverlay.Create(plate, Tint);
+        public static GameObject Create(GameObject plate) => ZukUtils.GameUtil.AnswerOverlay.Create(plate, Tint);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Games;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
@@ -47,8 +46,7 @@ public sealed class Cap1Game2Scene : SceneDefinition
 
     public override void Build()
     {
-        SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        GameSceneKit.Backdrop(ART);
 
         var game = new GameObject("DressTiboGame").AddComponent<DressTiboGame>();
         game._tiboClothes = Character();
@@ -59,9 +57,9 @@ public sealed class Cap1Game2Scene : SceneDefinition
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._progress = RoundProgress.Create();
-        game._replaySoundButton = ButtonKit.WorldButton("ReplaySoundButton", "UI/speaker", new Vector3(-8.3f, -2.2f, 0));
+        game._replaySoundButton = GameSceneKit.SpeakerButton();
 
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        GameSceneKit.CloseButton();
     }
 
     /// <summary>The character with every garment it can wear, hidden, each named like the garment.</summary>

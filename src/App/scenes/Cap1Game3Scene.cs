@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Games;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
@@ -30,8 +29,7 @@ public sealed class Cap1Game3Scene : SceneDefinition
 
     public override void Build()
     {
-        SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        GameSceneKit.Backdrop(ART);
 
         var game = new GameObject("GeometricSnowmenGame").AddComponent<GeometricSnowmenGame>();
         game._squares = Parts("square", SNOWMAN_X);
@@ -49,9 +47,9 @@ public sealed class Cap1Game3Scene : SceneDefinition
         game._badEffect = EffectTemplates.Bad;
         game._fullEffect = EffectTemplates.Full;
         game._progress = RoundProgress.Create();
-        game._replaySoundButton = ButtonKit.WorldButton("ReplaySoundButton", "UI/speaker", new Vector3(-8.3f, -4f, 0));
+        game._replaySoundButton = GameSceneKit.SpeakerButton();
 
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        GameSceneKit.CloseButton();
     }
 
     /// <summary>A snowman's lower and upper part, both named like the start of their button's name.</summary>

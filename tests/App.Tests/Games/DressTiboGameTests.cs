@@ -91,7 +91,7 @@ public class DressTiboGameTests
         Assert.True(t.Host.RunUntil(() => t.Voices.Any(), 120), "the question is not asked again after the boop");
         Assert.Equal([Phrases[asked]], t.Voices);
         Assert.True(t.Host.RunUntil(() => !t.Voices.Any(), 300));
-        t.Tap("ReplaySoundButton");
+        t.Tap("RelistenButton");
         Assert.Equal([Phrases[asked]], t.Voices);
         Assert.True(t.Host.RunUntil(() => !t.Voices.Any(), 300));
 
@@ -99,7 +99,7 @@ public class DressTiboGameTests
         var other = shelf.First(g => g.activeSelf && g != right);
         t.Tap(right);
         t.Tap(other);
-        t.Tap("ReplaySoundButton");
+        t.Tap("RelistenButton");
         t.Tap(right);
         Assert.True(other.activeSelf, "a tap during the flight does nothing");
         Assert.Empty(t.Voices);

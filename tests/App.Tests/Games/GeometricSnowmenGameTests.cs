@@ -89,7 +89,7 @@ public class GeometricSnowmenGameTests
         Assert.Equal(1, t.Playing("bad"));
         Assert.True(t.Host.RunUntil(() => t.Voices.Any(), 120), "the task is not said again after the boop");
         Assert.Equal([Cap1Game3Scene.TASKS[0]], t.Voices);
-        t.Tap("ReplaySoundButton");
+        t.Tap("RelistenButton");
         Assert.Equal([Cap1Game3Scene.TASKS[0]], t.Voices);
 
         t.Tap(Button(t, part.name));

@@ -41,7 +41,7 @@ public partial class Chapter1WindowTests : IDisposable
         using var app = new WindowDriver(dir, "--scene", "cap1game2");
         var state = app.WaitFor(s => Garments(s).Length == 6, "the first stage's garments");
         string hat = WaitForAsk(app, 1);
-        var start = app.Screenshot("dress-start");
+        var start = WholeWindow(app, state, "dress-start");
         Assert.False(Wears(start, state, hat), "the character starts bare-headed");
         AssertNear(start, "the wardrobe's shelf", Pixel(state, 4.2f, 1.27f), 0xC98B4F, 40);
         AssertNear(start, $"the {hat} on the shelf", Garments(state).Single(g => g.path.EndsWith("/" + hat, StringComparison.Ordinal)), GarmentColour[hat]);
@@ -66,7 +66,7 @@ public partial class Chapter1WindowTests : IDisposable
         using var app = new WindowDriver(dir, "--scene", "cap1game3");
         var state = app.WaitFor(s => s.objects.Any(o => o.path == "square_button"), "the shape buttons");
         WaitForAsk(app, 1);
-        var start = app.Screenshot("snowmen-start");
+        var start = WholeWindow(app, state, "snowmen-start");
         AssertNear(start, "the square button's blue", Pixel(state, -2.3f, -4f), BLUE);
         AssertNear(start, "the circle button's red", Pixel(state, 2.3f, -4f), RED);
         AssertNear(start, "an empty star", Pixel(state, -1.125f, 4.75f), 0xE6E6EE, 60);
@@ -227,6 +227,20 @@ public partial class Chapter1WindowTests : IDisposable
         if (!WaitOrFalse(() => shows(shot = app.Screenshot($"{name}-{++taken}")) || (first ??= shot) is null, seconds))
             Assert.Fail($"{name} never showed; see {name}-1..{taken}.png. First: {(first is null ? "" : explain?.Invoke(first))}");
         return shot!;
+    }
+
+    /// <summary>
+    /// The game drawn over the whole window. A still screen is not drawn again, and under a virtual screen without
+    /// a window manager the window can take its size after the first frame without asking for a new one; passing
+    /// the pointer over the speaker (its hover picture) makes the frame that shows the whole window.
+    /// </summary>
+    static Picture WholeWindow(WindowDriver app, DiagnosticsSnapshot s, string name)
+    {
+        var speaker = s.objects.First(o => o.path == "RelistenButton");
+        app.MoveTo(speaker.x, speaker.y);
+        Thread.Sleep(300);
+        app.MoveTo(5, s.screenHeight / 2);
+        return WaitForPicture(app, name, shot => shot.At(10, 10) != (0, 0, 0) && shot.At(shot.Width - 10, shot.Height - 10) != (0, 0, 0));
     }
 
     static void AssertShows(WindowDriver app, string name)

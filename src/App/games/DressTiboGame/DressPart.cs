@@ -1,6 +1,6 @@
 using Engine;
 using ZukUtils.Events;
-using ZukUtils.Visual;
+using ZukUtils.GameUtil;
 
 namespace Games;
 
@@ -41,7 +41,7 @@ public sealed class DressPart : Behaviour
         foreach (var garment in _clothes)
         {
             if (garment is null) continue;
-            _clothesMap[garment] = HoverOverlay.Create(garment, Color.black);
+            _clothesMap[garment] = AnswerOverlay.Create(garment, Color.black);
             garment.GetOrAddComponent<MouseEventSystem>().MouseEvent += ClotheEvent;
         }
         for (int pair = 0; pair < QUESTIONS; pair++) _selectedClothesIndexes[pair] = 2 * pair + (Rng.value < 0.5f ? 0 : 1);

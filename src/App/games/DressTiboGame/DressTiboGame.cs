@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -38,10 +37,7 @@ public sealed class DressTiboGame : CustomMainGameScript
     [NotCopied] bool _lockEvents;
     [NotCopied] List<GameObject> badClothClicked = new();
     [NotCopied] string _lastAskedClotheName = "";
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenPrompt? _prompt;
+    [NotCopied] GameSounds? _sounds;
 
     /// <summary>The stage shown now.</summary>
     internal DressPart? CurrentPart => _currentPart;
@@ -54,12 +50,7 @@ public sealed class DressTiboGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = _goodFXClip is null ? null : _sManager.addSound(_goodFXClip, SoundManager.SFX);
-        _badSound = _badFXClip is null ? null : _sManager.addSound(_badFXClip, SoundManager.SFX);
-        _sManager.addSounds(_stuffAudioClips.OfType<AudioClip>(), SoundManager.VOICE);
-        _prompt = new SpokenPrompt(_sManager);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _stuffAudioClips);
         _stuffSoundsMap = new Dictionary<string, string>
         {
             ["greenhat"] = "caciula verde",
@@ -102,8 +93,7 @@ public sealed class DressTiboGame : CustomMainGameScript
     void Asked(string garment)
     {
         _lastAskedClotheName = _stuffSoundsMap[garment];
-        _prompt!.Current = _lastAskedClotheName;
-        _prompt.Say();
+        _sounds!.Say(_lastAskedClotheName);
     }
 
     void ClotheClicked(GameObject garment, bool right)
@@ -129,7 +119,7 @@ public sealed class DressTiboGame : CustomMainGameScript
         Destroy(garment.GetComponent<MouseEventSystem>());
         _currentPart!.HideOverlay(garment);
         // The chime and the progress star answer the tap at once; the flight onto the character follows.
-        _sManager!.Play(_goodSound);
+        _sounds!.Good();
         _progress?.Fill();
         Tween.Fade(picture, 0, FLIGHT_SECONDS);
         Tween.MoveLocal(garment.transform, worn.transform.localPosition, FLIGHT_SECONDS).OnComplete(() => PutOn(garment, worn));
@@ -140,17 +130,16 @@ public sealed class DressTiboGame : CustomMainGameScript
         worn.SetActive(true);
         Tween.Scale(worn.transform, WORN_POP_SCALE, WORN_POP_SECONDS).SetEase(Ease.OutBack).From();
         garment.SetActive(false);
-        EffectPlacer.Place(_goodEffect, Vector3.Zero, NextQuestion);
+        GameEffects.Place(_goodEffect, Vector3.Zero, NextQuestion);
     }
 
     void WrongClothe(GameObject garment)
     {
-        var boop = _sManager!.Play(_badSound);
-        EffectPlacer.Place(_badEffect, garment.transform.position);
+        string phrase = _lastAskedClotheName;
+        _sounds!.BadThenRepeat(() => !_lockEvents && phrase == _lastAskedClotheName ? phrase : null);
+        GameEffects.Place(_badEffect, garment.transform.position);
         badClothClicked.Add(garment);
         garment.SetActive(false);
-        string phrase = _lastAskedClotheName;
-        _prompt!.SayAgainAfter(boop, () => !_lockEvents && phrase == _lastAskedClotheName);
     }
 
     void NextQuestion()
@@ -182,6 +171,6 @@ public sealed class DressTiboGame : CustomMainGameScript
     void ReplayEvent(GameObject target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK || _lockEvents) return;
-        _prompt!.Say();
+        _sounds!.Say(_lastAskedClotheName);
     }
 }

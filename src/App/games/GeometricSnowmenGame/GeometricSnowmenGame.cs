@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -59,10 +58,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     [NotCopied] List<GameObject> alreadyClicked = new();
     [NotCopied] bool _canClick;
     [NotCopied] internal bool _flag;
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenPrompt? _prompt;
+    [NotCopied] GameSounds? _sounds;
+    [NotCopied] string? _task;
 
     /// <summary>The parts in asking order.</summary>
     internal IReadOnlyList<GameObject> AskingOrder => _shapes;
@@ -77,12 +74,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = _goodFXClip is null ? null : _sManager.addSound(_goodFXClip, SoundManager.SFX);
-        _badSound = _badFXClip is null ? null : _sManager.addSound(_badFXClip, SoundManager.SFX);
-        _sManager.addSounds(_taskAudioClips.OfType<AudioClip>(), SoundManager.VOICE);
-        _prompt = new SpokenPrompt(_sManager);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _taskAudioClips);
 
         _shapesMap = new Dictionary<ShapeType, List<GameObject>>
         {
@@ -96,7 +88,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
         };
         foreach (var button in _clickableShapes.OfType<GameObject>())
         {
-            _clickableShapesMap[button] = HoverOverlay.Create(button, Color.black);
+            _clickableShapesMap[button] = AnswerOverlay.Create(button, Color.black);
             button.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
         }
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
@@ -178,8 +170,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     void SayTask(int index)
     {
         if (index >= _taskAudioClips.Length || _taskAudioClips[index] is not { } task) return;
-        _prompt!.Current = task.name;
-        _prompt.Say();
+        _task = task.name;
+        _sounds!.Say(_task);
     }
 
     void ShapeEvent(GameObject button, MouseEventType type)
@@ -202,8 +194,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
         // Hover is not followed while the part is placed, so the outline of the press would stay on.
         _clickableShapesMap[button].SetActive(false);
         var part = CurrentPart!;
-        EffectPlacer.Place(_goodEffect, part.transform.position, NextPart);
-        _sManager!.Play(_goodSound);
+        GameEffects.Place(_goodEffect, part.transform.position, NextPart);
+        _sounds!.Good();
         Debug.Log("GOOD!", this);
         StopCoroutine(_blinking);
         part.SetActive(true);
@@ -226,12 +218,11 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
 
     void WrongShape(GameObject button)
     {
-        var boop = _sManager!.Play(_badSound);
+        var part = CurrentPart;
+        _sounds!.BadThenRepeat(() => _canClick && CurrentPart == part ? _task : null);
         Debug.Log("BAD CLICK", this);
         alreadyClicked.Add(button);
-        EffectPlacer.Place(_badEffect, button.transform.position);
-        var part = CurrentPart;
-        _prompt!.SayAgainAfter(boop, () => _canClick && CurrentPart == part);
+        GameEffects.Place(_badEffect, button.transform.position);
     }
 
     void NextPart()
@@ -242,11 +233,11 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
             return;
         }
         Debug.Log("END GAME GOOD!", this);
-        EffectPlacer.Place(_fullEffect, Vector3.Zero, Die);
+        GameEffects.Place(_fullEffect, Vector3.Zero, Die);
     }
 
     void ReplayEvent(GameObject target, MouseEventType type)
     {
-        if (type == MouseEventType.CLICK && _canClick) _prompt!.Say();
+        if (type == MouseEventType.CLICK && _canClick && _task is not null) _sounds!.Say(_task);
     }
 }
