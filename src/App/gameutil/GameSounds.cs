@@ -12,7 +12,6 @@ public sealed class GameSounds
     readonly SoundManager _manager;
     readonly SoundClip? _good;
     readonly SoundClip? _bad;
-    int _wrongAnswers;
 
     GameSounds(SoundManager manager, SoundClip? good, SoundClip? bad)
     {
@@ -46,16 +45,14 @@ public sealed class GameSounds
 
     /// <summary>
     /// The soft boop of a wrong answer, then the prompt again: the one <paramref name="promptNow"/> gives when the
-    /// boop has ended, or none when the question has moved on by then. After quick wrong taps only the last boop
-    /// repeats it, so the prompt is not started twice.
+    /// boop has ended, or none when the question has moved on by then.
     /// </summary>
     public void BadThenRepeat(Func<string?> promptNow)
     {
-        int wrong = ++_wrongAnswers;
         if (Bad() is not { } boop) return;
         boop.SoundComplete += _ =>
         {
-            if (wrong == _wrongAnswers && promptNow() is { } prompt) Say(prompt);
+            if (promptNow() is { } prompt) Say(prompt);
         };
     }
 
