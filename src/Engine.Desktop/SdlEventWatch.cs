@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 internal sealed unsafe class SdlEventWatch : IDisposable
 {
     const uint WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    const byte Shown = 1, Exposed = 3, Maximized = 8, Restored = 9, FocusGained = 12;
+    const byte Shown = 1, Exposed = 3, Resized = 5, SizeChanged = 6, Maximized = 8, Restored = 9, FocusGained = 12;
     const string Sdl = "libSDL2-2.0.so.0";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -102,7 +102,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             int button = e->Button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
             if (button >= 0) onButton(button, type == MouseButtonDown, e->X, e->Y);
         }
-        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Maximized or Restored or FocusGained)
+        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Resized or SizeChanged or Maximized or Restored or FocusGained)
             onWindowUncovered();
         return 1;
     }
