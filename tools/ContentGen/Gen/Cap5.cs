@@ -318,10 +318,257 @@ public static class Cap5
 
     // ---------- cap5game2: gift catching ----------
 
+    // Where feet stand in the landscape, in its pixels from the top: the brownie's three lanes (world y -3.5, 0, 3.5,
+    // feet 1.15 below the centre) and the elf's walk (world y -0.33).
+    static readonly float[] TrackY = [305, 655, 1005];
+
+    static readonly (string Name, SKColor Box, SKColor Ribbon)[] Gifts = [("red", Pal.Red, Pal.Yellow), ("blue", Pal.Blue, Pal.Pink), ("green", Pal.Green, Pal.Red)];
+
     static void GiftGame(Registry r)
     {
-        const string S = "cap5game2";
+        const string S = "cap5game2", G = "Assets/Games/cap5game2/";
         Task(r, S, "atinge sus sau jos si prinde cadourile", "Atinge sus sau jos și prinde cadourile!");
+        Png(r, S, G + "landscape.png", 1920, 1080, "snowy hillside with three paths (feet at 305, 655, 1005 px); wraps left to right, scrolled by the game", Landscape);
+        for (int f = 0; f < 4; f++)
+        {
+            int frame = f;
+            Png(r, S, G + $"brownie_walk{f + 1}.png", 240, 260, $"the brownie walking, frame {f + 1} of 4 (feet 115 px below the centre)", c => Brownie(c, frame));
+        }
+        Png(r, S, G + "hit_stars.png", 240, 130, "hit stars: over the brownie when it bumps into something, and where a gift is caught", HitStars);
+        for (int f = 0; f < 2; f++)
+        {
+            int frame = f;
+            Png(r, S, G + $"elf_walk{f + 1}.png", 240, 300, $"the elf walking in at the end, frame {f + 1} of 2 (feet 82 px below the centre)", c => Elf(c, frame));
+        }
+        foreach (var (name, box, ribbon) in Gifts)
+        {
+            var (b, rb) = (box, ribbon);
+            Png(r, S, G + $"gift_{name}.png", 140, 140, $"a {name} gift flying along a path (child of the gift sequence, trigger collider, tag \"Gift\")", c => Gift(c, 70, 72, 1f, b, rb, name));
+        }
+        Png(r, S, G + "gift_pile.png", 380, 220, "the pile of gifts shown at the end (bottom on the middle path)", GiftPile);
+        Png(r, S, G + "bar_frame.png", 560, 100, "progress bar: track with a gift badge; the fill goes in the track from 112 px, 415 x 50 px", c => BarFrame(c, "gift", Pal.Red));
+        Png(r, S, G + "bar_fill.png", 100, 50, "progress bar fill, one unit wide, stretched to the right from its left edge", c => BarFill(c, Pal.Green));
+    }
+
+    /// <summary>A point of a shape that repeats every 1920 px, so the picture wraps without a seam.</summary>
+    static float Wave(float x, float a1, int k1, float a2, int k2, float phase) =>
+        a1 * MathF.Sin(2 * MathF.PI * k1 * x / 1920 + phase) + a2 * MathF.Sin(2 * MathF.PI * k2 * x / 1920 + phase * 1.7f);
+
+    static void Landscape(SKCanvas c)
+    {
+        Gradient(c, new SKRect(0, 0, 1920, 1080), SKColor.Parse("#8EC5FF"), SKColor.Parse("#DDEEFF"));
+        // far mountains behind the top path
+        using var far = new SKPath();
+        far.MoveTo(0, 330);
+        for (int x = 0; x <= 1920; x += 16) far.LineTo(x, 190 + Wave(x, 60, 3, 30, 7, 0.4f));
+        far.LineTo(1920, 330); far.Close();
+        Shape(c, far, SKColor.Parse("#B9D4F2"), false, 0);
+        foreach (var x in new[] { 260f, 900, 1500 }) Cloud(c, x, 90 + (x % 70), 230, 235);
+        SKColor[] ground = [SKColor.Parse("#D3E6FA"), SKColor.Parse("#E6F1FD"), SKColor.Parse("#F7FBFF")];
+        var rnd = new Random(77);
+        for (int i = 0; i < TrackY.Length; i++)
+        {
+            float top = TrackY[i];
+            using var edge = new SKPath();
+            edge.MoveTo(-20, top + Wave(-20, 4, 2, 3, 5, i));
+            for (int x = 0; x <= 1940; x += 16) edge.LineTo(x, top + Wave(x, 4, 2, 3, 5, i));
+            using var block = new SKPath(edge);
+            block.LineTo(1940, 1100); block.LineTo(-20, 1100); block.Close();
+            Shape(c, block, ground[i], false, 0);
+            // only the top edge is outlined: side edges would show as seams where the picture wraps
+            Outline(c, edge, 6);
+            // drifts and sparkles on the snow face, so the scrolling shows everywhere
+            float bottom = i + 1 < TrackY.Length ? TrackY[i + 1] : 1080;
+            using var drift = new SKPaint { Color = Pal.Darker(ground[i], 0.94f), IsAntialias = true };
+            using var sparkle = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            for (int k = 0; k < 14; k++)
+            {
+                float x = rnd.Next(1920), y = top + 60 + (float)rnd.NextDouble() * Math.Max(1, bottom - top - 90);
+                foreach (var dx in new[] { -1920f, 0, 1920 })
+                {
+                    c.DrawOval(x + dx, y, 70, 10, drift);
+                    c.DrawCircle(x + dx + 40, y - 22, 5, sparkle);
+                }
+            }
+            // the path the walkers use: a trodden blue-white band just under the edge
+            using var path = new SKPaint { Color = SKColor.Parse("#CFE2F7"), IsAntialias = true };
+            c.DrawRect(0, top + 14, 1920, 18, path);
+            Scenery(c, i, top);
+        }
+    }
+
+    /// <summary>Things standing along one path, each drawn at x and one width either side so the picture wraps.</summary>
+    static void Scenery(SKCanvas c, int track, float y)
+    {
+        (string What, float X)[][] rows =
+        [
+            [("pine", 120), ("house", 520), ("pine", 760), ("pine", 1180), ("snowman", 1450), ("pine", 1760)],
+            [("fence", 60), ("pine", 420), ("lamp", 700), ("house", 1010), ("pine", 1330), ("fence", 1600)],
+            [("lamp", 200), ("bush", 560), ("snowman", 900), ("bush", 1250), ("lamp", 1640)],
+        ];
+        foreach (var (what, x0) in rows[track])
+            foreach (var x in new[] { x0 - 1920, x0, x0 + 1920 })
+            {
+                if (x < -300 || x > 2220) continue;
+                float g = y + 2;
+                switch (what)
+                {
+                    case "pine": Icons.Draw(c, "tree", x, g - 110, 250, SKColor.Parse("#2FAE5B")); SnowCap(c, x, g - 205, 40); break;
+                    case "house": House(c, x, g); break;
+                    case "snowman": Icons.Draw(c, "snowman", x, g - 80, 170); break;
+                    case "lamp": Lamp(c, x, g); break;
+                    case "bush": { using var b = Oval(x, g - 28, 70, 36); Shape(c, b, Pal.Snow); break; }
+                    default: Fence(c, x, g); break;
+                }
+            }
+    }
+
+    static void SnowCap(SKCanvas c, float x, float y, float w)
+    {
+        using var cap = Oval(x, y, w, w * 0.3f); Flat(c, cap, Pal.Snow);
+    }
+
+    static void House(SKCanvas c, float x, float g)
+    {
+        using var wall = RRect(x - 110, g - 170, 220, 170, 10); Shape(c, wall, SKColor.Parse("#E58F65"));
+        using var roof = Poly(x - 140, g - 160, x, g - 280, x + 140, g - 160); using var rr = Rounded(roof, 14); Shape(c, rr, Pal.Snow);
+        using var door = RRect(x - 28, g - 96, 56, 96, 18); Shape(c, door, Pal.Brown, false);
+        foreach (var wx in new[] { x - 72, x + 72 }) { using var w = RRectC(wx, g - 100, 48, 48, 8); Shape(c, w, Pal.Yellow, false, 6); }
+        using var chimney = RRect(x + 50, g - 270, 34, 60, 6); Shape(c, chimney, Pal.Red, false);
+    }
+
+    static void Lamp(SKCanvas c, float x, float g)
+    {
+        Line(c, x, g, x, g - 190, 14);
+        Line(c, x, g, x, g - 190, 6, Pal.Grey);
+        using var halo = SKShader.CreateRadialGradient(new SKPoint(x, g - 205), 60, [Pal.Glow.WithAlpha(170), Pal.Glow.WithAlpha(0)], SKShaderTileMode.Clamp);
+        using var hp = new SKPaint { Shader = halo, IsAntialias = true };
+        c.DrawCircle(x, g - 205, 60, hp);
+        using var head = RRectC(x, g - 205, 40, 44, 12); Shape(c, head, Pal.Yellow, false, 6);
+    }
+
+    static void Fence(SKCanvas c, float x, float g)
+    {
+        using var rail = RRect(x - 110, g - 70, 220, 18, 8); Shape(c, rail, Pal.Brown, false, 5);
+        for (int i = 0; i < 4; i++) { using var post = RRect(x - 100 + i * 62, g - 100, 26, 100, 8); Shape(c, post, SKColor.Parse("#C98B4F"), false, 5); }
+    }
+
+    static void Brownie(SKCanvas c, int frame)
+    {
+        // legs swing forward and back over four frames; the body bobs on the passing frames
+        float swing = frame switch { 0 => 1, 2 => -1, _ => 0 } * 26;
+        float bob = frame % 2 == 1 ? -6 : 0;
+        var fur = SKColor.Parse("#9C6B3C");
+        var boot = SKColor.Parse("#5B3A2A");
+        Shell.Limb(c, 105, 190 + bob, 105 - swing, 235, 28, fur);
+        Shell.Limb(c, 140, 190 + bob, 140 + swing, 235, 28, fur);
+        using var b1 = Oval(105 - swing + 6, 240, 24, 13); Shape(c, b1, boot, false);
+        using var b2 = Oval(140 + swing + 6, 240, 24, 13); Shape(c, b2, boot, false);
+        // the sack on his back
+        using var sack = Oval(62, 150 + bob, 38, 48); Shape(c, sack, SKColor.Parse("#D8B07A"));
+        Line(c, 48, 110 + bob, 92, 124 + bob, 6);
+        using var body = Oval(122, 160 + bob, 58, 52); Shape(c, body, fur);
+        using var belly = Oval(130, 170 + bob, 32, 30); Flat(c, belly, Pal.Lighter(fur, 0.35f));
+        Shell.Limb(c, 160, 150 + bob, 185 + swing * 0.6f, 185 + bob, 22, fur);
+        using var hand = Circle(187 + swing * 0.6f, 190 + bob, 13); Shape(c, hand, Pal.Skin, false, 5);
+        // head with pointed ears and a green hat with a bell
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var ear = Poly(130 + side * 46, 90 + bob, 130 + side * 80, 66 + bob, 130 + side * 50, 112 + bob);
+            using var re = Rounded(ear, 8); Shape(c, re, fur, false);
+        }
+        using var head = Circle(130, 96 + bob, 50); Shape(c, head, fur);
+        using var face = Oval(136, 104 + bob, 36, 32); Flat(c, face, Pal.Skin);
+        using var hat = Poly(80, 70 + bob, 182, 70 + bob, 104, 6 + bob); using var hr = Rounded(hat, 8); Shape(c, hr, Pal.Green);
+        using var brim = RRect(78, 62 + bob, 106, 18, 9); Shape(c, brim, Pal.Darker(Pal.Green, 0.8f), false, 5);
+        using var bell = Circle(104, 8 + bob, 10); Shape(c, bell, Pal.Yellow, false, 4);
+        Eyes(c, 140, 98 + bob, 30, 10, 0.3f, 0);
+        using var nose = Circle(148, 112 + bob, 7); Flat(c, nose, Pal.Pink);
+        Smile(c, 140, 120 + bob, 20);
+    }
+
+    static void HitStars(SKCanvas c)
+    {
+        using var arc = new SKPath(); arc.AddOval(new SKRect(30, 40, 210, 100));
+        using var dash = SKPathEffect.CreateDash([18, 14], 0);
+        using var p = new SKPaint { Color = Pal.Glow.WithAlpha(200), Style = SKPaintStyle.Stroke, StrokeWidth = 6, PathEffect = dash, IsAntialias = true };
+        c.DrawPath(arc, p);
+        foreach (var (x, y, s) in new[] { (45f, 68f, 24f), (120, 42, 30), (195, 70, 24), (120, 98, 20) })
+        {
+            using var st = Star(x, y, s, s * 0.45f); Shape(c, st, Pal.Yellow, false, 5);
+        }
+    }
+
+    static void Elf(SKCanvas c, int frame)
+    {
+        float swing = frame == 0 ? 22 : -22;
+        Shell.Limb(c, 105, 190, 105 - swing, 226, 26, Pal.Red);
+        Shell.Limb(c, 140, 190, 140 + swing, 226, 26, Pal.Red);
+        foreach (var x in new[] { 105 - swing, 140 + swing })
+        {
+            using var shoe = new SKPath(); shoe.MoveTo(x - 18, 232); shoe.QuadTo(x + 10, 214, x + 34, 222); shoe.QuadTo(x + 20, 240, x - 18, 240); shoe.Close();
+            Shape(c, shoe, Pal.Green, false, 5);
+        }
+        using var tunic = new SKPath(); tunic.MoveTo(85, 120); tunic.LineTo(160, 120); tunic.LineTo(180, 200); tunic.LineTo(65, 200); tunic.Close();
+        using var rt = Rounded(tunic, 14); Shape(c, rt, Pal.Green);
+        using var belt = RRect(72, 168, 100, 16, 6); Shape(c, belt, Pal.Ink, false, 0);
+        using var buckle = RRectC(122, 176, 22, 18, 4); Shape(c, buckle, Pal.Yellow, false, 4);
+        Shell.Limb(c, 150, 130, 176 - swing * 0.5f, 176, 20, Pal.Green);
+        using var hand = Circle(178 - swing * 0.5f, 182, 12); Shape(c, hand, Pal.Skin, false, 5);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var ear = Poly(122 + side * 36, 86, 122 + side * 62, 70, 122 + side * 38, 104);
+            using var re = Rounded(ear, 6); Shape(c, re, Pal.Skin, false);
+        }
+        using var head = Circle(122, 88, 40); Shape(c, head, Pal.Skin);
+        using var hat = Poly(80, 66, 164, 66, 40, 6); using var hr = Rounded(hat, 8); Shape(c, hr, Pal.Red);
+        using var brim = RRect(78, 58, 90, 18, 9); Shape(c, brim, Pal.Snow, false, 5);
+        using var pom = Circle(40, 10, 11); Shape(c, pom, Pal.Snow, false, 5);
+        Eyes(c, 130, 88, 28, 9, 0.35f, 0);
+        Cheeks(c, 128, 104, 46, 8);
+        Smile(c, 132, 106, 22);
+    }
+
+    static void Gift(SKCanvas c, float cx, float cy, float s, SKColor box, SKColor ribbon, string pattern)
+    {
+        using var body = RRectC(cx, cy + 10 * s, 92 * s, 72 * s, 10 * s);
+        Shape(c, body, box);
+        c.Save(); c.ClipPath(body, antialias: true);
+        using var mark = new SKPaint { Color = Pal.Lighter(box, 0.45f), IsAntialias = true };
+        if (pattern == "blue") for (int i = 0; i < 6; i++) c.DrawCircle(cx - 34 * s + (i % 3) * 34 * s, cy - 8 * s + (i / 3) * 34 * s, 7 * s, mark);
+        else if (pattern == "green") for (int i = -3; i <= 3; i++) c.DrawRect(cx + i * 26 * s - 5 * s, cy - 30 * s, 10 * s, 90 * s, mark);
+        c.Restore();
+        Outline(c, body);
+        using var lid = RRectC(cx, cy - 30 * s, 104 * s, 22 * s, 8 * s); Shape(c, lid, Pal.Darker(box, 0.88f));
+        using var band = RRectC(cx, cy + 4 * s, 18 * s, 84 * s, 3 * s); Shape(c, band, ribbon, false, 5);
+        using var bow1 = Oval(cx - 18 * s, cy - 48 * s, 18 * s, 11 * s); Shape(c, bow1, ribbon, false, 5);
+        using var bow2 = Oval(cx + 18 * s, cy - 48 * s, 18 * s, 11 * s); Shape(c, bow2, ribbon, false, 5);
+        using var knot = Circle(cx, cy - 44 * s, 8 * s); Shape(c, knot, Pal.Darker(ribbon, 0.85f), false, 5);
+    }
+
+    static void GiftPile(SKCanvas c)
+    {
+        Gift(c, 95, 150, 0.95f, Pal.Blue, Pal.Pink, "blue");
+        Gift(c, 285, 150, 0.95f, Pal.Green, Pal.Red, "green");
+        Gift(c, 190, 140, 1.15f, Pal.Red, Pal.Yellow, "red");
+        Gift(c, 145, 62, 0.7f, Pal.Purple, Pal.Yellow, "purple");
+        Gift(c, 245, 66, 0.65f, Pal.Orange, Pal.Blue, "orange");
+    }
+
+    /// <summary>The empty track of a progress bar with a round badge at its left; the fill lies in the track.</summary>
+    static void BarFrame(SKCanvas c, string icon, SKColor badge)
+    {
+        using var track = RRect(100, 18, 440, 64, 32); Shape(c, track, SKColor.Parse("#5C5470"), false);
+        using var inner = RRect(112, 25, 415, 50, 25); Flat(c, inner, SKColor.Parse("#3E3654"));
+        using var b = Circle(52, 50, 44); Shape(c, b, badge);
+        Icons.Draw(c, icon, 52, 52, 58);
+    }
+
+    static void BarFill(SKCanvas c, SKColor col)
+    {
+        Gradient(c, new SKRect(0, 3, 100, 47), Pal.Lighter(col, 0.3f), Pal.Darker(col, 0.85f));
+        using var shine = new SKPaint { Color = SKColors.White.WithAlpha(90) };
+        c.DrawRect(0, 10, 100, 8, shine);
     }
 
     // ---------- cap5game3: skier ----------
