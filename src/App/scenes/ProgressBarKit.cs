@@ -14,11 +14,15 @@ public static class ProgressBarKit
     // The fill's left end inside the 560 × 100 px track picture, from its centre.
     static readonly Vector3 FILL_START = new(-1.68f, 0, 0);
 
-    /// <summary>The track at a world point (under a parent when given, keeping the point); returns the empty fill.</summary>
+    /// <summary>The track at a point (in the parent's space when there is a parent); returns the empty fill.</summary>
     public static Transform Create(string art, Vector3 position, Transform? parent = null)
     {
         var track = SceneKit.Picture("ProgressBar", Assets.Require<Sprite>(art + "bar_frame"), position, LAYER);
-        if (parent is not null) track.transform.SetParent(parent, true);
+        if (parent is not null)
+        {
+            track.transform.SetParent(parent, false);
+            track.transform.localPosition = position;
+        }
         var fill = SceneKit.Picture("ProgressBarFill", LeftPivot(Assets.Require<Sprite>(art + "bar_fill")), Vector3.Zero, LAYER, order: 1);
         fill.transform.SetParent(track.transform, false);
         fill.transform.localPosition = FILL_START;

@@ -573,9 +573,201 @@ public static class Cap5
 
     // ---------- cap5game3: skier ----------
 
+    // Skier canvas: the skis run along y 214 (the body's circle ends there, 0.95 units below the centre).
+    const float SKIS_Y = 214;
+
     static void SkierGame(Registry r)
     {
-        const string S = "cap5game3";
+        const string S = "cap5game3", G = "Assets/Games/cap5game3/";
         Task(r, S, "atinge ecranul ca schiorul sa sara", "Atinge ecranul ca schiorul să sară!");
+        Png(r, S, G + "sky.png", 1920, 1080, "winter sky with far mountains; follows the camera", SkierSky);
+        Png(r, S, G + "slope.png", 2000, 600, "20 units of snowy slope; the surface runs along y 20 px (the slope's edge collider), wraps left to right", SlopeTile);
+        Png(r, S, G + "skier_ski.png", 240, 240, "the skier skiing (pose 0; skis along y 214 px)", c => Skier(c, 0));
+        Png(r, S, G + "skier_air.png", 240, 240, "the skier in the air (pose 1)", c => Skier(c, 1));
+        Png(r, S, G + "skier_fallen.png", 240, 240, "the skier fallen in the snow (pose 2)", c => Skier(c, 2));
+        for (int f = 0; f < 3; f++)
+        {
+            int frame = f;
+            Png(r, S, G + $"spray{f + 1}.png", 200, 120, $"snow spraying from the skis, frame {f + 1} of 3", c => Spray(c, frame));
+        }
+        Png(r, S, G + "rock.png", 140, 90, "rock on the slope, 0.55 units high (trigger, tag \"Obstacle\")", Rock);
+        Png(r, S, G + "pine.png", 300, 420, "pine with snow beside the slope (its foot at the bottom)", c => Pine(c));
+        Png(r, S, G + "flag.png", 300, 420, "the finish flag (its pole's foot at the bottom)", FinishFlag);
+        Png(r, S, G + "snowflake.png", 48, 48, "snowflake of the snow blowing off the pines", Flake);
+        Png(r, S, G + "bar_frame.png", 560, 100, "progress bar to the flag: track with a flag badge; the fill goes in the track from 112 px, 415 x 50 px", c => BarFrame(c, "flag", Pal.Blue));
+        Png(r, S, G + "bar_fill.png", 100, 50, "progress bar fill, one unit wide, stretched to the right from its left edge", c => BarFill(c, Pal.Orange));
+    }
+
+    static void SkierSky(SKCanvas c)
+    {
+        Gradient(c, new SKRect(0, 0, 1920, 1080), SKColor.Parse("#7DB8FF"), SKColor.Parse("#E2F0FF"));
+        Icons.Draw(c, "sun", 1650, 170, 210);
+        foreach (var (x, y, w) in new[] { (300f, 150f, 260f), (900, 110, 220), (1250, 220, 180) }) Cloud(c, x, y, w, 240);
+        foreach (var (x0, peak, h, col) in new[] { (-100f, 520f, 420f, SKColor.Parse("#A9C8EE")), (500, 640, 380, SKColor.Parse("#9BBDE6")), (1100, 580, 460, SKColor.Parse("#A9C8EE")), (1600, 660, 360, SKColor.Parse("#9BBDE6")) })
+        {
+            float cx = x0 + peak / 2;
+            using var m = Poly(x0 - 200, 1080, cx, 1080 - h - 300, x0 + peak + 200, 1080);
+            using var rm = Rounded(m, 40); Shape(c, rm, col, false, 0);
+            using var cap = Poly(cx - 90, 1080 - h - 300 + 110, cx, 1080 - h - 300, cx + 90, 1080 - h - 300 + 110, cx + 30, 1080 - h - 300 + 90, cx - 20, 1080 - h - 300 + 120);
+            using var rc = Rounded(cap, 16); Flat(c, rc, Pal.Snow);
+        }
+    }
+
+    static void SlopeTile(SKCanvas c)
+    {
+        const float top = 20;
+        using var snow = new SKPath(); snow.AddRect(new SKRect(0, top, 2000, 598));
+        using var sh = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, 600), [Pal.Snow, SKColor.Parse("#CFE0F5")], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = sh, IsAntialias = true };
+        c.DrawPath(snow, fill);
+        // soft drifts and sparkles, repeating every 2000 px so tiles meet without a seam
+        var rnd = new Random(23);
+        using var drift = new SKPaint { Color = SKColor.Parse("#DCE8F8"), IsAntialias = true };
+        using var sparkle = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        for (int i = 0; i < 26; i++)
+        {
+            float x = rnd.Next(2000), y = top + 60 + rnd.Next(480);
+            foreach (var dx in new[] { -2000f, 0, 2000 })
+            {
+                c.DrawOval(x + dx, y, 90 + rnd.Next(60), 12, drift);
+                c.DrawCircle(x + dx + 50, y - 26, 5, sparkle);
+            }
+        }
+        using var tracks = new SKPaint { Color = SKColor.Parse("#C4D8F0"), StrokeWidth = 5, IsAntialias = true };
+        c.DrawLine(0, top + 16, 2000, top + 16, tracks);
+        c.DrawLine(0, top + 26, 2000, top + 26, tracks);
+        Line(c, -10, top, 2010, top, 7);
+    }
+
+    static void Skier(SKCanvas c, int pose)
+    {
+        var jacket = Pal.Orange;
+        var pants = Pal.Blue;
+        switch (pose)
+        {
+            case 0:
+            {
+                // crouched forward, poles pushing back
+                Line(c, 70, 150, 20, SKIS_Y - 4, 6);
+                Shell.Limb(c, 112, 150, 98, 182, 30, pants);
+                Shell.Limb(c, 98, 182, 120, SKIS_Y - 14, 28, pants);
+                Shell.Limb(c, 138, 150, 140, 184, 30, pants);
+                Shell.Limb(c, 140, 184, 156, SKIS_Y - 14, 28, pants);
+                Skis(c, 0);
+                using var body = RRectC(132, 118, 66, 74, 24); Shape(c, body, jacket);
+                Shell.Limb(c, 150, 104, 112, 140, 22, jacket);
+                using var hand = Circle(108, 144, 12); Shape(c, hand, Pal.Red, false, 5);
+                Line(c, 108, 144, 60, SKIS_Y - 6, 6);
+                Head(c, 160, 70);
+                break;
+            }
+            case 1:
+            {
+                // knees up, arms out, skis tipped up in front
+                Shell.Limb(c, 112, 132, 138, 160, 30, pants);
+                Shell.Limb(c, 138, 160, 112, 188, 28, pants);
+                Shell.Limb(c, 134, 132, 160, 156, 30, pants);
+                Shell.Limb(c, 160, 156, 140, 186, 28, pants);
+                c.Save(); c.RotateDegrees(-12, 120, 196); Skis(c, -16); c.Restore();
+                using var body = RRectC(124, 104, 64, 70, 24); Shape(c, body, jacket);
+                Shell.Limb(c, 104, 92, 58, 66, 22, jacket);
+                Shell.Limb(c, 146, 92, 196, 64, 22, jacket);
+                using var h1 = Circle(54, 62, 12); Shape(c, h1, Pal.Red, false, 5);
+                using var h2 = Circle(200, 60, 12); Shape(c, h2, Pal.Red, false, 5);
+                Line(c, 54, 62, 26, 130, 6); Line(c, 200, 60, 224, 128, 6);
+                Head(c, 130, 56);
+                break;
+            }
+            default:
+            {
+                // sitting in the snow, skis crossed
+                using var puff = Oval(120, SKIS_Y - 8, 104, 22); Flat(c, puff, Pal.Snow);
+                Outline(c, puff, 5);
+                c.Save(); c.RotateDegrees(-24, 120, 180); Skis(c, -20); c.Restore();
+                c.Save(); c.RotateDegrees(18, 120, 180); Skis(c, -16); c.Restore();
+                Shell.Limb(c, 110, 170, 150, 190, 30, pants);
+                Shell.Limb(c, 112, 174, 74, 196, 30, pants);
+                using var body = RRectC(110, 146, 70, 62, 24); Shape(c, body, jacket);
+                Shell.Limb(c, 90, 140, 58, 170, 22, jacket);
+                Shell.Limb(c, 130, 136, 170, 128, 22, jacket);
+                Head(c, 112, 100, dizzy: true);
+                foreach (var (x, y) in new[] { (70f, 50f), (160f, 42f) }) { using var st = Star(x, y, 16, 7); Shape(c, st, Pal.Yellow, false, 4); }
+                break;
+            }
+        }
+    }
+
+    static void Head(SKCanvas c, float x, float y, bool dizzy = false)
+    {
+        using var head = Circle(x, y, 30); Shape(c, head, Pal.Skin);
+        using var hat = new SKPath(); hat.AddArc(new SKRect(x - 31, y - 36, x + 31, y + 8), 180, 180); hat.Close(); Shape(c, hat, Pal.Red, false);
+        using var band = RRectC(x, y - 12, 66, 14, 7); Shape(c, band, Pal.Snow, false, 5);
+        using var pom = Circle(x - 6, y - 40, 9); Shape(c, pom, Pal.Snow, false, 4);
+        using var goggles = RRectC(x + 10, y + 2, 38, 16, 8); Shape(c, goggles, Pal.Teal, false, 5);
+        if (dizzy) Smile(c, x + 6, y + 18, 14);
+        else Smile(c, x + 10, y + 16, 16);
+    }
+
+    static void Skis(SKCanvas c, float lift)
+    {
+        using var ski = new SKPath();
+        ski.MoveTo(34, SKIS_Y - 4); ski.LineTo(196, SKIS_Y - 4); ski.QuadTo(222, SKIS_Y - 4 + lift * 0.3f, 224, SKIS_Y - 22 + lift);
+        ski.QuadTo(212, SKIS_Y + 2, 196, SKIS_Y + 4); ski.LineTo(34, SKIS_Y + 4); ski.Close();
+        Shape(c, ski, Pal.Red, false, 5);
+    }
+
+    static void Spray(SKCanvas c, int frame)
+    {
+        var rnd = new Random(40 + frame);
+        for (int i = 0; i < 9; i++)
+        {
+            float t = i / 8f, x = 190 - t * 160 + rnd.Next(-10, 10), y = 100 - t * (40 + frame * 14) + rnd.Next(-8, 8), rr = 10 + t * 16 + rnd.Next(4);
+            using var puff = Circle(x, y, rr);
+            Flat(c, puff, Pal.Snow.WithAlpha((byte)(240 - t * 120)));
+        }
+    }
+
+    static void Rock(SKCanvas c)
+    {
+        using var s = Poly(14, 84, 28, 46, 60, 28, 100, 32, 124, 56, 128, 84);
+        using var p = Rounded(s, 12); Shape(c, p, Pal.Grey);
+        using var cap = new SKPath(); cap.MoveTo(40, 40); cap.QuadTo(64, 22, 100, 32); cap.QuadTo(84, 46, 64, 40); cap.QuadTo(52, 48, 40, 40); cap.Close();
+        Shape(c, cap, Pal.Snow, false, 4);
+        Line(c, 70, 60, 84, 74, 4);
+    }
+
+    static void Pine(SKCanvas c)
+    {
+        Icons.Draw(c, "tree", 150, 270, 300, SKColor.Parse("#2C9E5A"));
+        using var snow = new SKPaint { Color = Pal.Snow, IsAntialias = true };
+        c.DrawOval(150, 134, 22, 9, snow);
+        c.DrawOval(150, 226, 56, 11, snow);
+        c.DrawOval(150, 304, 80, 12, snow);
+    }
+
+    static void FinishFlag(SKCanvas c)
+    {
+        Line(c, 80, 410, 80, 30, 22);
+        Line(c, 80, 410, 80, 30, 12, Pal.Brown);
+        using var flag = new SKPath(); flag.MoveTo(88, 40); flag.QuadTo(180, 20, 280, 50); flag.LineTo(280, 200); flag.QuadTo(180, 170, 88, 190); flag.Close();
+        Shape(c, flag, Pal.White, false);
+        c.Save(); c.ClipPath(flag, antialias: true);
+        using var sq = new SKPaint { Color = Pal.Ink };
+        for (int row = 0; row < 6; row++)
+            for (int col = 0; col < 8; col++)
+                if ((row + col) % 2 == 0) c.DrawRect(88 + col * 25, 20 + row * 32, 25, 32, sq);
+        c.Restore();
+        Outline(c, flag);
+        using var knob = Circle(80, 28, 16); Shape(c, knob, Pal.Yellow, false, 6);
+    }
+
+    static void Flake(SKCanvas c)
+    {
+        using var p = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round };
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.PI / 3;
+            c.DrawLine(24 - 16 * MathF.Cos(a), 24 - 16 * MathF.Sin(a), 24 + 16 * MathF.Cos(a), 24 + 16 * MathF.Sin(a), p);
+        }
     }
 }
