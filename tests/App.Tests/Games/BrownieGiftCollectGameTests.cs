@@ -15,42 +15,10 @@ public class BrownieGiftCollectGameTests
 
     static BrownieController Brownie(GameSceneHost<BrownieGiftCollectGame> t) => t.Game._brownieController!;
 
-    static int LaneOf(GameObject gift) => (int)MathF.Round(gift.transform.position.Y / BrownieGiftCollectGame.SIDE_LANE_Y);
-
     /// <summary>A tap in the middle of the screen's width at the height of a lane.</summary>
     static void TapLane(GameSceneHost<BrownieGiftCollectGame> t, int lane) => t.Host.ClickWorld(new Vector3(0, lane * BrownieController.LANE_HEIGHT, 0));
 
     static float BarScale(GameSceneHost<BrownieGiftCollectGame> t) => t.Game.progressBarFill!.localScale.X;
-
-    /// <summary>
-    /// Plays like a child: taps into the lane of the next gift when it comes close, except every fourth gift, when it
-    /// taps the wrong lane and lets the gift fly past. Returns the gifts let go, when the game has ended.
-    /// </summary>
-    static int PlayUntilTheElfComes(GameSceneHost<BrownieGiftCollectGame> t, List<(float Time, float Y)> spawns)
-    {
-        var seen = new HashSet<GameObject>();
-        var decided = new Dictionary<GameObject, bool>();
-        int letGo = 0;
-        for (int frame = 0; frame < 60 * 120 && t.Game._spawnedGifts.Count + (t.Game._canSpawn ? 1 : 0) > 0; frame++)
-        {
-            foreach (var gift in t.Game._spawnedGifts.Where(seen.Add)) spawns.Add((t.Now, gift.transform.position.Y));
-            var next = t.Game._spawnedGifts.Where(g => g.transform.position.X > BROWNIE_X + 1).OrderBy(g => g.transform.position.X).FirstOrDefault();
-            if (next is not null && next.transform.position.X < 6)
-            {
-                if (!decided.ContainsKey(next))
-                {
-                    bool letItGo = seen.Count % 4 == 0;
-                    decided[next] = letItGo;
-                    if (letItGo) letGo++;
-                }
-                int lane = LaneOf(next);
-                int wanted = decided[next] ? (lane == 1 ? 0 : lane + 1) : lane;
-                if (Brownie(t)._sideIndex != wanted) TapLane(t, wanted);
-            }
-            t.Host.RunFrames(1);
-        }
-        return letGo;
-    }
 
     [Theory]
     [InlineData(5)]
@@ -71,8 +39,7 @@ public class BrownieGiftCollectGameTests
             goods += SoundManager.getInstance().getAudibleSoundByName("good").Count > 0 ? 1 : 0;
         };
 
-        var spawns = new List<(float Time, float Y)>();
-        int letGo = PlayUntilTheElfComes(t, spawns);
+        var (spawns, letGo) = Cap5Play.CatchGifts(t.Host, t.Game);
 
         int caught = t.Game._collected;
         Assert.InRange(caught, 10, 14);

@@ -20,15 +20,7 @@ public class ChristmasTreeGameTests
 
     static RoundProgress Progress(GameSceneHost<ChristmasTreeGame> t) => t.Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
 
-    /// <summary>Waits for the row to slide in, taps choice k and waits for the next row (or the end).</summary>
-    static void Choose(GameSceneHost<ChristmasTreeGame> t, int k)
-    {
-        t.Host.RunSeconds(SLIDE_IN);
-        int set = t.Game._decorationSetIndex;
-        t.Tap(Row(t)[k]);
-        bool last = set == t.Game._decorationsSets.Length - 1;
-        Assert.True(t.Host.RunUntil(() => last ? t.Logged("END GAME GOOD!") == 1 : t.Game._decorationSetIndex == set + 1, 600), $"set {set + 1} never ended");
-    }
+    static void Choose(GameSceneHost<ChristmasTreeGame> t, int k) => Cap5Play.ChooseDecoration(t.Host, t.Game, k);
 
     [Theory]
     [InlineData(3)]

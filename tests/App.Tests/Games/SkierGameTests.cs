@@ -11,45 +11,15 @@ public class SkierGameTests
 {
     const string SCENE = "cap5game3";
 
-    /// <summary>How far before a rock a jump clears it with room either side (clearing takes 0.9 to 2.3 units).</summary>
-    public const float JUMP_BEFORE_ROCK = 1.6f;
-
     static GameSceneHost<SkierGame> Start(float frameTime = 1f / 60) => new(SCENE) { Host = { FrameTime = frameTime } };
 
     static SkierController Skier(GameSceneHost<SkierGame> t) => t.Game._skierController!;
 
     static float X(GameSceneHost<SkierGame> t) => Skier(t).transform.position.X;
 
-    /// <summary>A tap in the open sky above the slope, away from the buttons.</summary>
-    static void TapSky(GameSceneHost<SkierGame> t) => t.Host.ClickWorld(Camera.main!.transform.position with { Z = 0, Y = Camera.main.transform.position.Y + 2 });
+    static void TapSky(GameSceneHost<SkierGame> t) => Cap5Play.TapSky(t.Host);
 
     static int PoseOf(GameSceneHost<SkierGame> t) => Skier(t)._skierSequence!.CurrentChildIndex;
-
-    /// <summary>
-    /// Skis to the flag, jumping over the rocks with taps (or the space bar), except the rocks named in
-    /// <paramref name="hitRocks"/> on the first time past them. Returns the falls.
-    /// </summary>
-    static List<(float HitX, Vector3 HitAt, Vector3 Checkpoint)> SkiToTheEnd(GameSceneHost<SkierGame> t, HashSet<float> hitRocks, bool withSpace)
-    {
-        var skier = Skier(t);
-        var hits = new List<Vector3>();
-        var checkpoints = new List<Vector3>();
-        skier.SkierHit += _ => hits.Add(skier.transform.position);
-        var jumped = new HashSet<(float Rock, int Attempt)>();
-        for (int frame = 0; frame < 60 * 120 && t.Scene == SCENE && !skier.finishReached; frame++)
-        {
-            if (skier.isFell && checkpoints.Count < hits.Count) checkpoints.Add(skier._lastCheckpointPosition);
-            float x = skier.transform.position.X;
-            foreach (var rock in Cap5Game3Scene.ROCKS)
-            {
-                bool letItHit = hitRocks.Contains(rock) && !hits.Any(h => MathF.Abs(h.X - rock) < 2);
-                if (letItHit || skier.isFell || x < rock - JUMP_BEFORE_ROCK || x > rock || !jumped.Add((rock, hits.Count))) continue;
-                if (withSpace) t.Host.TapKey(KeyCode.Space); else TapSky(t);
-            }
-            t.Host.RunFrames(1);
-        }
-        return hits.Zip(checkpoints, (h, c) => (h.X, h, c)).ToList();
-    }
 
     [Theory]
     [InlineData(false, new float[0])]
@@ -64,10 +34,10 @@ public class SkierGameTests
         int jumps = 0;
         skier.OnJump += () => jumps++;
 
-        var falls = SkiToTheEnd(t, [.. hitRocks], withSpace);
+        var falls = Cap5Play.SkiToTheFlag(t.Host, t.Game, hitRocks.ToHashSet(), withSpace);
 
-        Assert.Equal(hitRocks, falls.Select(f => Cap5Game3Scene.ROCKS.Single(r => MathF.Abs(r - f.HitX) < 2)));
-        foreach (var (_, at, checkpoint) in falls)
+        Assert.Equal(hitRocks, falls.Select(f => Cap5Game3Scene.ROCKS.Single(r => MathF.Abs(r - f.HitAt.X) < 2)));
+        foreach (var (at, checkpoint) in falls)
             Assert.Equal(new Vector3(at.X - 25f, at.Y + 2.2f, 0), checkpoint);
         Assert.True(jumps >= 3, $"{jumps} jumps");
         Assert.True(skier.finishReached);
