@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>
 /// Input as the frame sees it. Hosts queue raw events as they arrive; at the start of each frame the queue
 /// is folded into a snapshot, so a key pressed and released between two frames still reports both edges.
+/// Every button edge is seen at the pointer position where it happened.
 /// Screen positions have their origin at the bottom-left, y up.
 /// </summary>
 public sealed class InputState
@@ -49,10 +50,30 @@ public sealed class InputState
         typed.Clear();
         previousMouse = mouse;
         lock (gate) (incoming, folding) = (folding, incoming); // hosts keep queuing into the other buffer
-        foreach (var e in folding) Apply(e);
+        int applied = FoldUntilPointerMovesAfterAnEdge();
+        if (applied < folding.Count)
+            lock (gate) incoming.InsertRange(0, folding.GetRange(applied, folding.Count - applied));
         folding.Clear();
         TypedText = typed.ToString();
         BuildTouches();
+    }
+
+    /// <summary>
+    /// Applies the queued events in order, but stops at a pointer move that follows a button edge: the frame
+    /// reads one pointer position, and a tap here then a tap there within one frame would otherwise both land
+    /// where the pointer ended. The rest waits for the next frame. Returns how many events were applied.
+    /// </summary>
+    int FoldUntilPointerMovesAfterAnEdge()
+    {
+        bool edge = false;
+        for (int i = 0; i < folding.Count; i++)
+        {
+            var e = folding[i];
+            if (e.Kind == Kind.MouseMove && edge && e.Position != mouse) return i;
+            if (e.Kind is Kind.MouseDown or Kind.MouseUp) edge = true;
+            Apply(e);
+        }
+        return folding.Count;
     }
 
     void Apply(RawEvent e)

@@ -47,6 +47,36 @@ public class ChapterOneFlowTests
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
     }
 
+    [Fact]
+    public void Taps_and_keys_in_the_outro_while_its_loading_screen_fades_out_are_not_used_up()
+    {
+        using var run = new ProductRun();
+        var host = run.Host;
+        Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
+        WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
+        WaitForScene(run, "Interface");
+        Assert.True(GameSettings.SelectGame("cap1game1"));
+        Assert.True(Navigator.getInstance().LoadLevel("cap1game1"));
+        WaitForScene(run, "cap1game1");
+        PlayTableGame(host, wrongFirstEvery: 4);
+
+        // The outro is running under its fading loading screen: the child taps and presses keys at once.
+        Assert.True(host.RunUntil(() => run.Scene == "Outro", 60 * 60), "the game never ended");
+        Assert.True(Navigator.AnyLoadRunning);
+        int homeLoads = HomeLoads(host);
+        Tap(host, "ContinueButton");
+        host.TapKey(KeyCode.Return);
+        Tap(host, "ReplayButton");
+        Assert.True(Navigator.AnyLoadRunning, "the fade ended before the taps; the test did not tap during it");
+        WaitForScene(run, "Outro");
+        Assert.Equal(homeLoads, HomeLoads(host));
+
+        Tap(host, "ContinueButton");
+        WaitForScene(run, "Interface");
+    }
+
+    static int HomeLoads(HeadlessHost host) => host.Log.Count(l => l.Message == "Loading:Interface");
+
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
 
     static void WaitForScene(ProductRun run, string scene)

@@ -27,7 +27,7 @@ public class BrownieGiftCollectGameTests
     {
         using var t = Start(seed);
         Assert.True(Games.BackgroundRepeater.Repeat);
-        Assert.Contains("atinge sus sau jos si prinde cadourile", t.Playing(SoundManager.VOICE));
+        Assert.Contains("atinge sus sau jos si prinde cadourile", t.SoundsOn(SoundManager.VOICE));
         Assert.Equal(4.15f / 12, t.Game.progressBarFillIncreaseAmount, 5);
         Assert.Equal(0f, BarScale(t));
         var bars = new List<float>();
@@ -68,9 +68,7 @@ public class BrownieGiftCollectGameTests
         int lane = Brownie(t)._sideIndex;
         TapLane(t, lane == 1 ? -1 : 1);
         Assert.Equal(lane, Brownie(t)._sideIndex);
-        Assert.True(t.RunToOutro());
-        Assert.Equal(1, t.Logged("Setting captureEvents to: False"));
-        Assert.Empty(t.Host.Errors);
+        t.AssertOutro();
     }
 
     [Theory]
@@ -112,9 +110,9 @@ public class BrownieGiftCollectGameTests
         Assert.Equal([1, 1, 0, -1, -1, 0], sides);
 
         // The speaker says the task again, and neither it nor the close button's edge moves the brownie.
-        t.Host.RunUntil(() => !t.Playing(SoundManager.VOICE).Any(), 600);
-        t.Tap("RelistenButton");
-        Assert.Contains("atinge sus sau jos si prinde cadourile", t.Playing(SoundManager.VOICE));
+        t.Host.RunUntil(() => !t.SoundsOn(SoundManager.VOICE).Any(), 600);
+        t.TapRelisten();
+        Assert.Contains("atinge sus sau jos si prinde cadourile", t.SoundsOn(SoundManager.VOICE));
         Assert.Equal(6, sides.Count);
     }
 

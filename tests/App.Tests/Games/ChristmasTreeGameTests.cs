@@ -31,7 +31,7 @@ public class ChristmasTreeGameTests
         var picks = new Random(seed);
         var chosen = new List<int>();
         Assert.Equal((4, 0), (Progress(t).Rounds, Progress(t).Filled));
-        Assert.Contains("alege o podoaba pentru brad", t.Playing(SoundManager.VOICE));
+        Assert.Contains("alege o podoaba pentru brad", t.SoundsOn(SoundManager.VOICE));
 
         for (int set = 0; set < Cap5Game1Scene.SETS.Length; set++)
         {
@@ -49,7 +49,7 @@ public class ChristmasTreeGameTests
             t.Tap(row[k]);
             Assert.False(t.Game.CanClick);
             Assert.Equal(set + 1, Progress(t).Filled);
-            Assert.Contains("good", t.Playing(SoundManager.SFX));
+            Assert.Contains("good", t.SoundsOn(SoundManager.SFX));
             var tree = t.Game._treeSets[set]!;
             Assert.True(tree.gameObject.activeSelf, "the tree shows the set once chosen");
             Assert.Equal(k, tree.CurrentChildIndex);
@@ -58,7 +58,7 @@ public class ChristmasTreeGameTests
             Assert.True(t.Host.RunUntil(() => last ? t.Logged("END GAME GOOD!") == 1 : t.Game._decorationSetIndex == set + 1, 600));
         }
 
-        Assert.Contains("bells", t.Playing(SoundManager.SFX));
+        Assert.Contains("bells", t.SoundsOn(SoundManager.SFX));
         t.Host.RunSeconds(2f);
         for (int set = 0; set < chosen.Count; set++)
         {
@@ -66,9 +66,8 @@ public class ChristmasTreeGameTests
             Assert.Equal(Enumerable.Range(0, 3).Select(i => i == chosen[set]), tree.children.Select(c => c!.activeSelf));
             Assert.Equal(1f, tree.CurrentChild!.GetComponent<SpriteRenderer>()!.color.a, 3);
         }
-        Assert.True(t.RunToOutro());
-        Assert.Equal((1, 1), (t.Logged("END GAME GOOD!"), t.Logged("Setting captureEvents to: False")));
-        Assert.Empty(t.Host.Errors);
+        t.AssertOutro();
+        Assert.Equal(1, t.Logged("END GAME GOOD!"));
     }
 
     [Fact]
@@ -139,8 +138,7 @@ public class ChristmasTreeGameTests
 
         Assert.True(t.Host.RunUntil(() => t.Logged("Setting captureEvents to: False") == 1, 600));
         Assert.Equal(ChristmasTreeGame.END_SECONDS, t.Now - end, 0.05f);
-        Assert.True(t.RunToOutro());
-        Assert.Empty(t.Host.Errors);
+        t.AssertOutro();
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class SkierGameTests
 {
     const string SCENE = "cap5game3";
 
-    static GameSceneHost<SkierGame> Start(float frameTime = 1f / 60) => new(SCENE) { Host = { FrameTime = frameTime } };
+    static GameSceneHost<SkierGame> Start(float frameTime = 1f / 60) => new(SCENE, 12345) { Host = { FrameTime = frameTime } };
 
     static SkierController Skier(GameSceneHost<SkierGame> t) => t.Game._skierController!;
 
@@ -29,8 +29,8 @@ public class SkierGameTests
         using var t = Start();
         var skier = Skier(t);
         Assert.Equal(Cap5Game3Scene.FLAG_X + 5, skier.MaxX);
-        Assert.Contains("skiing", t.Playing(SoundManager.SFX));
-        Assert.Contains("atinge ecranul ca schiorul sa sara", t.Playing(SoundManager.VOICE));
+        Assert.Contains("skiing", t.SoundsOn(SoundManager.SFX));
+        Assert.Contains("atinge ecranul ca schiorul sa sara", t.SoundsOn(SoundManager.VOICE));
         int jumps = 0;
         skier.OnJump += () => jumps++;
 
@@ -44,15 +44,14 @@ public class SkierGameTests
         Assert.Equal(1, t.Logged("END GAME!"));
         Assert.Equal(skier.progressBarFillScaleXMax, skier.progressBarFill!.localScale.X, 3);
         Assert.False(skier._snowEffect!.activeSelf);
-        Assert.Contains("good", t.Playing(SoundManager.SFX));
-        Assert.DoesNotContain("skiing", t.Playing(SoundManager.SFX));
+        Assert.Contains("good", t.SoundsOn(SoundManager.SFX));
+        Assert.DoesNotContain("skiing", t.SoundsOn(SoundManager.SFX));
         // The celebration plays where the camera is, near the flag, not at the far-away world origin.
         var stars = EngineObject.FindObjectsOfType<ParticleSystem>().Single(p => p.gameObject.name == EffectTemplates.GOOD + "(Clone)");
         Assert.InRange(stars.transform.position.X, Cap5Game3Scene.FLAG_X, Cap5Game3Scene.FLAG_X + 15);
 
-        Assert.True(t.RunToOutro());
-        Assert.Equal((1, 1), (t.Logged("END GAME GOOD!"), t.Logged("Setting captureEvents to: False")));
-        Assert.Empty(t.Host.Errors);
+        t.AssertOutro();
+        Assert.Equal(1, t.Logged("END GAME GOOD!"));
     }
 
     [Fact]
@@ -87,7 +86,7 @@ public class SkierGameTests
         Assert.Equal(2, jumps);
         // The speaker button is no place to jump from.
         t.Host.RunSeconds(1.8f);
-        t.Tap("RelistenButton");
+        t.TapRelisten();
         Assert.Equal(2, jumps);
     }
 
@@ -106,8 +105,8 @@ public class SkierGameTests
         float fellAt = t.Now;
         var hitAt = skier.transform.position;
         Assert.Equal((2, false), (PoseOf(t), skier._snowEffect!.activeSelf));
-        Assert.Contains("bad", t.Playing(SoundManager.SFX));
-        Assert.DoesNotContain("skiing", t.Playing(SoundManager.SFX));
+        Assert.Contains("bad", t.SoundsOn(SoundManager.SFX));
+        Assert.DoesNotContain("skiing", t.SoundsOn(SoundManager.SFX));
         Assert.NotNull(EngineObject.FindObjectsOfType<ParticleSystem>().SingleOrDefault(p => p.gameObject.name == EffectTemplates.BAD + "(Clone)"));
 
         // While it lies there a second rock lands on it: still one fall, and it does not slide away.
@@ -124,7 +123,7 @@ public class SkierGameTests
         Assert.Equal(0, PoseOf(t));
         Assert.True(X(t) > hitAt.X - 25f + 1f, "it skis on from the checkpoint");
         Assert.True(skier.transform.position.Y - Cap5Game3Scene.SurfaceAt(X(t)) < 1.1f, "and has dropped onto the snow");
-        Assert.True(t.Host.RunUntil(() => t.Playing(SoundManager.SFX).Contains("skiing"), 60 * 2));
+        Assert.True(t.Host.RunUntil(() => t.SoundsOn(SoundManager.SFX).Contains("skiing"), 60 * 2));
         Assert.Equal(SkierGame.SKIING_AFTER_FALL_SECONDS, t.Now - fellAt, 0.05f);
         Assert.Equal(1, falls);
     }
@@ -146,9 +145,9 @@ public class SkierGameTests
         using var t = Start();
         TapSky(t);
         float jumpedAt = t.Now;
-        Assert.Equal(["jump"], t.Playing(SoundManager.SFX));
-        Assert.Contains("atinge ecranul ca schiorul sa sara", t.Playing(SoundManager.VOICE));
-        Assert.True(t.Host.RunUntil(() => t.Playing(SoundManager.SFX).Contains("skiing"), 60 * 2));
+        Assert.Equal(["jump"], t.SoundsOn(SoundManager.SFX));
+        Assert.Contains("atinge ecranul ca schiorul sa sara", t.SoundsOn(SoundManager.VOICE));
+        Assert.True(t.Host.RunUntil(() => t.SoundsOn(SoundManager.SFX).Contains("skiing"), 60 * 2));
         Assert.Equal(SkierGame.SKIING_AFTER_JUMP_SECONDS, t.Now - jumpedAt, 0.05f);
         Assert.True(SoundManager.getInstance().getAudibleSoundByName("skiing").Single().loop);
     }

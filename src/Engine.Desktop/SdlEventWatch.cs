@@ -3,12 +3,14 @@ using System.Runtime.InteropServices;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Watches SDL's own mouse-button events so a press and release between two frames is never lost
-/// (polling the button state would miss a quick tap).
+/// Watches SDL's own events: mouse buttons, so a press and release between two frames is never lost (polling
+/// the button state would miss a quick tap), and the window being shown or uncovered, so the screen is drawn
+/// again even when nothing in the scene changed.
 /// </summary>
-internal sealed unsafe class SdlMouseEvents : IDisposable
+internal sealed unsafe class SdlEventWatch : IDisposable
 {
-    const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const uint WindowEvent = 0x200, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const byte Shown = 1, Exposed = 3, Maximized = 8, Restored = 9, FocusGained = 12;
     const string Sdl = "libSDL2-2.0.so.0";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -28,20 +30,30 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
         public int X, Y;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct WindowEventData
+    {
+        public uint Type, Timestamp, WindowId;
+        public byte Event, Padding1, Padding2, Padding3;
+        public int Data1, Data2;
+    }
+
     readonly EventFilter filter; // kept in a field so the GC never collects the callback
     readonly Action<int, bool, int, int> onButton;
+    readonly Action onWindowUncovered;
     bool attached;
 
-    SdlMouseEvents(Action<int, bool, int, int> onButton)
+    SdlEventWatch(Action<int, bool, int, int> onButton, Action onWindowUncovered)
     {
         this.onButton = onButton;
+        this.onWindowUncovered = onWindowUncovered;
         filter = Handle;
     }
 
     /// <summary>Starts watching; null when SDL's watch is not available (the caller then polls).</summary>
-    public static SdlMouseEvents? TryAttach(Action<int, bool, int, int> onButton)
+    public static SdlEventWatch? TryAttach(Action<int, bool, int, int> onButton, Action onWindowUncovered)
     {
-        var w = new SdlMouseEvents(onButton);
+        var w = new SdlEventWatch(onButton, onWindowUncovered);
         try
         {
             SDL_AddEventWatch(w.filter, IntPtr.Zero);
@@ -57,13 +69,16 @@ internal sealed unsafe class SdlMouseEvents : IDisposable
 
     int Handle(IntPtr userData, IntPtr ev)
     {
-        var e = (MouseButtonEvent*)ev;
-        if (e->Type is MouseButtonDown or MouseButtonUp)
+        uint type = *(uint*)ev;
+        if (type is MouseButtonDown or MouseButtonUp)
         {
+            var e = (MouseButtonEvent*)ev;
             // SDL numbers buttons 1 left, 2 middle, 3 right; ours are 0 left, 1 right, 2 middle.
             int button = e->Button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-            if (button >= 0) onButton(button, e->Type == MouseButtonDown, e->X, e->Y);
+            if (button >= 0) onButton(button, type == MouseButtonDown, e->X, e->Y);
         }
+        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Maximized or Restored or FocusGained)
+            onWindowUncovered();
         return 1;
     }
 
