@@ -10,12 +10,15 @@ namespace App.Tests.MiniGames;
 /// <summary>The product's app started headless on one game scene, with taps through the real pointer path.</summary>
 internal sealed class GameSceneHost<T> : IDisposable where T : Component
 {
-    public GameSceneHost(string scene, int seed)
+    /// <param name="beforeStart">Changes the game's scene data after the scene is built and before it starts.</param>
+    public GameSceneHost(string scene, int seed, Action<T>? beforeStart = null)
     {
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
-        Host.RunFrames(2);
+        Host.Runtime.MakeCurrent();
         Game = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {scene}");
+        beforeStart?.Invoke(Game);
+        Host.RunFrames(2);
     }
 
     public HeadlessHost Host { get; }
@@ -42,6 +45,21 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
     {
         Host.MoveMouse(Host.WorldToScreen(world));
         Host.RunFrames(3);
+    }
+
+    /// <summary>Presses the pointer and holds it over a point (hover events need a held pointer).</summary>
+    public void HoldOver(Vector3 world)
+    {
+        Host.PressMouse();
+        Hover(world);
+    }
+
+    /// <summary>Moves the held pointer to a point and lets it go there.</summary>
+    public void LetGoAt(Vector3 world)
+    {
+        Hover(world);
+        Host.ReleaseMouse();
+        Host.RunFrames(1);
     }
 
     public void Wait(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);

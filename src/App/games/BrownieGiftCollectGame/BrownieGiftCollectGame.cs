@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 
 namespace Games;
 
@@ -45,22 +45,23 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript
     [NotCopied] internal bool _canSpawn;
     [NotCopied] internal List<GameObject> _spawnedGifts = new();
     [NotCopied] Coroutine? _endRoutine;
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = _goodFXClip is null ? null : _sManager.addSound(_goodFXClip, SoundManager.SFX);
-        _task = new SpokenTask(_taskClip, _relistenButton);
+        _sounds = GameSounds.Start(_goodFXClip, null, [_taskClip]);
+        WorldButtons.OnClick(_relistenButton, SayTask);
         BackgroundRepeater.Repeat = true;
         progressBarFillIncreaseAmount = progressBarFillScaleXMax / (_toCollect + 2);
         _canSpawn = true;
         SpawnGift();
         if (_brownieController is not null) _brownieController.BrownieGiftCollect += GiftCaught;
-        _task.Say();
+        SayTask();
+    }
+
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
     }
 
     void SpawnGift()
@@ -87,7 +88,7 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript
     void GiftCaught(BrownieController brownie, GameObject gift)
     {
         _spawnedGifts.Remove(gift);
-        _sManager!.Play(_goodSound);
+        _sounds!.Good();
         _collected++;
         if (progressBarFill is not null && progressBarFill)
         {
@@ -120,6 +121,6 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript
         foreach (var pile in finalGifts)
             if (pile is not null && pile) pile.SetActive(true);
         Debug.Log("Brownie collected " + _collected + " gifts! GAME DONE!", this);
-        EffectPlacement.Place(_goodEffect, Vector3.Zero, Die);
+        GameEffects.Place(_goodEffect, Vector3.Zero, Die);
     }
 }

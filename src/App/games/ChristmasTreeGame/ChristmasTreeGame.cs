@@ -1,6 +1,7 @@
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
 
@@ -37,29 +38,28 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
     [NotCopied] GameObject? _setObject;
     [NotCopied] internal Dictionary<GameObject, GameObject> _decorationsMap = new();
     [NotCopied] bool _canClick;
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
+    [NotCopied] GameSounds? _sounds;
     [NotCopied] SoundClip? _bellsSoundClip;
-    [NotCopied] SpokenTask? _task;
 
     /// <summary>Whether a choice is taken now.</summary>
     internal bool CanClick => _canClick;
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _bellsSoundClip = RegisterEffect(_bellsClip);
-        _task = new SpokenTask(_taskClip, _relistenButton);
+        _sounds = GameSounds.Start(_goodFXClip, null, [_taskClip]);
+        _bellsSoundClip = _sounds.AddEffect(_bellsClip);
+        WorldButtons.OnClick(_relistenButton, SayTask);
         _decorationsSets = _decorationsContainers.Select(c => new DecorationSet(c)).ToArray();
         _progress?.Show(_decorationsSets.Length);
         ShowSet(_decorationSetIndex);
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _sManager!.addSound(clip, SoundManager.SFX);
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+    }
 
     /// <summary>Replaces the row of choices with set n's, each sliding in a little after the one before.</summary>
     internal void ShowSet(int n)
@@ -125,9 +125,9 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
         int k = _decorationsMap.Keys.ToList().IndexOf(choice);
         Decorate(_decorationSetIndex < _treeSets.Length ? _treeSets[_decorationSetIndex] : null, k);
         _progress?.Fill();
-        _sManager!.Play(_goodSound);
+        _sounds!.Good();
         var at = _plasmaTreeTransform is not null && _plasmaTreeTransform ? _plasmaTreeTransform.position : transform.position;
-        EffectPlacement.Place(_goodEffect, at, SetDone);
+        GameEffects.Place(_goodEffect, at, SetDone);
     }
 
     static void Decorate(ObjectSequence? treeSet, int choice)
@@ -149,8 +149,8 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
             return;
         }
         Debug.Log("END GAME GOOD!", this);
-        _sManager!.Play(_bellsSoundClip);
-        EffectPlacement.Place(_fullEffect, System.Numerics.Vector3.Zero);
+        _sounds!.Play(_bellsSoundClip);
+        GameEffects.Place(_fullEffect, System.Numerics.Vector3.Zero);
         Invoke(Die, END_SECONDS);
     }
 }

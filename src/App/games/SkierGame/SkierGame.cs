@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Sound;
 
 namespace Games;
@@ -29,23 +30,17 @@ public sealed class SkierGame : CustomMainGameScript
     public AudioClip? _taskClip;
     public GameObject? _relistenButton;
 
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
+    [NotCopied] GameSounds? _sounds;
     [NotCopied] SoundClip? _jumpSound;
     [NotCopied] SoundClip? _skiingSound;
     [NotCopied] Coroutine? _skiingAgain;
-    [NotCopied] SpokenTask? _task;
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _jumpSound = RegisterEffect(_jumpFXClip);
-        _skiingSound = RegisterEffect(_skiingFXClip);
-        _task = new SpokenTask(_taskClip, _relistenButton);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        _jumpSound = _sounds.AddEffect(_jumpFXClip);
+        _skiingSound = _sounds.AddEffect(_skiingFXClip);
+        WorldButtons.OnClick(_relistenButton, SayTask);
         if (_skierController is not null)
         {
             _skierController.MaxX = (_flag is not null ? _flag.position.X : 0f) + FINISH_BEYOND_FLAG;
@@ -54,20 +49,18 @@ public sealed class SkierGame : CustomMainGameScript
             _skierController.OnFinish += Finished;
         }
         PlaySkiing();
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _sManager!.addSound(clip, SoundManager.SFX);
+    // Over the skis' loop, which must not stop for it.
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+    }
 
     void PlaySkiing()
     {
-        if (_sManager!.Play(_skiingSound) is { } skiing) skiing.loop = true;
-    }
-
-    // The effects stop for the next one; the spoken task on its own layer is left to finish.
-    void StopEffects()
-    {
-        foreach (var sound in _sManager!.getAudibleSoundsByLayer(SoundManager.SFX)) sound.Stop();
+        if (_sounds!.Play(_skiingSound) is { } skiing) skiing.loop = true;
     }
 
     /// <summary>The skis sound again after a while, unless something else happens first.</summary>
@@ -84,34 +77,35 @@ public sealed class SkierGame : CustomMainGameScript
         PlaySkiing();
     }
 
+    // Each reaction stops the effects for its own; the spoken task on its own layer is left to finish.
     void Jumped()
     {
-        StopEffects();
-        _sManager!.Play(_jumpSound);
+        _sounds!.StopEffects();
+        _sounds.Play(_jumpSound);
         SkiingAgainAfter(SKIING_AFTER_JUMP_SECONDS);
     }
 
     void Fell(bool _)
     {
-        StopEffects();
-        EffectPlacement.Place(_badEffect, _skierController!.transform.position);
-        _sManager!.Play(_badSound);
+        _sounds!.StopEffects();
+        GameEffects.Place(_badEffect, _skierController!.transform.position);
+        _sounds.Bad();
         SkiingAgainAfter(SKIING_AFTER_FALL_SECONDS);
     }
 
     void Finished()
     {
-        StopEffects();
+        _sounds!.StopEffects();
         if (_skiingAgain is not null) StopCoroutine(_skiingAgain);
         _skiingAgain = null;
         // The camera has followed the skier far from the world's origin: celebrate where the child is looking.
         var view = Camera.main is { } cam ? cam.transform.position with { Z = 0 } : Vector3.Zero;
-        EffectPlacement.Place(_goodEffect, view, () =>
+        GameEffects.Place(_goodEffect, view, () =>
         {
             Debug.Log("END GAME GOOD!", this);
             Die();
         });
-        _sManager!.Play(_goodSound);
+        _sounds.Good();
     }
 
     protected override void LateUpdate()
