@@ -12,7 +12,6 @@ public sealed class Cap5Game1Scene : SceneDefinition
 {
     const string ART = "Games/cap5game1/";
     const string TREE_LAYER = "middle2";
-    const string CHOICE_LAYER = "objects3";
 
     /// <summary>The sets in play order with their choices, in the order the row and the tree's sequence list them.</summary>
     public static readonly (string Set, string[] Choices)[] SETS =
@@ -34,26 +33,22 @@ public sealed class Cap5Game1Scene : SceneDefinition
 
     public override void Build()
     {
-        SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        GameSceneKit.Backdrop(ART);
         var tree = SceneKit.Picture("Tree", Assets.Require<Sprite>(ART + "tree"), TREE_AT, TREE_LAYER).transform;
-        var plasma = new GameObject("PlasmaTree");
-        plasma.transform.position = TREE_AT;
 
         var game = new GameObject("ChristmasTreeGame").AddComponent<ChristmasTreeGame>();
         game._treeSets = SETS.Select(s => TreeSet(tree, s.Set, s.Choices)).ToArray();
         game._decorationsContainers = SETS.Select(s => Container(s.Set, s.Choices)).ToArray();
         game._decorationsOverlays = new[] { "glow_star", "glow_round", "glow_generic" }.Select(g => Assets.Require<Sprite>(ART + g)).ToArray();
-        game._plasmaTreeTransform = plasma.transform;
+        game._plasmaTreeTransform = GameSceneKit.Point("PlasmaTree", TREE_AT.X, TREE_AT.Y);
         game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
         game._bellsClip = Assets.Require<AudioClip>("Audio/SFX/bells");
         game._goodEffect = EffectTemplates.Good;
         game._fullEffect = EffectTemplates.Full;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/alege o podoaba pentru brad");
-        game._relistenButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.6f, 4.5f, 0));
+        game._relistenButton = GameSceneKit.SpeakerButton();
         game._progress = RoundProgress.Create();
-
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        GameSceneKit.CloseButton();
     }
 
     static string Named(string set, string choice) => set + "_" + choice;
@@ -63,15 +58,8 @@ public sealed class Cap5Game1Scene : SceneDefinition
     {
         var holder = new GameObject("Tree_" + set);
         holder.transform.SetParent(tree, false);
-        var sequence = holder.AddComponent<ObjectSequence>();
-        sequence.children = choices.Select(choice =>
-        {
-            var hanging = SceneKit.Picture(Named(set, choice), Assets.Require<Sprite>(ART + "tree/" + Named(set, choice)), Vector3.Zero, TREE_LAYER, TREE_ORDER[set]);
-            hanging.transform.SetParent(holder.transform, false);
-            return (GameObject?)hanging.gameObject;
-        }).ToArray();
-        holder.SetActive(false);
-        return sequence;
+        var hanging = choices.Select(c => GameSceneKit.Picture(Named(set, c), ART + "tree/" + Named(set, c), Vector3.Zero, TREE_LAYER, TREE_ORDER[set]));
+        return GameSceneKit.Template(GameSceneKit.Sequence(holder, hanging));
     }
 
     /// <summary>The row of choices the game copies when the set comes; the container itself is never shown.</summary>
@@ -81,10 +69,9 @@ public sealed class Cap5Game1Scene : SceneDefinition
         container.transform.position = ROW_AT;
         for (int i = 0; i < choices.Length; i++)
         {
-            var choice = SceneKit.Picture(Named(set, choices[i]), Assets.Require<Sprite>(ART + "choices/" + Named(set, choices[i])), Vector3.Zero, CHOICE_LAYER);
+            var choice = GameSceneKit.ClickablePicture(Named(set, choices[i]), ART + "choices/" + Named(set, choices[i]),
+                new Vector3((i - (choices.Length - 1) / 2f) * CHOICE_SPACING, 0, 0));
             choice.transform.SetParent(container.transform, false);
-            choice.transform.localPosition = new Vector3((i - (choices.Length - 1) / 2f) * CHOICE_SPACING, 0, 0);
-            choice.gameObject.AddComponent<BoxCollider2D>();
         }
         container.SetActive(false);
         return container;

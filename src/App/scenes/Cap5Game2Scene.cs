@@ -35,9 +35,8 @@ public sealed class Cap5Game2Scene : SceneDefinition
         game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
         game._goodEffect = EffectTemplates.Full;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/atinge sus sau jos si prinde cadourile");
-        game._relistenButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.6f, 4.5f, 0));
-
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        game._relistenButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.CloseButton();
     }
 
     static GameObject Hidden(GameObject go)
@@ -84,19 +83,15 @@ public sealed class Cap5Game2Scene : SceneDefinition
     /// <summary>A gift showing one of three pictures at random; the shown picture is the trigger tagged as a gift.</summary>
     static ObjectSequence GiftTemplate()
     {
-        var root = new GameObject("Gift");
-        root.transform.position = new Vector3(BrownieGiftCollectGame.SPAWN_X, 0, 0);
-        var gift = root.AddComponent<ObjectSequence>();
-        gift.startRandom = true;
-        gift.children = GIFTS.Select(name =>
+        var root = GameSceneKit.Point("Gift", BrownieGiftCollectGame.SPAWN_X, 0).gameObject;
+        var gift = GameSceneKit.Sequence(root, GIFTS.Select(name =>
         {
-            var picture = SceneKit.Picture(name, Assets.Require<Sprite>(ART + name), Vector3.Zero, LAYER, order: 1);
-            picture.transform.SetParent(root.transform, false);
-            picture.gameObject.tag = BrownieController.GIFT_TAG;
-            picture.gameObject.AddComponent<BoxCollider2D>().isTrigger = true;
-            return (GameObject?)picture.gameObject;
-        }).ToArray();
-        root.SetActive(false);
-        return gift;
+            var picture = GameSceneKit.Picture(name, ART + name, Vector3.Zero, LAYER, order: 1);
+            picture.tag = BrownieController.GIFT_TAG;
+            picture.AddComponent<BoxCollider2D>().isTrigger = true;
+            return picture;
+        }));
+        gift.startRandom = true;
+        return GameSceneKit.Template(gift);
     }
 }

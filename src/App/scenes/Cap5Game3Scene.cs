@@ -70,9 +70,9 @@ public sealed class Cap5Game3Scene : SceneDefinition
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/atinge ecranul ca schiorul sa sara");
-        game._relistenButton = OnCamera(ButtonKit.WorldButton("RelistenButton", "UI/speaker", Vector3.Zero), camera, new Vector3(-8.6f, 4.5f, 10));
-
-        OnCamera(ButtonKit.WorldButton("GameCloseButton", "UI/close", Vector3.Zero), camera, new Vector3(8.6f, 4.5f, 10)).AddComponent<GameCloseButton>();
+        // The buttons ride with the camera, where every game has them.
+        game._relistenButton = OnCamera(GameSceneKit.SpeakerButton(), camera);
+        OnCamera(ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)), camera).AddComponent<GameCloseButton>();
     }
 
     /// <summary>The main camera following the skier, carrying the sky and everything that stays on screen.</summary>
@@ -82,14 +82,16 @@ public sealed class Cap5Game3Scene : SceneDefinition
         camera.position = skier.position + CAMERA_FROM_SKIER;
         var follow = camera.gameObject.AddComponent<FollowerCam>();
         (follow.target, follow.followOnX, follow.followOnY, follow.updateToUse) = (skier, true, true, FollowUpdate.LateUpdate);
-        OnCamera(SceneKit.Picture("Sky", Assets.Require<Sprite>(ART + "sky"), Vector3.Zero, "background1").gameObject, camera, new Vector3(0, 0, 10));
+        OnCamera(SceneKit.Picture("Sky", Assets.Require<Sprite>(ART + "sky"), Vector3.Zero, "background1").gameObject, camera);
         return camera;
     }
 
-    static GameObject OnCamera(GameObject go, Transform camera, Vector3 local)
+    /// <summary>Makes the object ride with the camera, at the place it has in the camera's view (its world place).</summary>
+    static GameObject OnCamera(GameObject go, Transform camera, float depth = 10f)
     {
+        var at = go.transform.position;
         go.transform.SetParent(camera, false);
-        go.transform.localPosition = local;
+        go.transform.localPosition = at with { Z = depth };
         return go;
     }
 
@@ -106,13 +108,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
 
         var poses = new GameObject("Poses");
         poses.transform.SetParent(skier.transform, false);
-        var sequence = poses.AddComponent<ObjectSequence>();
-        sequence.children = new[] { "skier_ski", "skier_air", "skier_fallen" }.Select(p =>
-        {
-            var pose = SceneKit.Picture(p, Assets.Require<Sprite>(ART + p), Vector3.Zero, LAYER, order: 2);
-            pose.transform.SetParent(poses.transform, false);
-            return (GameObject?)pose.gameObject;
-        }).ToArray();
+        var sequence = GameSceneKit.Sequence(poses, new[] { "skier_ski", "skier_air", "skier_fallen" }.Select(p => GameSceneKit.Picture(p, ART + p, Vector3.Zero, LAYER, order: 2)));
         controller._skierSequence = sequence;
 
         var spray = SceneKit.Picture("SnowSpray", Assets.Require<Sprite>(ART + "spray1"), Vector3.Zero, LAYER, order: 1);
