@@ -9,7 +9,8 @@ public static class GameEffects
 {
     /// <summary>
     /// A copy of the effect at the point. <paramref name="whenDone"/> runs once the effect reports it is done, or
-    /// at once when there is no effect or it cannot report, so a game never waits for nothing.
+    /// at once when there is no effect or it cannot report, so a game never waits for nothing. It never runs
+    /// once the copy has gone with its scene.
     /// </summary>
     public static void Place(GameObject? effect, Vector3 at, Action? whenDone = null)
     {

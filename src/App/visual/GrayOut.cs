@@ -2,7 +2,7 @@ using Engine;
 
 namespace ZukUtils.Visual;
 
-/// <summary>Turns whole objects gray: the answer that was tried and did not fit.</summary>
+/// <summary>Turns whole objects gray: an answer already tried, or the ones left over once the right one is found.</summary>
 public static class GrayOut
 {
     /// <summary>Every sprite of the object and its descendants, hidden ones included, drawn in full gray.</summary>

@@ -180,7 +180,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
             });
         }
         // Last: without an effect to wait for, the next road comes at once.
-        OneShotEffect.Place(_goodEffect, Vector3.Zero, NextRoad);
+        GameEffects.Place(_goodEffect, Vector3.Zero, NextRoad);
     }
 
     void BadTap(GameObject tile, GameObject shape, GameObject overlay)
@@ -188,7 +188,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         shape.GetComponent<MouseEventSystem>()!.MouseEvent -= LooseTileEvent;
         overlay.SetActive(false);
         GrayOut.All(tile);
-        OneShotEffect.Place(_badEffect, tile.transform.position);
+        GameEffects.Place(_badEffect, tile.transform.position);
         _task!.SayAfter(_sManager!.Play(_badSound));
         Debug.Log("BAD!", this);
     }

@@ -125,7 +125,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
         overlay.SetActive(false);
         _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
         GameEffects.Place(_badEffect, shown.transform.position);
-        GreyOut.Apply(shown);
+        GrayOut.All(shown);
         Debug.Log("BAD!", this);
     }
 
@@ -137,7 +137,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
         foreach (var (other, overlay) in _shapeSequenceMap)
         {
             overlay.SetActive(false);
-            if (other != shown) GreyOut.Apply(other);
+            if (other != shown) GrayOut.All(other);
         }
         Tween.Scale(shown.transform, FOUND_POP_SCALE, FOUND_POP_SECONDS).SetEase(Ease.OutBack).From();
         _progress?.Fill();

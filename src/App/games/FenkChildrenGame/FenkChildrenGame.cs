@@ -180,8 +180,8 @@ public sealed class FenkChildrenGame : CustomMainGameScript
         {
             hat.SetActive(false);
             missing.SetActive(true);
-            OneShotEffect.Place(_goodEffect, missing.transform.position,
-                () => OneShotEffect.Place(_fullEffect, Vector3.Zero, NextRound));
+            GameEffects.Place(_goodEffect, missing.transform.position,
+                () => GameEffects.Place(_fullEffect, Vector3.Zero, NextRound));
         });
     }
 
@@ -200,7 +200,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
     void BadTap(GameObject hat)
     {
         _task!.SayAfter(_soundManager!.Play(_badSound));
-        OneShotEffect.Place(_badEffect, hat.transform.position);
+        GameEffects.Place(_badEffect, hat.transform.position);
         GrayOut.All(hat);
         Debug.Log("BAD!", this);
     }

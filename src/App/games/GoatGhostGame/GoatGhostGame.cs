@@ -186,7 +186,7 @@ public sealed class GoatGhostGame : CustomMainGameScript
         GameEffects.Place(_badEffect, goat.transform.position);
         goat.GetComponent<MouseEventSystem>()!.MouseEvent -= GoatEvent;
         Tween.Kill(goat.transform);
-        GreyOut.Apply(goat.gameObject);
+        GrayOut.All(goat.gameObject);
     }
 
     void RelistenEvent(GameObject target, MouseEventType type)

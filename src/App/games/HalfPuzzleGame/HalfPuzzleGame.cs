@@ -180,7 +180,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
         Debug.Log("BAD!", this);
         _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
         GameEffects.Place(_badEffect, loose.transform.position);
-        GreyOut.Apply(loose);
+        GrayOut.All(loose);
     }
 
     void NextPicture()

@@ -173,7 +173,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         piece.GetComponent<MouseEventSystem>()!.MouseEvent -= PieceEvent;
         // Once grey the piece hears no more pointer events, so its rim would stay on.
         overlay.SetActive(false);
-        GreyOut.Apply(piece);
+        GrayOut.All(piece);
         GameEffects.Place(_badEffect, piece.transform.position);
         int round = _round;
         _sounds!.BadThenRepeat(() => _canClick && round == _round ? _taskClip?.name : null);

@@ -62,7 +62,7 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
     void BadSelection(GameObject tapped)
     {
         _task!.SayAfter(_sManager!.Play(_badSound));
-        OneShotEffect.Place(_badEffect, tapped.transform.position);
+        GameEffects.Place(_badEffect, tapped.transform.position);
     }
 
     void PairFound(bool isLastSelection, (GameObject First, GameObject Second) pair)
@@ -74,8 +74,8 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
                 Tween.Fade(sprite, 0, FADE_SECONDS).SetDelay(FADE_DELAY);
         _sManager!.Play(_goodSound);
         _progress?.Fill();
-        OneShotEffect.Place(_bubbleEffect, _bubbleTransform?.position ?? Vector3.Zero);
-        OneShotEffect.Place(_levelCompleteEffect, Vector3.Zero, PairGone);
+        GameEffects.Place(_bubbleEffect, _bubbleTransform?.position ?? Vector3.Zero);
+        GameEffects.Place(_levelCompleteEffect, Vector3.Zero, PairGone);
     }
 
     void PairGone()
