@@ -74,6 +74,13 @@ public sealed class GameSounds
         };
     }
 
+    /// <summary>The soft boop of a wrong answer, then <paramref name="then"/> once it has ended (at once without a boop).</summary>
+    public void BadThen(Action then)
+    {
+        if (Bad() is { } boop) boop.SoundComplete += _ => then();
+        else then();
+    }
+
     /// <summary>Frees the sources of sounds that have ended.</summary>
     public void CleanUp() => _manager.CleanUp();
 }

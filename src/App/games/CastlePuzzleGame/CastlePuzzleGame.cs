@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -45,10 +45,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
     [NotCopied] internal GameObject? _badTarget;
     [NotCopied] Dictionary<GameObject, GameObject> _shapeSequenceMap = new();
     [NotCopied] bool _canClick = true;
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     internal bool CanClick => _canClick;
 
@@ -60,20 +57,21 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _task = new SpokenTask(_sManager, _taskClip, _speakerButton);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_speakerButton, SayTask);
 
         ChooseRoads();
         _progress?.Show(_roadsIndexes.Count);
         SetUpRoad();
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _sManager!.addSound(clip, SoundManager.SFX);
+    /// <summary>The spoken task, over the game's effects: at the start, from the speaker button and after a wrong tap.</summary>
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+    }
 
     /// <summary>Two different easy designs, then two different hard ones.</summary>
     void ChooseRoads()
@@ -167,7 +165,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         _canClick = false;
         overlay.SetActive(false);
         Debug.Log("GOOD!", this);
-        _sManager!.Play(_goodSound);
+        _sounds!.Good();
         _progress?.Fill();
         if (Gap is { } gap)
         {
@@ -189,7 +187,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         overlay.SetActive(false);
         GrayOut.All(tile);
         GameEffects.Place(_badEffect, tile.transform.position);
-        _task!.SayAfter(_sManager!.Play(_badSound));
+        _sounds!.BadThen(SayTask);
         Debug.Log("BAD!", this);
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -44,10 +44,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
     [NotCopied] internal GameObject? _missingHatTransform;
     [NotCopied] bool _canClick;
     [NotCopied] internal int rounds;
-    [NotCopied] SoundManager? _soundManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     internal bool CanClick => _canClick;
 
@@ -56,21 +53,22 @@ public sealed class FenkChildrenGame : CustomMainGameScript
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _soundManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _task = new SpokenTask(_soundManager, _taskClip, _speakerButton);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_speakerButton, SayTask);
 
         _hatRandom = new Randomizer(_hatTemplate!.children, false);
         _kidRandom = new Randomizer(_kidTemplate!.children, false);
         _progress?.Show(_hatTemplate.children.Length);
         StartCoroutine(Round());
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _soundManager!.addSound(clip, SoundManager.SFX);
+    /// <summary>The spoken task, over the game's effects: at the start, from the speaker button and after a wrong tap.</summary>
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+    }
 
     IEnumerator Round()
     {
@@ -172,7 +170,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
     {
         _canClick = false;
         Debug.Log("GOOD!", this);
-        _soundManager!.Play(_goodSound);
+        _sounds!.Good();
         _progress?.Fill();
         hat.GetComponent<SpriteRenderer>()!.sortingOrder += 1;
         var missing = _missingHatTransform!;
@@ -199,7 +197,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
 
     void BadTap(GameObject hat)
     {
-        _task!.SayAfter(_soundManager!.Play(_badSound));
+        _sounds!.BadThen(SayTask);
         GameEffects.Place(_badEffect, hat.transform.position);
         GrayOut.All(hat);
         Debug.Log("BAD!", this);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -30,25 +30,23 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
     [NotCopied] internal int _levelIndex;
     [NotCopied] (GameObject First, GameObject Second) _selectedTargets;
     [NotCopied] bool _isLastSelection;
-    [NotCopied] SoundManager? _sManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
-    [NotCopied] SpokenTask? _task;
+    [NotCopied] GameSounds? _sounds;
 
     protected override void Start()
     {
-        SoundManager.reset();
-        _sManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _task = new SpokenTask(_sManager, _taskClip, _speakerButton);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_speakerButton, SayTask);
 
         _progress?.Show(_levels.Sum(l => Math.Min(l!._selections, l._longObjects.Length)));
         ShowLevel();
-        _task.Say();
+        SayTask();
     }
 
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _sManager!.addSound(clip, SoundManager.SFX);
+    /// <summary>The spoken task, over the game's effects: at the start, from the speaker button and after a wrong tap.</summary>
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+    }
 
     void ShowLevel()
     {
@@ -61,7 +59,7 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
 
     void BadSelection(GameObject tapped)
     {
-        _task!.SayAfter(_sManager!.Play(_badSound));
+        _sounds!.BadThen(SayTask);
         GameEffects.Place(_badEffect, tapped.transform.position);
     }
 
@@ -72,7 +70,7 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
         foreach (var shown in new[] { pair.First, pair.Second })
             foreach (var sprite in shown.GetComponentsInChildren<SpriteRenderer>())
                 Tween.Fade(sprite, 0, FADE_SECONDS).SetDelay(FADE_DELAY);
-        _sManager!.Play(_goodSound);
+        _sounds!.Good();
         _progress?.Fill();
         GameEffects.Place(_bubbleEffect, _bubbleTransform?.position ?? Vector3.Zero);
         GameEffects.Place(_levelCompleteEffect, Vector3.Zero, PairGone);
