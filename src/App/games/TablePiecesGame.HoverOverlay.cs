@@ -1,4 +1,5 @@
 using Engine;
+using ZukUtils.Visual;
 
 namespace Games;
 
@@ -8,8 +9,8 @@ public sealed partial class TablePiecesGame
     internal static class HoverOverlay
     {
         // The components are given on the 0..1 scale as they are; drawing clamps them, so the glow is white.
-        public static readonly Color Tint = new(255, 192, 98, 1);
+        public static readonly HoverLook Look = HoverLook.DarkRim with { Tint = new Color(255, 192, 98, 1) };
 
-        public static GameObject Create(GameObject plate) => ZukUtils.GameUtil.AnswerOverlay.Create(plate, Tint);
+        public static GameObject Create(GameObject plate) => HoverGlow.Create(plate, Look);
     }
 }

@@ -133,7 +133,7 @@ public class FenkChildrenGameTests
         // The hat's own shape, plain white under the warm tint, one order behind it.
         var picture = hat.GetComponent<SpriteRenderer>()!.sprite!;
         var glow = overlay.GetComponent<SpriteRenderer>()!;
-        Assert.Equal((picture.rect, ZukUtils.Visual.HoverGlow.Tint, -1), (glow.sprite!.rect, glow.color, glow.sortingOrder));
+        Assert.Equal((picture.rect, ZukUtils.Visual.HoverLook.WarmGlow.Tint, -1), (glow.sprite!.rect, glow.color, glow.sortingOrder));
         var (x, y) = ((int)picture.rect.width / 2, (int)picture.rect.height / 2);
         Assert.Equal(new Color(1, 1, 1, picture.texture.GetPixel(x, y).a), glow.sprite.texture.GetPixel(x, y));
         Assert.Equal(0, glow.sprite.texture.GetPixel(0, 0).a);

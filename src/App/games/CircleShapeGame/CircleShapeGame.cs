@@ -21,7 +21,6 @@ public sealed class CircleShapeGame : CustomMainGameScript
     const float RISE_STAGGER = 0.1f;
     const float FOUND_POP_SCALE = 1.2f;
     const float FOUND_POP_SECONDS = 0.35f;
-    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
 
     public ObjectSequence?[] _shapeSequences = [];
     public AudioClip? _goodFXClip;
@@ -99,7 +98,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
             }
 
             Tween.MoveLocalY(copy.transform, RISE_FROM_Y, RISE_SECONDS).SetEase(Ease.OutExpo).SetDelay(i * RISE_STAGGER).From();
-            _shapeSequenceMap[shown] = AnswerOverlay.Create(shown, OverlayTint);
+            _shapeSequenceMap[shown] = HoverGlow.Create(shown, HoverLook.DarkRim);
             shown.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
             _shapeSequenceList.Add(copy);
         }

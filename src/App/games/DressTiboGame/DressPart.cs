@@ -1,6 +1,7 @@
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Visual;
 
 namespace Games;
 
@@ -41,7 +42,7 @@ public sealed class DressPart : Behaviour
         foreach (var garment in _clothes)
         {
             if (garment is null) continue;
-            _clothesMap[garment] = AnswerOverlay.Create(garment, Color.black);
+            _clothesMap[garment] = HoverGlow.Create(garment, HoverLook.DarkRim);
             garment.GetOrAddComponent<MouseEventSystem>().MouseEvent += ClotheEvent;
         }
         for (int pair = 0; pair < QUESTIONS; pair++) _selectedClothesIndexes[pair] = 2 * pair + (Rng.value < 0.5f ? 0 : 1);

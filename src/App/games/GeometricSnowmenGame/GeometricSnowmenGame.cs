@@ -88,7 +88,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
         };
         foreach (var button in _clickableShapes.OfType<GameObject>())
         {
-            _clickableShapesMap[button] = AnswerOverlay.Create(button, Color.black);
+            _clickableShapesMap[button] = HoverGlow.Create(button, HoverLook.DarkRim);
             button.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
         }
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;

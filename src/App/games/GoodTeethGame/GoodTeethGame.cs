@@ -17,7 +17,6 @@ public sealed class GoodTeethGame : CustomMainGameScript
     const float POP_SECONDS = 0.4f;
     const float EATEN_SECONDS = 0.5f;
     const float EATEN_SCALE = 0.35f;
-    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
 
     public ObjectSequence? _objectSequence;
     public GameObject? _goodTeeth;
@@ -67,7 +66,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
         foreach (var tooth in new[] { _goodTeeth!, _badTeeth! })
         {
             tooth.GetOrAddComponent<MouseEventSystem>().MouseEvent += ToothEvent;
-            _teethMap[tooth] = AnswerOverlay.Create(tooth.transform.GetChild(0).gameObject, OverlayTint);
+            _teethMap[tooth] = HoverGlow.Create(tooth.transform.GetChild(0).gameObject, HoverLook.DarkRim);
         }
         ShowItem();
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;

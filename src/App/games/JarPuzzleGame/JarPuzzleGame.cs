@@ -20,7 +20,6 @@ public sealed class JarPuzzleGame : CustomMainGameScript
     const float JUMP_SECONDS = 0.5f;
 
     /// <summary>The rim behind a loose piece under the pointer, on the 0..1 scale as given.</summary>
-    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
 
     public ObjectSequence? _jarPuzzleSequence;
     public ObjectSequence? _puzzlePieceTemplate;
@@ -105,7 +104,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript
             var pieces = designs.CurrentChild!.GetComponent<ObjectSequence>()!;
             pieces.setCurrentChildIndex(index);
             var piece = pieces.CurrentChild!;
-            _puzzlePiecesMap[piece] = AnswerOverlay.Create(piece, OverlayTint);
+            _puzzlePiecesMap[piece] = HoverGlow.Create(piece, HoverLook.DarkRim);
             _pieceIndexes[piece] = index;
             piece.GetOrAddComponent<MouseEventSystem>().MouseEvent += PieceEvent;
             indexes.Add(index);

@@ -17,7 +17,6 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     const float RISE_STAGGER = 0.1f;
 
     /// <summary>The rim behind an object under the pointer, on the 0..1 scale as given.</summary>
-    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
 
     public ObjectSequence? _shapeSequence;
     public AudioClip?[] _shapeClips = [];
@@ -97,7 +96,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript
             var objects = types.CurrentChild!.GetComponent<ObjectSequence>()!;
             objects.setCurrentChildIndex(Rng.Range(0, objects.children.Length));
             var answer = objects.CurrentChild!;
-            _shapesMap[answer] = AnswerOverlay.Create(answer, OverlayTint);
+            _shapesMap[answer] = HoverGlow.Create(answer, HoverLook.DarkRim);
             answer.GetOrAddComponent<MouseEventSystem>().MouseEvent += AnswerEvent;
         }
 
