@@ -1,7 +1,6 @@
-using System.Numerics;
+using App.Tests.MiniGames;
 using App.Tests.Support;
 using Engine;
-using App.Tests.MiniGames;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -24,14 +23,14 @@ public class Chapter2FlowTests
         Assert.True(host.RunUntil(() => run.Scene == "Interface" && !Navigator.AnyLoadRunning && EngineObject.FindObjectOfType<FullscreenPlayer>() is null
             && PlayedIntro(), 60 * 120), "never reached the home screen after the welcome movie");
 
-        Tap(host, "cap2");
-        WaitForScene(run, "Interface_Capitol");
+        host.Tap("cap2");
+        run.WaitForScene("Interface_Capitol");
         Assert.Equal(1, ActionList.currentChapterIndex);
-        Tap(host, "Play");
-        WaitForScene(run, "VideoPlayer");
+        host.Tap("Play");
+        run.WaitForScene("VideoPlayer");
         Assert.Equal("cap2part1.mp4", PlayingMovie());
         // The first lesson plays to its end, which opens the chapter's first game.
-        WaitForScene(run, "cap2game1");
+        run.WaitForScene("cap2game1");
         Assert.Equal(("cap2game1", "c2i1"), (GameSettings.Game, GameSettings.Intro));
         PlayCastleRoads(host);
         FinishAt(run, "c2o1");
@@ -42,15 +41,15 @@ public class Chapter2FlowTests
             ("5", "cap2game3", "c2o3", PlayPairs),
         })
         {
-            Tap(host, "cap2");
-            WaitForScene(run, "Interface_Capitol");
-            Tap(host, lesson);
-            Tap(host, "Play");
-            WaitForScene(run, "VideoPlayer");
+            host.Tap("cap2");
+            run.WaitForScene("Interface_Capitol");
+            host.Tap(lesson);
+            host.Tap("Play");
+            run.WaitForScene("VideoPlayer");
             Assert.Equal("cap2part" + (int.Parse(lesson) + 1) / 2 + ".mp4", PlayingMovie());
             host.RunSeconds(1);
-            Tap(host, "Skip");
-            WaitForScene(run, game);
+            host.Tap("Skip");
+            run.WaitForScene(game);
             play(host);
             FinishAt(run, outro);
         }
@@ -62,10 +61,10 @@ public class Chapter2FlowTests
     /// <summary>The game's outro speaks its own line; continue leads home.</summary>
     static void FinishAt(ProductRun run, string outroClip)
     {
-        WaitForScene(run, "Outro");
+        run.WaitForScene("Outro");
         Assert.Equal(outroClip, EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
-        Tap(run.Host, "ContinueButton");
-        WaitForScene(run, "Interface");
+        run.Host.Tap("ContinueButton");
+        run.WaitForScene("Interface");
     }
 
     static void PlayCastleRoads(HeadlessHost host)
@@ -115,13 +114,4 @@ public class Chapter2FlowTests
 
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
 
-    static void WaitForScene(ProductRun run, string scene)
-        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
-            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
-
-    static void Tap(HeadlessHost host, string objectName)
-    {
-        var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
-        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new Vector3(b.center, 0) : target.transform.position);
-    }
 }

@@ -1,5 +1,5 @@
-using Engine;
 using App.Tests.Support;
+using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -21,23 +21,23 @@ public class Chapter4FlowTests
     {
         using var run = new ProductRun(seed: seed);
         var host = run.Host;
-        WaitForScene(run, "VideoPlayer");
+        run.WaitForScene("VideoPlayer");
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
-        WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
-        Tap(host, "Skip");
+        run.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
+        host.Tap("Skip");
 
         for (int game = 1; game <= 3; game++)
         {
-            WaitForScene(run, "Interface");
-            Tap(host, "cap4");
-            WaitForScene(run, "Interface_Capitol");
-            Tap(host, $"Capitol4/{2 * game - 1}");
-            Tap(host, "Play");
-            WaitForScene(run, "VideoPlayer");
+            run.WaitForScene("Interface");
+            host.Tap("cap4");
+            run.WaitForScene("Interface_Capitol");
+            host.Tap($"Capitol4/{2 * game - 1}");
+            host.Tap("Play");
+            run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap4part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
-            Tap(host, "Skip");
+            host.Tap("Skip");
 
-            WaitForScene(run, $"cap4game{game}");
+            run.WaitForScene($"cap4game{game}");
             Assert.Equal(($"cap4game{game}", $"c4i{game}"), (GameSettings.Game, GameSettings.Intro));
             int goodBefore = host.Log.Count(l => l.Message is "GOOD!" or "Good!");
             int rounds = game switch
@@ -48,23 +48,14 @@ public class Chapter4FlowTests
             };
             Assert.Equal(rounds, host.Log.Count(l => l.Message is "GOOD!" or "Good!") - goodBefore);
 
-            WaitForScene(run, "Outro");
+            run.WaitForScene("Outro");
             Assert.Equal($"c4o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
-            Tap(host, "ContinueButton");
+            host.Tap("ContinueButton");
         }
-        WaitForScene(run, "Interface");
+        run.WaitForScene("Interface");
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
 
-    static void WaitForScene(ProductRun run, string scene)
-        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
-            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
-
-    static void Tap(HeadlessHost host, string objectName)
-    {
-        var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
-        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
-    }
 
     static void TapObject(HeadlessHost host, GameObject target) => host.ClickWorld(target.transform.position);
 

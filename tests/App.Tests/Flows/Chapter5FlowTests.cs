@@ -22,35 +22,35 @@ public class Chapter5FlowTests
         var host = run.Host;
         // Start-up: the logo, the home screen, and the welcome movie of a first visit, which comes back home.
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
-        WaitForScene(run, "VideoPlayer");
-        WaitForScene(run, "Interface");
+        run.WaitForScene("VideoPlayer");
+        run.WaitForScene("Interface");
 
         OpenChapter(run);
-        Tap(host, "Play");
-        WaitForScene(run, "VideoPlayer");
+        TapAndWait(host, "Play");
+        run.WaitForScene("VideoPlayer");
         Assert.Equal("cap5part1.mp4", PlayingMovie());
 
-        WaitForScene(run, "cap5game1");
+        run.WaitForScene("cap5game1");
         Assert.Equal(("cap5game1", "c5i1"), (GameSettings.Game, GameSettings.Intro));
         var tree = EngineObject.FindObjectOfType<ChristmasTreeGame>()!;
         for (int set = 0; set < 4; set++) Cap5Play.ChooseDecoration(host, tree, set % 3);
         LeaveOutro(run, "c5o1");
 
         OpenChapter(run);
-        Tap(host, "Capitol5/3");
-        Tap(host, "Play");
-        WaitForScene(run, "VideoPlayer");
+        TapAndWait(host, "Capitol5/3");
+        TapAndWait(host, "Play");
+        run.WaitForScene("VideoPlayer");
         Assert.Equal("cap5part2.mp4", PlayingMovie());
-        WaitForScene(run, "cap5game2");
+        run.WaitForScene("cap5game2");
         var gifts = EngineObject.FindObjectOfType<BrownieGiftCollectGame>()!;
         Cap5Play.CatchGifts(host, gifts);
         Assert.True(gifts._collected >= gifts._toCollect);
         LeaveOutro(run, "c5o2");
 
         OpenChapter(run);
-        Tap(host, "Capitol5/6");
-        Tap(host, "Play");
-        WaitForScene(run, "cap5game3");
+        TapAndWait(host, "Capitol5/6");
+        TapAndWait(host, "Play");
+        run.WaitForScene("cap5game3");
         var skier = EngineObject.FindObjectOfType<SkierGame>()!;
         var falls = Cap5Play.SkiToTheFlag(host, skier, new HashSet<float> { 40f }, withSpace: false);
         Assert.Single(falls);
@@ -60,29 +60,25 @@ public class Chapter5FlowTests
 
     static void OpenChapter(ProductRun run)
     {
-        Tap(run.Host, "cap5");
-        WaitForScene(run, "Interface_Capitol");
+        TapAndWait(run.Host, "cap5");
+        run.WaitForScene("Interface_Capitol");
     }
 
     /// <summary>The outro speaks the game's own closing line; continue goes home.</summary>
     static void LeaveOutro(ProductRun run, string closingLine)
     {
-        WaitForScene(run, "Outro");
+        run.WaitForScene("Outro");
         Assert.Equal(closingLine, EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
-        Tap(run.Host, "ContinueButton");
-        WaitForScene(run, "Interface");
+        TapAndWait(run.Host, "ContinueButton");
+        run.WaitForScene("Interface");
     }
 
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
 
-    static void WaitForScene(ProductRun run, string scene)
-        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
-            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
-
-    static void Tap(HeadlessHost host, string objectName)
+    /// <summary>A tap, then the two frames its press and release take to reach the scene.</summary>
+    static void TapAndWait(HeadlessHost host, string objectName)
     {
-        var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
-        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
+        host.Tap(objectName);
         host.RunFrames(2);
     }
 }

@@ -1,5 +1,5 @@
-using Engine;
 using App.Tests.Support;
+using Engine;
 using Games;
 using ZukUtils.Data;
 using ZukUtils.GameUtil;
@@ -21,30 +21,30 @@ public class ChapterOneFlowTests
         using var run = new ProductRun();
         var host = run.Host;
 
-        WaitForScene(run, "VideoPlayer");
+        run.WaitForScene("VideoPlayer");
         Assert.Equal("logo.mp4", PlayingMovie());
         // The first visit to the home screen starts the welcome movie at once, then comes back home.
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
-        WaitForScene(run, "VideoPlayer");
+        run.WaitForScene("VideoPlayer");
         Assert.Equal("intro.mp4", PlayingMovie());
-        WaitForScene(run, "Interface");
+        run.WaitForScene("Interface");
         Assert.True(SettingsFactory.Settings!.playedIntro);
 
-        Tap(host, "cap1");
-        WaitForScene(run, "Interface_Capitol");
-        Tap(host, "Play");
-        WaitForScene(run, "VideoPlayer");
+        host.Tap("cap1");
+        run.WaitForScene("Interface_Capitol");
+        host.Tap("Play");
+        run.WaitForScene("VideoPlayer");
         Assert.Equal("cap1part1.mp4", PlayingMovie());
 
         // The lesson's end advances the chapter's list to its first game.
-        WaitForScene(run, "cap1game1");
+        run.WaitForScene("cap1game1");
         Assert.Equal(("cap1game1", "c1i1"), (GameSettings.Game, GameSettings.Intro));
         ChapterOneGames.PlayTableGame(host, wrongFirstEvery: 3);
 
-        WaitForScene(run, "Outro");
+        run.WaitForScene("Outro");
         Assert.Equal("c1o1", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
-        Tap(host, "ReplayButton");
-        WaitForScene(run, "cap1game1");
+        host.Tap("ReplayButton");
+        run.WaitForScene("cap1game1");
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
     }
 
@@ -57,9 +57,9 @@ public class ChapterOneFlowTests
         using var run = new ProductRun();
         var host = run.Host;
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
-        WaitForScene(run, "VideoPlayer");
-        Tap(host, "Skip"); // the welcome movie of the first visit
-        WaitForScene(run, "Interface");
+        run.WaitForScene("VideoPlayer");
+        host.Tap("Skip"); // the welcome movie of the first visit
+        run.WaitForScene("Interface");
 
         Action<HeadlessHost>[] games =
         [
@@ -69,23 +69,23 @@ public class ChapterOneFlowTests
         ];
         for (int game = 1; game <= 3; game++)
         {
-            Tap(host, "cap1");
-            WaitForScene(run, "Interface_Capitol");
+            host.Tap("cap1");
+            run.WaitForScene("Interface_Capitol");
             // The chapter opens at its first lesson; the child picks the lesson before the next game.
-            if (game > 1) Tap(host, "Capitol1/" + (2 * game - 1));
-            Tap(host, "Play");
-            WaitForScene(run, "VideoPlayer");
+            if (game > 1) host.Tap("Capitol1/" + (2 * game - 1));
+            host.Tap("Play");
+            run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap1part{game}.mp4", PlayingMovie());
-            Tap(host, "Skip");
+            host.Tap("Skip");
 
-            WaitForScene(run, $"cap1game{game}");
+            run.WaitForScene($"cap1game{game}");
             Assert.Equal(($"cap1game{game}", $"c1i{game}"), (GameSettings.Game, GameSettings.Intro));
             games[game - 1](host);
 
-            WaitForScene(run, "Outro");
+            run.WaitForScene("Outro");
             Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
-            Tap(host, "ContinueButton");
-            WaitForScene(run, "Interface");
+            host.Tap("ContinueButton");
+            run.WaitForScene("Interface");
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
         Assert.Empty(host.Errors);
@@ -97,39 +97,30 @@ public class ChapterOneFlowTests
         using var run = new ProductRun();
         var host = run.Host;
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
-        WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
-        WaitForScene(run, "Interface");
+        run.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
+        run.WaitForScene("Interface");
         Assert.True(GameSettings.SelectGame("cap1game1"));
         Assert.True(Navigator.getInstance().LoadLevel("cap1game1"));
-        WaitForScene(run, "cap1game1");
+        run.WaitForScene("cap1game1");
         ChapterOneGames.PlayTableGame(host, wrongFirstEvery: 4);
 
         // The outro is running under its fading loading screen: the child taps and presses keys at once.
         Assert.True(host.RunUntil(() => run.Scene == "Outro", 60 * 60), "the game never ended");
         Assert.True(Navigator.AnyLoadRunning);
         int homeLoads = HomeLoads(host);
-        Tap(host, "ContinueButton");
+        host.Tap("ContinueButton");
         host.TapKey(KeyCode.Return);
-        Tap(host, "ReplayButton");
+        host.Tap("ReplayButton");
         Assert.True(Navigator.AnyLoadRunning, "the fade ended before the taps; the test did not tap during it");
-        WaitForScene(run, "Outro");
+        run.WaitForScene("Outro");
         Assert.Equal(homeLoads, HomeLoads(host));
 
-        Tap(host, "ContinueButton");
-        WaitForScene(run, "Interface");
+        host.Tap("ContinueButton");
+        run.WaitForScene("Interface");
     }
 
     static int HomeLoads(HeadlessHost host) => host.Log.Count(l => l.Message == "Loading:Interface");
 
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
 
-    static void WaitForScene(ProductRun run, string scene)
-        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
-            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
-
-    static void Tap(HeadlessHost host, string objectName)
-    {
-        var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
-        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
-    }
 }

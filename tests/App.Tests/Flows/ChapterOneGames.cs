@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
@@ -12,9 +13,6 @@ internal static class ChapterOneGames
     static int Asked(HeadlessHost host) => host.Log.Count(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal));
 
     static string AskedName(HeadlessHost host) => host.Log.Last(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal)).Message[ASKING.Length..];
-
-    static void Tap(HeadlessHost host, GameObject target) =>
-        host.ClickWorld(target.GetComponent<Collider2D>() is { } c ? new System.Numerics.Vector3(c.bounds.center, 0) : target.transform.position);
 
     /// <summary>Waits for the next question after a right answer; the last one leads out of the game instead.</summary>
     static void WaitForNext(HeadlessHost host, int askedBefore, int round, int rounds)
@@ -48,9 +46,9 @@ internal static class ChapterOneGames
         {
             string asked = AskedName(host);
             var shelf = game.CurrentPart!._clothes.Select(g => g!).ToArray();
-            if (round % wrongFirstEvery == 0) Tap(host, shelf.First(g => g.activeSelf && g.name != asked));
+            if (round % wrongFirstEvery == 0) host.Tap(shelf.First(g => g.activeSelf && g.name != asked));
             int before = Asked(host);
-            Tap(host, shelf.Single(g => g.name == asked));
+            host.Tap(shelf.Single(g => g.name == asked));
             WaitForNext(host, before, round, 6);
         }
     }
@@ -61,9 +59,9 @@ internal static class ChapterOneGames
         for (int round = 0; round < 4; round++)
         {
             string shape = AskedName(host);
-            if (round % wrongFirstEvery == 0) Tap(host, host.Find((shape == "square" ? "circle" : "square") + "_button")!);
+            if (round % wrongFirstEvery == 0) host.Tap(host.Find((shape == "square" ? "circle" : "square") + "_button")!);
             int before = Asked(host);
-            Tap(host, host.Find(shape + "_button")!);
+            host.Tap(host.Find(shape + "_button")!);
             WaitForNext(host, before, round, 4);
         }
     }

@@ -1,5 +1,5 @@
-using Engine;
 using App.Tests.Support;
+using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -22,27 +22,27 @@ public class ChapterThreeFlowTests
         using var run = new ProductRun(seed: seed);
         var host = run.Host;
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
-        WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
-        WaitForScene(run, "Interface");
+        run.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
+        run.WaitForScene("Interface");
 
         (string Lesson, Action<HeadlessHost> Play)[] steps = [("1", PlayGoats), ("3", PlayShapes), ("5", PlayJars)];
         for (int game = 1; game <= 3; game++)
         {
-            Tap(host, "cap3");
-            WaitForScene(run, "Interface_Capitol");
-            if (game > 1) Tap(host, "Capitol3/" + steps[game - 1].Lesson);
-            Tap(host, "Play");
-            WaitForScene(run, "VideoPlayer");
+            host.Tap("cap3");
+            run.WaitForScene("Interface_Capitol");
+            if (game > 1) host.Tap("Capitol3/" + steps[game - 1].Lesson);
+            host.Tap("Play");
+            run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap3part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
 
-            WaitForScene(run, $"cap3game{game}");
+            run.WaitForScene($"cap3game{game}");
             Assert.Equal(($"cap3game{game}", $"c3i{game}"), (GameSettings.Game, GameSettings.Intro));
             steps[game - 1].Play(host);
 
-            WaitForScene(run, "Outro");
+            run.WaitForScene("Outro");
             Assert.Equal($"c3o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
-            Tap(host, "ContinueButton");
-            WaitForScene(run, "Interface");
+            host.Tap("ContinueButton");
+            run.WaitForScene("Interface");
         }
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
@@ -55,8 +55,8 @@ public class ChapterThreeFlowTests
             // Taps count after a second, but the last goat may still be sliding in from off screen then.
             Assert.True(host.RunUntil(() => game.Round == round && game.CanClick && !game.Goats.Keys.Any(g => Tween.IsTweening(g.transform)), 600),
                 $"goat round {round} never took taps");
-            if (round % 2 == 1) Tap(host, game.Goats.First(g => g.Value != game.Answer).Key.gameObject);
-            Tap(host, game.Goats.Single(g => g.Value == game.Answer).Key.gameObject);
+            if (round % 2 == 1) host.Tap(game.Goats.First(g => g.Value != game.Answer).Key.gameObject);
+            host.Tap(game.Goats.Single(g => g.Value == game.Answer).Key.gameObject);
         }
     }
 
@@ -67,8 +67,8 @@ public class ChapterThreeFlowTests
         {
             Assert.True(host.RunUntil(() => game._asked == question && game.CanClick, 600), $"shape question {question + 1} never took taps");
             host.RunSeconds(0.8f); // the objects rise into place
-            if (question % 2 == 0) Tap(host, game.Answers.First(a => a.Value != game.AskedType).Key);
-            Tap(host, game.Answers.Single(a => a.Value == game.AskedType).Key);
+            if (question % 2 == 0) host.Tap(game.Answers.First(a => a.Value != game.AskedType).Key);
+            host.Tap(game.Answers.Single(a => a.Value == game.AskedType).Key);
         }
     }
 
@@ -79,18 +79,8 @@ public class ChapterThreeFlowTests
         {
             Assert.True(host.RunUntil(() => game.Round == round && game.CanClick, 600), $"jar {round} never took taps");
             host.RunSeconds(0.8f); // the pieces slide into place
-            if (round % 2 == 0) Tap(host, game.LoosePieces.First(p => p.Value != game.MissingIndex).Key);
-            Tap(host, game.LoosePieces.Single(p => p.Value == game.MissingIndex).Key);
+            if (round % 2 == 0) host.Tap(game.LoosePieces.First(p => p.Value != game.MissingIndex).Key);
+            host.Tap(game.LoosePieces.Single(p => p.Value == game.MissingIndex).Key);
         }
     }
-
-    static void WaitForScene(ProductRun run, string scene)
-        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
-            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
-
-    static void Tap(HeadlessHost host, string objectName) =>
-        Tap(host, host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}"));
-
-    static void Tap(HeadlessHost host, GameObject target) =>
-        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.GameUtil;
@@ -12,7 +13,7 @@ namespace App.Tests.MiniGames;
 /// The product's app started headless on one game scene as its chapter opens it (the outro then speaks this
 /// game's line), with taps through the real pointer path.
 /// </summary>
-internal sealed class GameSceneHost<T> : IDisposable where T : Component
+internal class GameSceneHost<T> : IDisposable where T : Component
 {
     const string ASKING = "Asking for ";
     readonly string gameScene;
@@ -50,12 +51,9 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
     public string AskedName => Host.Log.Last(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal)).Message[ASKING.Length..];
 
     /// <summary>A tap in the middle of the object's collider (or at the object without one).</summary>
-    public void Tap(GameObject target) => Host.ClickWorld(Centre(target));
+    public void Tap(GameObject target) => Host.Tap(target);
 
-    public static Vector3 Centre(GameObject target) =>
-        target.GetComponent<Collider2D>() is { } c ? new Vector3(c.bounds.center, 0) : target.transform.position;
-
-    public void Tap(string objectName) => Tap(Host.Find(objectName) ?? throw new InvalidOperationException("No " + objectName));
+    public void Tap(string objectName) => Host.Tap(objectName);
 
     public void TapRelisten() => Tap(Host.Find("RelistenButton")!);
 
@@ -85,7 +83,7 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
     public void Hold(GameObject target, Action whileHeld)
     {
         Host.PressMouse();
-        Hover(Centre(target));
+        Hover(WorldTaps.Centre(target));
         whileHeld();
         Hover(new Vector3(-9, 0, 0));
         Host.ReleaseMouse();

@@ -51,7 +51,7 @@ public class TablePiecesGameTests
 
         // Each kind was asked once per size: the second time round, the other size.
         for (int i = 0; i < 5; i++) Assert.NotEqual(laid[i], laid[i + 5]);
-        Assert.Equal(Cap1Game1SceneNames.Pieces.Order(), laid.Order());
+        Assert.Equal(TablePiecesGameHost.Pieces.Order(), laid.Order());
         Assert.Equal([0, 1], bigSides.Order());
 
         Assert.True(t.Host.RunUntil(() => t.Scene == "Outro"));

@@ -1,5 +1,6 @@
 using Engine;
 using ZukUtils;
+using ZukUtils.Interface;
 
 namespace App.Tests.Support;
 
@@ -22,6 +23,11 @@ internal sealed class ProductRun : IDisposable
     public HeadlessHost Host { get; }
 
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
+
+    /// <summary>Runs until the scene is the active one and no load is under way (a minute of game time at most).</summary>
+    public void WaitForScene(string scene) =>
+        Assert.True(Host.RunUntil(() => Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
+            $"never settled in {scene}; now in {Scene}; last log: {string.Join(" | ", Host.Log.TakeLast(12).Select(l => l.Message))}");
 
     public void Dispose() => Host.Dispose();
 }
