@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using StbImageSharp;
 
 namespace App.Tests.Window;
 
@@ -42,30 +41,5 @@ internal static class AppWindow
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
         Assert.True(File.Exists(file), "no screenshot written: " + stderr.Result);
         return Picture.Load(file);
-    }
-}
-
-internal sealed record Picture(int Width, int Height, byte[] Rgba)
-{
-    public static Picture Load(string file)
-    {
-        using var fs = File.OpenRead(file);
-        var img = ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha);
-        return new Picture(img.Width, img.Height, img.Data);
-    }
-
-    /// <summary>Pixel at (x, y) counted from the top-left.</summary>
-    public (int R, int G, int B) At(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
-    }
-
-    public bool IsNear(int x, int y, uint rgb, int tolerance = 12)
-    {
-        var (r, g, b) = At(x, y);
-        return Math.Abs(r - (int)((rgb >> 16) & 0xFF)) <= tolerance
-            && Math.Abs(g - (int)((rgb >> 8) & 0xFF)) <= tolerance
-            && Math.Abs(b - (int)(rgb & 0xFF)) <= tolerance;
     }
 }

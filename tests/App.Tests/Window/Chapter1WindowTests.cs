@@ -33,7 +33,7 @@ public partial class Chapter1WindowTests : IDisposable
     static (float X, float Y) WornPoint(string garment) => WornAt.Where(w => garment.EndsWith(w.Kind, StringComparison.Ordinal)).Select(w => (w.X, w.Y)).Single();
 
     static bool Wears(Picture shot, DiagnosticsSnapshot s, string garment) =>
-        shot.IsNear(Pixel(s, WornPoint(garment).X, WornPoint(garment).Y), GarmentColour[garment], 45);
+        shot.IsNear(s.Pixel(WornPoint(garment).X, WornPoint(garment).Y), GarmentColour[garment], 45);
 
     [Fact]
     public void The_dress_up_game_dresses_the_character_garment_by_garment_to_the_outro()
@@ -43,7 +43,7 @@ public partial class Chapter1WindowTests : IDisposable
         string hat = WaitForAsk(app, 1);
         var start = WholeWindow(app, state, "dress-start");
         Assert.False(Wears(start, state, hat), "the character starts bare-headed");
-        AssertNear(start, "the wardrobe's shelf", Pixel(state, 4.2f, 1.27f), 0xC98B4F, 40);
+        AssertNear(start, "the wardrobe's shelf", state.Pixel(4.2f, 1.27f), 0xC98B4F, 40);
         AssertNear(start, $"the {hat} on the shelf", Garments(state).Single(g => g.path.EndsWith("/" + hat, StringComparison.Ordinal)), GarmentColour[hat]);
 
         // A wrong garment first: it leaves the shelf and the question stays.
@@ -55,9 +55,9 @@ public partial class Chapter1WindowTests : IDisposable
         // The last garment lands and the character wears all six until the outro comes.
         var state1 = app.State!;
         WaitForPicture(app, "dress-end", shot => dressed.All(g => Wears(shot, state1, g)), 5,
-            shot => string.Join(", ", dressed.Select(g => $"{g} at {Pixel(state1, WornPoint(g).X, WornPoint(g).Y)}: {shot.At(Pixel(state1, WornPoint(g).X, WornPoint(g).Y).X, Pixel(state1, WornPoint(g).X, WornPoint(g).Y).Y)}")));
+            shot => string.Join(", ", dressed.Select(g => $"{g} at {state1.Pixel(WornPoint(g).X, WornPoint(g).Y)}: {shot.At(state1.Pixel(WornPoint(g).X, WornPoint(g).Y).X, state1.Pixel(WornPoint(g).X, WornPoint(g).Y).Y)}")));
         app.WaitForScene("Outro", 30);
-        AssertShows(app, "dress-outro");
+        app.AssertShows("dress-outro", "outro");
     }
 
     [Fact]
@@ -67,15 +67,15 @@ public partial class Chapter1WindowTests : IDisposable
         var state = app.WaitFor(s => s.objects.Any(o => o.path == "square_button"), "the shape buttons");
         WaitForAsk(app, 1);
         var start = WholeWindow(app, state, "snowmen-start");
-        AssertNear(start, "the square button's blue", Pixel(state, -2.3f, -4f), BLUE);
-        AssertNear(start, "the circle button's red", Pixel(state, 2.3f, -4f), RED);
-        AssertNear(start, "an empty star", Pixel(state, -1.125f, 4.75f), 0xE6E6EE, 60);
+        AssertNear(start, "the square button's blue", state.Pixel(-2.3f, -4f), BLUE);
+        AssertNear(start, "the circle button's red", state.Pixel(2.3f, -4f), RED);
+        AssertNear(start, "an empty star", state.Pixel(-1.125f, 4.75f), 0xE6E6EE, 60);
 
         PlaySnowmen(app, firstAsk: 1, wrongFirst: true);
         // Both snowmen stand dressed while the closing confetti plays: the top hat and the bobble hat.
-        var end = WaitForPicture(app, "snowmen-dressed", shot => shot.IsNear(Pixel(state, 4.5f, 4.3f), INK, 40) && shot.IsNear(Pixel(state, -4.5f, 4.15f), GREEN, 50));
-        AssertNear(end, "the last star filled", Pixel(state, 1.125f, 4.75f), YELLOW, 60);
-        Assert.False(end.IsNear(Pixel(state, -2.3f, -4f), BLUE, 40), "the square button shows a head, not the blue square");
+        var end = WaitForPicture(app, "snowmen-dressed", shot => shot.IsNear(state.Pixel(4.5f, 4.3f), INK, 40) && shot.IsNear(state.Pixel(-4.5f, 4.15f), GREEN, 50));
+        AssertNear(end, "the last star filled", state.Pixel(1.125f, 4.75f), YELLOW, 60);
+        Assert.False(end.IsNear(state.Pixel(-2.3f, -4f), BLUE, 40), "the square button shows a head, not the blue square");
         app.WaitForScene("Outro", 30);
     }
 
@@ -83,10 +83,7 @@ public partial class Chapter1WindowTests : IDisposable
     public void A_child_plays_the_three_games_of_chapter_one_in_a_row()
     {
         using var app = new WindowDriver(dir);
-        app.WaitFor(s => s.scene == "Interface", "home screen", 90);
-        app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
-        app.Click("Skip");
-        app.WaitForScene("Interface");
+        app.StartAtHome();
 
         for (int game = 1; game <= 3; game++)
         {
@@ -97,14 +94,14 @@ public partial class Chapter1WindowTests : IDisposable
                 // The chapter opens on its first lesson: pick the lesson that leads to this game, and see the marker move there.
                 app.Click("Capitol1/" + (2 * game - 1));
                 var chapter = app.State!;
-                WaitForPicture(app, $"chapter-lesson{game}", shot => shot.IsNear(Pixel(chapter, (game - 2) * 5f - 0.25f, 3.4f), YELLOW, 40));
+                WaitForPicture(app, $"chapter-lesson{game}", shot => shot.IsNear(chapter.Pixel((game - 2) * 5f - 0.25f, 3.4f), YELLOW, 40));
             }
             app.Click("Play");
             app.WaitForScene("VideoPlayer");
             int firstAsk = Asks(app) + 1;
             app.Click("Skip");
             app.WaitForScene($"cap1game{game}");
-            AssertShows(app, $"chapter-game{game}");
+            app.AssertShows($"chapter-game{game}", "game");
             switch (game)
             {
                 case 1: PlayTableGame(app, firstAsk); break;
@@ -112,7 +109,7 @@ public partial class Chapter1WindowTests : IDisposable
                 default: PlaySnowmen(app, firstAsk, wrongFirst: false); break;
             }
             app.WaitForScene("Outro", 30);
-            AssertShows(app, $"chapter-outro{game}");
+            app.AssertShows($"chapter-outro{game}", "outro");
             app.Click("ContinueButton");
             app.WaitForScene("Interface");
         }
@@ -149,11 +146,11 @@ public partial class Chapter1WindowTests : IDisposable
             string suffix = "(Clone)/" + garment;
             var onShelf = app.WaitFor(s => s.scene == "cap1game2" && Garments(s).Any(g => g.path.EndsWith(suffix, StringComparison.Ordinal)),
                 $"the {garment} on the shelf").objects.First(g => g.path.EndsWith(suffix, StringComparison.Ordinal));
-            TapUntil(app, onShelf, () => app.State is { } now && (now.scene != "cap1game2" || !Garments(now).Any(g => g.path.EndsWith(suffix, StringComparison.Ordinal))), garment);
+            app.TapUntil(onShelf, () => app.State is { } now && (now.scene != "cap1game2" || !Garments(now).Any(g => g.path.EndsWith(suffix, StringComparison.Ordinal))), garment);
             if (question > firstAsk) continue;
             var state = app.State!;
             var dressed = WaitForPicture(app, "dress-first", shot => Wears(shot, state, garment));
-            AssertNear(dressed, "the first star filled", Pixel(state, -1.875f, 4.75f), YELLOW, 60);
+            AssertNear(dressed, "the first star filled", state.Pixel(-1.875f, 4.75f), YELLOW, 60);
         }
         return asked;
     }
@@ -171,12 +168,12 @@ public partial class Chapter1WindowTests : IDisposable
                 var bad = Count(app, "BAD CLICK");
                 var other = ButtonOf(shape == "square" ? "circle" : "square");
                 app.ClickAt(other.x, other.y);
-                Assert.True(WaitOrFalse(() => Count(app, "BAD CLICK") > bad, 8), "the wrong shape was not taken");
+                Assert.True(WindowDriver.Within(() => Count(app, "BAD CLICK") > bad, 8), "the wrong shape was not taken");
             }
-            TapUntil(app, ButtonOf(shape), MovesOn(app, "END GAME GOOD!"), shape);
+            app.TapUntil(ButtonOf(shape), MovesOn(app, "END GAME GOOD!"), shape);
             if (question > firstAsk) continue;
-            var placed = WaitForPicture(app, "snowmen-first-part", shot => shot.IsNear(Pixel(state, -1.125f, 4.75f), YELLOW, 60));
-            AssertNear(placed, "the first star filled", Pixel(state, -1.125f, 4.75f), YELLOW, 60);
+            var placed = WaitForPicture(app, "snowmen-first-part", shot => shot.IsNear(state.Pixel(-1.125f, 4.75f), YELLOW, 60));
+            AssertNear(placed, "the first star filled", state.Pixel(-1.125f, 4.75f), YELLOW, 60);
         }
     }
 
@@ -186,33 +183,18 @@ public partial class Chapter1WindowTests : IDisposable
         {
             string asked = WaitForAsk(app, round);
             var plate = app.WaitFor(s => s.objects.Any(o => o.shows == asked && o.width > 200), $"a grown plate showing {asked}").objects.First(o => o.shows == asked);
-            TapUntil(app, plate, MovesOn(app, "END GAME !"), asked);
+            app.TapUntil(plate, MovesOn(app, "END GAME !"), asked);
         }
     }
 
     /// <summary>The n-th question's answer, from the game's log line for it.</summary>
     static string WaitForAsk(WindowDriver app, int question)
     {
-        Assert.True(WaitOrFalse(() => AskLine().Matches(app.Log).Count >= question, 40), $"question {question} was never asked");
+        Assert.True(WindowDriver.Within(() => AskLine().Matches(app.Log).Count >= question, 40), $"question {question} was never asked");
         return AskLine().Matches(app.Log)[question - 1].Groups[1].Value;
     }
 
-    /// <summary>Taps until the game moves on; a tap that lands while the game is still busy is repeated.</summary>
-    static void TapUntil(WindowDriver app, ClickableObject target, Func<bool> answered, string what)
-    {
-        for (int attempt = 0; attempt < 5; attempt++)
-        {
-            app.ClickAt(target.x, target.y);
-            if (WaitOrFalse(answered, 8)) return;
-        }
-        Assert.Fail($"{what} was never taken");
-    }
-
     // ---- looking ----
-
-    /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
-    static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
-        ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
 
     static void AssertNear(Picture shot, string what, (int X, int Y) at, uint rgb, int tolerance = 30) =>
         Assert.True(shot.IsNear(at.X, at.Y, rgb, tolerance), $"{what} at {at} is {shot.At(at.X, at.Y)}, not #{rgb:X6}");
@@ -224,7 +206,7 @@ public partial class Chapter1WindowTests : IDisposable
     {
         Picture? shot = null, first = null;
         int taken = 0;
-        if (!WaitOrFalse(() => shows(shot = app.Screenshot($"{name}-{++taken}")) || (first ??= shot) is null, seconds))
+        if (!WindowDriver.Within(() => shows(shot = app.Screenshot($"{name}-{++taken}")) || (first ??= shot) is null, seconds))
             Assert.Fail($"{name} never showed; see {name}-1..{taken}.png. First: {(first is null ? "" : explain?.Invoke(first))}");
         return shot!;
     }
@@ -242,38 +224,4 @@ public partial class Chapter1WindowTests : IDisposable
         app.MoveTo(5, s.screenHeight / 2);
         return WaitForPicture(app, name, shot => shot.At(10, 10) != (0, 0, 0) && shot.At(shot.Width - 10, shot.Height - 10) != (0, 0, 0));
     }
-
-    static void AssertShows(WindowDriver app, string name)
-    {
-        int colours = 0;
-        Assert.True(WaitOrFalse(() => (colours = Colours(app.Screenshot(name))) > 6, 10), $"{name} looks blank ({colours} colours)");
-    }
-
-    static int Colours(Picture shot)
-    {
-        var colours = new HashSet<(int, int, int)>();
-        for (int y = 40; y < shot.Height; y += 40)
-            for (int x = 40; x < shot.Width; x += 40)
-            {
-                var (r, g, b) = shot.At(x, y);
-                colours.Add((r / 32, g / 32, b / 32));
-            }
-        return colours.Count;
-    }
-
-    static bool WaitOrFalse(Func<bool> condition, int seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(50);
-        }
-        return condition();
-    }
-}
-
-internal static class PictureProbes
-{
-    public static bool IsNear(this Picture shot, (int X, int Y) at, uint rgb, int tolerance) => shot.IsNear(at.X, at.Y, rgb, tolerance);
 }

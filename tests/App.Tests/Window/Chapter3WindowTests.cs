@@ -30,10 +30,7 @@ public partial class Chapter3WindowTests : IDisposable
     public void A_child_plays_chapter_three_from_its_first_lesson_through_its_three_games()
     {
         using var app = new WindowDriver(dir);
-        app.WaitFor(s => s.scene == "Interface", "home screen", 90);
-        app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
-        app.Click("Skip");
-        app.WaitForScene("Interface");
+        app.StartAtHome();
 
         OpenLesson(app, 1, item: null);
         PlayGoats(app);
@@ -46,7 +43,7 @@ public partial class Chapter3WindowTests : IDisposable
         OpenLesson(app, 3, item: 5);
         PlayJars(app);
         app.WaitForScene("Outro", 30);
-        Shots.AssertShows(app, "jar-outro", "outro");
+        app.AssertShows("jar-outro", "outro");
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
     }
@@ -70,11 +67,11 @@ public partial class Chapter3WindowTests : IDisposable
     static void SelectItem(WindowDriver app, DiagnosticsSnapshot chapter, int item)
     {
         // Lessons sit on the upper row, 5 units apart; the marker's pin is drawn just above the thumbnail's top.
-        var (x, y) = Shots.Pixel(chapter, (item - 3) * 2.5f - 0.25f, 3.42f);
+        var (x, y) = chapter.Pixel((item - 3) * 2.5f - 0.25f, 3.42f);
         for (int attempt = 0; attempt < 5; attempt++)
         {
             app.Click("Capitol3/" + item);
-            if (Shots.Within(() => app.Screenshot("chapter-item" + item).IsNear(x, y, 0xFFD23F, 30), 2)) return;
+            if (WindowDriver.Within(() => app.Screenshot("chapter-item" + item).IsNear(x, y, 0xFFD23F, 30), 2)) return;
         }
         Assert.Fail($"the marker never moved onto item {item}");
     }
@@ -82,7 +79,7 @@ public partial class Chapter3WindowTests : IDisposable
     static void LeaveOutro(WindowDriver app, string game)
     {
         app.WaitForScene("Outro", 30);
-        Shots.AssertShows(app, game + "-outro", "outro");
+        app.AssertShows(game + "-outro", "outro");
         app.Click("ContinueButton");
         app.WaitForScene("Interface");
     }
@@ -159,7 +156,7 @@ public partial class Chapter3WindowTests : IDisposable
             if (jar == 1)
             {
                 // Once the piece has landed the jar is whole for a moment: no pink left until the next jar.
-                Assert.True(Shots.Within(() => Shots.Count(app.Screenshot("jar-whole"), placed, -3.5f, 0, 2.4f, PINK_SLOT, 12) == 0, 3),
+                Assert.True(WindowDriver.Within(() => Shots.Count(app.Screenshot("jar-whole"), placed, -3.5f, 0, 2.4f, PINK_SLOT, 12) == 0, 3),
                     "the slot stayed pink after the right piece");
                 Shots.AssertFirstStar(app, "jar-right");
             }
@@ -180,27 +177,18 @@ public partial class Chapter3WindowTests : IDisposable
     {
         int Count() => Regex.Matches(app.Log, Regex.Escape("[info] " + logged)).Count;
         int before = Count();
-        for (int attempt = 0; attempt < 6; attempt++)
-        {
-            var t = target();
-            app.ClickAt(t.x, t.y);
-            if (Shots.Within(() => Count() > before, 3)) return;
-        }
-        Assert.Fail($"tapping never got another \"{logged}\"");
+        app.TapUntil(target, () => Count() > before, $"another \"{logged}\"", attempts: 6, seconds: 3);
     }
 
     /// <summary>Screen checks shared by the three games.</summary>
     static class Shots
     {
-        /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
-        public static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
-            ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
 
         /// <summary>How many points of a grid over a square around a world point have the colour.</summary>
         public static int Count(Picture shot, DiagnosticsSnapshot s, float x, float y, float half, uint rgb, int tolerance)
         {
-            var (x0, y0) = Pixel(s, x - half, y + half);
-            var (x1, y1) = Pixel(s, x + half, y - half);
+            var (x0, y0) = s.Pixel(x - half, y + half);
+            var (x1, y1) = s.Pixel(x + half, y - half);
             int found = 0;
             for (int py = Math.Max(0, y0); py < Math.Min(shot.Height, y1); py += 4)
                 for (int px = Math.Max(0, x0); px < Math.Min(shot.Width, x1); px += 4)
@@ -212,36 +200,7 @@ public partial class Chapter3WindowTests : IDisposable
         public static void AssertFirstStar(WindowDriver app, string name)
         {
             var s = app.State!;
-            Assert.True(Within(() => Count(app.Screenshot(name), s, -1.125f, 4.75f, 0.2f, 0xFFD23F, 40) > 2, 3), "the first star did not fill");
-        }
-
-        /// <summary>Screenshots until the screen shows a picture (fades take a moment).</summary>
-        public static void AssertShows(WindowDriver app, string name, string what)
-        {
-            Assert.True(Within(() => Colours(app.Screenshot(name)) > 6, 10), $"the {what} screen looks blank");
-        }
-
-        static int Colours(Picture shot)
-        {
-            var colours = new HashSet<(int, int, int)>();
-            for (int y = 40; y < shot.Height; y += 40)
-                for (int x = 40; x < shot.Width; x += 40)
-                {
-                    var (r, g, b) = shot.At(x, y);
-                    colours.Add((r / 32, g / 32, b / 32));
-                }
-            return colours.Count;
-        }
-
-        public static bool Within(Func<bool> condition, int seconds)
-        {
-            var until = DateTime.UtcNow.AddSeconds(seconds);
-            while (DateTime.UtcNow < until)
-            {
-                if (condition()) return true;
-                Thread.Sleep(50);
-            }
-            return condition();
+            Assert.True(WindowDriver.Within(() => Count(app.Screenshot(name), s, -1.125f, 4.75f, 0.2f, 0xFFD23F, 40) > 2, 3), "the first star did not fill");
         }
     }
 }

@@ -22,9 +22,7 @@ public partial class Chapter4WindowTests : IDisposable
     public void A_child_plays_chapter_four_from_its_first_lesson_through_its_three_games()
     {
         using var app = new WindowDriver(dir);
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
-        app.Click("Skip");
+        app.StartAtHome();
 
         for (int game = 1; game <= 3; game++)
         {
@@ -43,7 +41,7 @@ public partial class Chapter4WindowTests : IDisposable
                 default: PlayTeeth(app); break;
             }
             app.WaitForScene("Outro", 30);
-            AssertShowsOutro(app, $"{game}-outro");
+            app.AssertShows($"{game}-outro", "outro");
             app.Click("ContinueButton");
         }
         app.WaitForScene("Interface");
@@ -57,7 +55,7 @@ public partial class Chapter4WindowTests : IDisposable
 
     /// <summary>All three objects have risen to the row at y -1.</summary>
     static bool SetRisen(DiagnosticsSnapshot s) =>
-        Shapes(s) is { Length: 3 } shapes && shapes.All(o => Math.Abs(o.y - Pixel(s, 0, -1f).Y) <= 3);
+        Shapes(s) is { Length: 3 } shapes && shapes.All(o => Math.Abs(o.y - s.Pixel(0, -1f).Y) <= 3);
 
     static ClickableObject RoundOne(DiagnosticsSnapshot s) => Shapes(s).Single(o => o.path.Contains("/round/", StringComparison.Ordinal));
 
@@ -112,7 +110,7 @@ public partial class Chapter4WindowTests : IDisposable
 
     static bool PictureReady(DiagnosticsSnapshot s) =>
         PresentHalf(s) is { } half && half.height >= 3.7 * s.screenHeight / 10.8 && LooseHalves(s) is { Length: 3 } loose
-        && loose.All(h => Math.Abs(h.y - Pixel(s, 0, -3.5f).Y) <= 3);
+        && loose.All(h => Math.Abs(h.y - s.Pixel(0, -3.5f).Y) <= 3);
 
     static void PlayHalfPicture(WindowDriver app)
     {
@@ -127,7 +125,7 @@ public partial class Chapter4WindowTests : IDisposable
             string missing = (shown[0] == '0' ? "1" : "0") + shown[1..];
             var right = LooseHalves(state).Single(h => h.path == missing + "(Clone)");
             // Where the missing half belongs: the present half's mirror about the picture's centre.
-            var slot = present with { x = 2 * Pixel(state, 0, 1.5f).X - present.x };
+            var slot = present with { x = 2 * state.Pixel(0, 1.5f).X - present.x };
             if (round == 1)
             {
                 var start = app.Screenshot("2-start");
@@ -169,8 +167,8 @@ public partial class Chapter4WindowTests : IDisposable
                 var start = app.Screenshot("3-start");
                 AssertStar(start, state, 4, 0, filled: false);
                 // A point on each tooth's body, right of its face.
-                var (sx, sy) = Pixel(state, -5 + 1.2f, -0.72f);
-                var (hx, hy) = Pixel(state, 5 + 1.2f, -0.72f);
+                var (sx, sy) = state.Pixel(-5 + 1.2f, -0.72f);
+                var (hx, hy) = state.Pixel(5 + 1.2f, -0.72f);
                 var sick = start.At(sx, sy);
                 var healthy = start.At(hx, hy);
                 Assert.True(sick.R > 200 && sick.B < 190, $"the sick tooth is not yellowed: {sick}");
@@ -187,14 +185,10 @@ public partial class Chapter4WindowTests : IDisposable
 
     // ---------- probes ----------
 
-    /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
-    static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
-        ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
-
     /// <summary>The star of a round in the row at the top: a pale slot until the round is solved, then yellow.</summary>
     static void AssertStar(Picture shot, DiagnosticsSnapshot s, int rounds, int index, bool filled)
     {
-        var (x, y) = Pixel(s, (index - (rounds - 1) / 2f) * 0.75f, 4.75f);
+        var (x, y) = s.Pixel((index - (rounds - 1) / 2f) * 0.75f, 4.75f);
         var c = shot.At(x, y);
         if (filled) Assert.True(c.R > 200 && c.G > 150 && c.B < 120, $"star {index + 1} is not filled: {c}");
         else Assert.True(c.R > 200 && c.G > 200 && c.B > 200, $"star {index + 1} is not an empty slot: {c}");
@@ -235,25 +229,4 @@ public partial class Chapter4WindowTests : IDisposable
 
     static void WaitForCount(WindowDriver app, string line, int count) =>
         app.WaitFor(_ => Count(app, line) >= count, $"\"{line}\" number {count}", 15);
-
-    /// <summary>Screenshots until the outro shows its picture (the loading screen fades out first).</summary>
-    static void AssertShowsOutro(WindowDriver app, string name)
-    {
-        int colours = 0;
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while ((colours = Colours(app.Screenshot(name))) <= 6 && DateTime.UtcNow < until) Thread.Sleep(100);
-        Assert.True(colours > 6, $"the outro screen looks blank ({colours} colours)");
-    }
-
-    static int Colours(Picture shot)
-    {
-        var colours = new HashSet<(int, int, int)>();
-        for (int y = 40; y < shot.Height; y += 40)
-            for (int x = 40; x < shot.Width; x += 40)
-            {
-                var (r, g, b) = shot.At(x, y);
-                colours.Add((r / 32, g / 32, b / 32));
-            }
-        return colours.Count;
-    }
 }

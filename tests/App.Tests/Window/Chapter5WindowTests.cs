@@ -23,10 +23,7 @@ public class Chapter5WindowTests : IDisposable
     {
         using var app = new WindowDriver(dir);
         app.WaitForScene("VideoPlayer");
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
-        app.Click("Skip");
-        app.WaitForScene("Interface");
+        app.StartAtHome();
 
         app.Click("cap5");
         app.WaitForScene("Interface_Capitol");
@@ -118,20 +115,9 @@ public class Chapter5WindowTests : IDisposable
     static Picture ShotShowing(WindowDriver app, string name, params ((int X, int Y) At, Func<(int R, int G, int B), bool> Looks, string What)[] probes)
     {
         var shot = app.Screenshot(name);
-        WaitOrFalse(() => probes.All(p => p.Looks(shot.At(p.At.X, p.At.Y))) || (shot = app.Screenshot(name)) is null, 10);
+        WindowDriver.Within(() => probes.All(p => p.Looks(shot.At(p.At.X, p.At.Y))) || (shot = app.Screenshot(name)) is null, 10, pollMilliseconds: 20);
         foreach (var (at, looks, what) in probes) AssertColour(shot, at, looks, what);
         return shot;
-    }
-
-    static bool WaitOrFalse(Func<bool> condition, double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(20);
-        }
-        return condition();
     }
 
     // ---------- the Christmas tree ----------
@@ -163,7 +149,7 @@ public class Chapter5WindowTests : IDisposable
             var topped = app.Screenshot("tree-star");
             AssertColour(topped, Pixel(state, -4, 3.55), c => c.R > 220 && c.G > 170 && c.B < 120 && c != bareTop, "the star on the tree top");
         }
-        Assert.True(WaitOrFalse(() => app.Log.Contains("END GAME GOOD!"), 10), "the tree was never finished");
+        Assert.True(WindowDriver.Within(() => app.Log.Contains("END GAME GOOD!"), 10, pollMilliseconds: 20), "the tree was never finished");
         Thread.Sleep(2100);
         var done = app.Screenshot("tree-end");
         var s0 = app.State!;

@@ -29,7 +29,7 @@ public class HomeWindowTests : IDisposable
         using var app = new WindowDriver(dir, "--scene", "Interface");
         app.WaitForScene("Interface");
         app.Click("SettingsButton");
-        var settings = ScreenshotWhen(app, "settings", s => s.IsNear(640, 420, PanelBody, 30));
+        var settings = app.ScreenshotWhen("settings", s => s.IsNear(640, 420, PanelBody, 30), seconds: 30);
         var band = settings.At(300, 110);
         Assert.True(band.B > 220 && band.R < 100, $"title band is {band}");
         var close = settings.At(380, 595);
@@ -40,21 +40,11 @@ public class HomeWindowTests : IDisposable
         Assert.True(shaded.B < 200, $"the home screen behind is not dimmed: {shaded}");
 
         app.ClickAt(380, 595);
-        ScreenshotWhen(app, "closed", s => !s.IsNear(640, 420, PanelBody, 30));
+        app.ScreenshotWhen("closed", s => !s.IsNear(640, 420, PanelBody, 30), seconds: 30);
         app.Click("CuprinsButton");
-        var contents = ScreenshotWhen(app, "contents", s => s.IsNear(640, 500, PanelBody, 30));
+        var contents = app.ScreenshotWhen("contents", s => s.IsNear(640, 500, PanelBody, 30), seconds: 30);
         Assert.True(contents.IsNear(275, 360, 0xFF5C5C, 40), $"first chapter card is {contents.At(275, 360)}");
     }
 
     const uint PanelBody = 0xFFF4DC;
-
-    /// <summary>The first screenshot that shows what the condition looks for (the application draws asynchronously).</summary>
-    static Picture ScreenshotWhen(WindowDriver app, string name, Func<Picture, bool> shows)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        var shot = app.Screenshot(name);
-        while (!shows(shot) && DateTime.UtcNow < deadline) shot = app.Screenshot(name);
-        Assert.True(shows(shot), name + " never appeared");
-        return shot;
-    }
 }

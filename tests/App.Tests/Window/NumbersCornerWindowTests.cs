@@ -15,10 +15,6 @@ public partial class NumbersCornerWindowTests : IDisposable
 
     static int Count(string log, string message) => log.Split('\n').Count(l => l.Contains("] " + message + " (", StringComparison.Ordinal));
 
-    /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
-    static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
-        ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
-
     [Fact]
     public void Sums_within_ten_are_answered_on_the_keyboard_until_the_stars_are_full()
     {
@@ -45,8 +41,8 @@ public partial class NumbersCornerWindowTests : IDisposable
                 var state = app.State!;
                 Thread.Sleep(500); // the star's pop
                 var shot = app.Screenshot("first-star");
-                var (fx, fy) = Pixel(state, -3.375f, 4.75f);
-                var (lx, ly) = Pixel(state, 3.375f, 4.75f);
+                var (fx, fy) = state.Pixel(-3.375f, 4.75f);
+                var (lx, ly) = state.Pixel(3.375f, 4.75f);
                 Assert.True(shot.At(fx, fy) is { R: > 220, G: > 170, B: < 120 }, "the first star is filled: " + shot.At(fx, fy));
                 Assert.True(shot.At(lx, ly) is { R: > 180, G: > 180, B: > 180 }, "the last star is still pale: " + shot.At(lx, ly));
             }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
+using ZukUtils.Diagnostics;
 using ZukUtils.Events;
 
 namespace App.Tests.Window;
@@ -24,13 +25,13 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
         using var app = new WindowDriver(dir);
 
         app.WaitForScene("VideoPlayer");
-        AssertShows(app, "1-logo", "logo");
+        app.AssertShows("1-logo", "logo");
 
         app.WaitFor(s => s.scene == "Interface", "home screen");
         app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
         app.Click("Skip");
         app.WaitForScene("Interface");
-        AssertShows(app, "2-home", "home screen");
+        app.AssertShows("2-home", "home screen");
 
         app.Click("cap1");
         app.WaitForScene("Interface_Capitol");
@@ -40,7 +41,7 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
 
         app.Click("Play");
         app.WaitForScene("VideoPlayer");
-        AssertShows(app, "4-lesson", "lesson movie");
+        app.AssertShows("4-lesson", "lesson movie");
         app.Click("Skip");
 
         app.WaitForScene("cap1game1");
@@ -50,7 +51,7 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
             for (int round = asked + 1; round <= asked + 10; round++)
             {
                 string piece = WaitForAsk(app, round);
-                if (round == 1) AssertShows(app, "5-round", "a round");
+                if (round == 1) app.AssertShows("5-round", "a round");
                 TapUntilAnswered(app, piece, round, last: round == asked + 10);
             }
             if (TapReplayWhileTheOutroFadesIn(app))
@@ -64,7 +65,7 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
         }
 
         app.WaitForScene("Outro", 30);
-        AssertShows(app, "6-outro", "outro");
+        app.AssertShows("6-outro", "outro");
         app.Click("ReplayButton");
         app.WaitForScene("cap1game1");
         Assert.DoesNotContain("[exception]", app.Log);
@@ -100,46 +101,11 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
     /// <summary>Taps the plate showing the asked piece; a tap that lands while it is still growing in is repeated.</summary>
     static void TapUntilAnswered(WindowDriver app, string asked, int round, bool last)
     {
-        for (int attempt = 0; attempt < 5; attempt++)
-        {
-            // Both plates are copies of one template with the same name: find the right one by what it shows.
-            var plate = app.WaitFor(s => s.objects.Any(o => o.shows == asked), $"a plate showing {asked}").objects.First(o => o.shows == asked);
-            app.ClickAt(plate.x, plate.y);
-            bool answered = last
-                ? WaitOrFalse(() => app.State?.scene == "Outro" || Count(app.Log, "END GAME !") >= (round + 9) / 10, 8)
-                : WaitOrFalse(() => AskLine().Matches(app.Log).Count > round, 8);
-            if (answered) return;
-        }
-        Assert.Fail($"round {round} was never answered");
-    }
-
-    static bool WaitOrFalse(Func<bool> condition, int seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(50);
-        }
-        return condition();
-    }
-
-    /// <summary>Screenshots until the screen shows a picture (movies and fades take a moment to get there).</summary>
-    static void AssertShows(WindowDriver app, string name, string what)
-    {
-        int colours = 0;
-        Assert.True(WaitOrFalse(() => (colours = Colours(app.Screenshot(name))) > 6, 10), $"the {what} screen looks blank ({colours} colours)");
-    }
-
-    static int Colours(Picture shot)
-    {
-        var colours = new HashSet<(int, int, int)>();
-        for (int y = 40; y < shot.Height; y += 40)
-            for (int x = 40; x < shot.Width; x += 40)
-            {
-                var (r, g, b) = shot.At(x, y);
-                colours.Add((r / 32, g / 32, b / 32));
-            }
-        return colours.Count;
+        // Both plates are copies of one template with the same name: find the right one by what it shows.
+        ClickableObject Plate() => app.WaitFor(s => s.objects.Any(o => o.shows == asked), $"a plate showing {asked}").objects.First(o => o.shows == asked);
+        Func<bool> answered = last
+            ? () => app.State?.scene == "Outro" || Count(app.Log, "END GAME !") >= (round + 9) / 10
+            : () => AskLine().Matches(app.Log).Count > round;
+        app.TapUntil(Plate, answered, $"round {round}");
     }
 }

@@ -17,10 +17,6 @@ public class TableGameWindowTests : IDisposable
     /// <summary>Both plates of a round, grown to their full size (a diameter of 4 world units).</summary>
     static bool RoundReady(DiagnosticsSnapshot s) => Plates(s) is { Length: 2 } p && p.All(o => o.width >= 4 * s.screenWidth / 19.2 - 4);
 
-    /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
-    static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
-        ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
-
     [Fact]
     public void Rounds_are_played_with_taps_until_the_table_is_laid()
     {
@@ -50,7 +46,7 @@ public class TableGameWindowTests : IDisposable
         // Every place of the laid table now shows its piece over the cloth.
         for (int i = 0; i < ROUNDS; i++)
         {
-            var (x, y) = Pixel(solved!, -7.2f + 1.6f * i, 3.1f);
+            var (x, y) = solved!.Pixel(-7.2f + 1.6f * i, 3.1f);
             var before = firstRound.At(x, y);
             var after = laid.At(x, y);
             int change = Math.Abs(before.R - after.R) + Math.Abs(before.G - after.G) + Math.Abs(before.B - after.B);

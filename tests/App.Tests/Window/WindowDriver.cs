@@ -79,6 +79,26 @@ internal sealed class WindowDriver : IDisposable
         ClickAt(target.x, target.y);
     }
 
+    /// <summary>Clicks a button until the application shows the click was taken (taps wait for a scene's fade to end).</summary>
+    public void ClickUntil(string pathSuffix, Func<bool> taken, string what)
+    {
+        for (int attempt = 0; attempt < 10; attempt++)
+        {
+            Click(pathSuffix);
+            if (Within(taken, 2)) return;
+        }
+        Assert.Fail($"Timed out waiting for {what}.");
+    }
+
+    /// <summary>From start-up to the home screen, with the welcome movie of the first visit skipped.</summary>
+    public void StartAtHome()
+    {
+        WaitFor(s => s.scene == "Interface", "home screen", 90);
+        WaitForScene("VideoPlayer");
+        ClickUntil("Skip", () => State?.scene != "VideoPlayer", "the welcome movie to be skipped");
+        WaitForScene("Interface");
+    }
+
     public void ClickAt(int x, int y)
     {
         var w = Window();
@@ -98,6 +118,53 @@ internal sealed class WindowDriver : IDisposable
         var file = Path.Combine(dir, name + ".png");
         Assert.Equal(0, Run("import", $"-display {display} -window root {file}"));
         return Picture.Load(file);
+    }
+
+    /// <summary>The first screenshot that shows what the condition looks for (the application draws asynchronously).</summary>
+    public Picture ScreenshotWhen(string name, Func<Picture, bool> shows, int seconds = 15)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        var shot = Screenshot(name);
+        while (!shows(shot) && DateTime.UtcNow < deadline) shot = Screenshot(name);
+        Assert.True(shows(shot), name + " never appeared on screen");
+        return shot;
+    }
+
+    /// <summary>Screenshots until the screen shows a picture (movies, fades and loading screens take a moment to get there).</summary>
+    public void AssertShows(string name, string what)
+    {
+        int colours = 0;
+        Assert.True(Within(() => (colours = Screenshot(name).Colours()) > 6, 10), $"the {what} screen looks blank ({colours} colours)");
+    }
+
+    /// <summary>
+    /// Taps the object until the application shows the tap was taken: a tap that lands while the object is still
+    /// coming in, or before the scene takes taps, is repeated. The target is looked up again for every tap.
+    /// </summary>
+    public void TapUntil(Func<ClickableObject> target, Func<bool> taken, string what, int attempts = 5, double seconds = 8)
+    {
+        for (int attempt = 0; attempt < attempts; attempt++)
+        {
+            var now = target();
+            ClickAt(now.x, now.y);
+            if (Within(taken, seconds)) return;
+        }
+        Assert.Fail($"{what} was never taken");
+    }
+
+    public void TapUntil(ClickableObject target, Func<bool> taken, string what, int attempts = 5, double seconds = 8) =>
+        TapUntil(() => target, taken, what, attempts, seconds);
+
+    /// <summary>Whether the condition holds within the time, checked every <paramref name="pollMilliseconds"/>.</summary>
+    public static bool Within(Func<bool> condition, double seconds, int pollMilliseconds = 50)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Thread.Sleep(pollMilliseconds);
+        }
+        return condition();
     }
 
     string Window()
