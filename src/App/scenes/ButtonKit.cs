@@ -12,7 +12,7 @@ public static class ButtonKit
 {
     public static GameObject WorldButton(string name, string picture, Vector3 position)
     {
-        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "interface6");
+        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, SortingLayerNames.INTERFACE);
         var collider = renderer.gameObject.AddComponent<BoxCollider2D>();
         if (renderer.sprite is { } sprite) collider.size = sprite.size;
         if (Assets.Load<Sprite>(picture + "_hover") is { } over) renderer.gameObject.AddComponent<PointerHoverStates>().Show(renderer, over);
@@ -30,7 +30,7 @@ public static class ButtonKit
         caption.fontSize = size;
         caption.size = new Vector2(17, 1.6f);
         caption.color = Color.FromHex(0x2B2240);
-        caption.sortingLayerName = "interface6";
+        caption.sortingLayerName = SortingLayerNames.INTERFACE;
         return caption;
     }
 }

@@ -11,7 +11,6 @@ namespace ZukUtils.Scenes;
 public sealed class Cap1Game1Scene : SceneDefinition
 {
     const string ART = "Games/cap1game1/";
-    const string OBJECTS_LAYER = "objects3";
 
     /// <summary>The kinds in asking order; each has a small and a big variant.</summary>
     public static readonly string[] KINDS = ["plate", "spoon", "knife", "fork", "cup"];
@@ -33,7 +32,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var game = new GameObject("TablePiecesGame").AddComponent<TablePiecesGame>();
         game._allTableObjects = TablePieces();
@@ -54,7 +53,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
         KINDS.SelectMany(kind => new[] { "small" + kind, "big" + kind }).Select((name, i) =>
         {
             var piece = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "table/" + name),
-                new Vector3(TABLE_FIRST_X + i * TABLE_STEP_X, TABLE_ROW_Y, 0), "middle2").gameObject;
+                new Vector3(TABLE_FIRST_X + i * TABLE_STEP_X, TABLE_ROW_Y, 0), SortingLayerNames.MIDDLE).gameObject;
             piece.SetActive(false);
             return (GameObject?)piece;
         }).ToArray();
@@ -62,7 +61,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
     /// <summary>A place mat showing one kind at a time, each kind showing its small or its big variant.</summary>
     static ObjectSequence PlateTemplate()
     {
-        var root = SceneKit.Picture("PlateTemplate", Assets.Require<Sprite>(ART + "plate_disc"), Vector3.Zero, OBJECTS_LAYER).gameObject;
+        var root = SceneKit.Picture("PlateTemplate", Assets.Require<Sprite>(ART + "plate_disc"), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
         root.AddComponent<CircleCollider2D>().radius = PLATE_RADIUS;
         var plate = root.AddComponent<ObjectSequence>();
         plate.children = KINDS.Select(kind =>
@@ -72,7 +71,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
             var variants = kindObject.AddComponent<ObjectSequence>();
             variants.children = new[] { "small", "big" }.Select(size =>
             {
-                var variant = SceneKit.Picture(size + kind, Assets.Require<Sprite>(ART + size + kind), Vector3.Zero, OBJECTS_LAYER, order: 1);
+                var variant = SceneKit.Picture(size + kind, Assets.Require<Sprite>(ART + size + kind), Vector3.Zero, SortingLayerNames.OBJECTS, order: 1);
                 variant.transform.SetParent(kindObject.transform, false);
                 return (GameObject?)variant.gameObject;
             }).ToArray();

@@ -9,8 +9,8 @@ namespace ZukUtils.Scenes;
 public sealed class Cap1Game2Scene : SceneDefinition
 {
     const string ART = "Games/cap1game2/";
-    const string CHARACTER_LAYER = "middle2";
-    const string GARMENT_LAYER = "objects3";
+    const string CHARACTER_LAYER = SortingLayerNames.MIDDLE;
+    const string GARMENT_LAYER = SortingLayerNames.OBJECTS;
 
     static readonly Vector3 CharacterAt = new(-3f, -0.5f, 0);
 

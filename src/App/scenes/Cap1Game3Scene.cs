@@ -9,8 +9,8 @@ namespace ZukUtils.Scenes;
 public sealed class Cap1Game3Scene : SceneDefinition
 {
     const string ART = "Games/cap1game3/";
-    const string PLACEHOLDER_LAYER = "middle2";
-    const string SNOWMAN_LAYER = "objects3";
+    const string PLACEHOLDER_LAYER = SortingLayerNames.MIDDLE;
+    const string SNOWMAN_LAYER = SortingLayerNames.OBJECTS;
 
     /// <summary>The square snowman stands right of x = 0, the circle snowman left of it.</summary>
     public const float SNOWMAN_X = 4.5f;

@@ -11,8 +11,8 @@ namespace ZukUtils.Scenes;
 public sealed class Cap2Game1Scene : SceneDefinition
 {
     const string ART = "Games/cap2game1/";
-    const string TILE_LAYER = "objects3";
-    const string ROAD_LAYER = "middle2";
+    const string TILE_LAYER = SortingLayerNames.OBJECTS;
+    const string ROAD_LAYER = SortingLayerNames.MIDDLE;
     public const string TASK = "alege piesa care se potriveste in drum";
 
     /// <summary>A tile's children in order: the shapes, then the plain stone.</summary>
@@ -48,7 +48,7 @@ public sealed class Cap2Game1Scene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var game = new GameObject("CastlePuzzleGame").AddComponent<CastlePuzzleGame>();
         game._roads = DESIGNS.Select((design, i) => (GameObject?)Road("Road" + i, design)).ToArray();

@@ -28,9 +28,9 @@ public sealed class Cap2Game2Scene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
         // Above the children, so they rise from behind it.
-        SceneKit.Picture("StageFront", Assets.Require<Sprite>(ART + "counter"), new Vector3(0, -3f, 0), "middle2", order: 10);
+        SceneKit.Picture("StageFront", Assets.Require<Sprite>(ART + "counter"), new Vector3(0, -3f, 0), SortingLayerNames.MIDDLE, order: 10);
 
         var game = new GameObject("FenkChildrenGame").AddComponent<FenkChildrenGame>();
         game._kidTemplate = KidTemplate();
@@ -63,14 +63,14 @@ public sealed class Cap2Game2Scene : SceneDefinition
         var kids = root.AddComponent<ObjectSequence>();
         kids.children = KIDS.Select(name =>
         {
-            var kid = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "kids/" + name), Vector3.Zero, "middle2");
+            var kid = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "kids/" + name), Vector3.Zero, SortingLayerNames.MIDDLE);
             kid.transform.SetParent(root.transform, false);
             var hats = new GameObject("Hats");
             hats.transform.SetParent(kid.transform, false);
             hats.transform.localPosition = WORN_HAT;
             hats.AddComponent<ObjectSequence>().children = HATS.Select(hat =>
             {
-                var worn = SceneKit.Picture(hat, Assets.Require<Sprite>(ART + "hats/" + hat), Vector3.Zero, "middle2", order: 1);
+                var worn = SceneKit.Picture(hat, Assets.Require<Sprite>(ART + "hats/" + hat), Vector3.Zero, SortingLayerNames.MIDDLE, order: 1);
                 worn.transform.SetParent(hats.transform, false);
                 return (GameObject?)worn.gameObject;
             }).ToArray();
@@ -87,7 +87,7 @@ public sealed class Cap2Game2Scene : SceneDefinition
         var kinds = root.AddComponent<ObjectSequence>();
         kinds.children = HATS.Select(name =>
         {
-            var hat = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "hats/" + name), Vector3.Zero, "objects3");
+            var hat = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "hats/" + name), Vector3.Zero, SortingLayerNames.OBJECTS);
             hat.transform.SetParent(root.transform, false);
             hat.gameObject.AddComponent<BoxCollider2D>();
             return (GameObject?)hat.gameObject;

@@ -11,7 +11,6 @@ namespace ZukUtils.Scenes;
 public sealed class Cap2Game3Scene : SceneDefinition
 {
     const string ART = "Games/cap2game3/";
-    const string LAYER = "objects3";
     public const string TASK = "gaseste perechea lunga si scurta";
 
     /// <summary>The kinds, in the same order in every long and every short place.</summary>
@@ -31,7 +30,7 @@ public sealed class Cap2Game3Scene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var first = Point("BubblePosition1", BUBBLE_FIRST);
         var second = Point("BubblePosition2", BUBBLE_SECOND);
@@ -78,12 +77,12 @@ public sealed class Cap2Game3Scene : SceneDefinition
         var place = new GameObject(name + i);
         place.transform.SetParent(level.transform, false);
         place.transform.position = new Vector3(x, y, 0);
-        var shown = SceneKit.Picture("Card", card, Vector3.Zero, LAYER);
+        var shown = SceneKit.Picture("Card", card, Vector3.Zero, SortingLayerNames.OBJECTS);
         shown.transform.SetParent(place.transform, false);
         shown.gameObject.AddComponent<BoxCollider2D>();
         shown.gameObject.AddComponent<ObjectSequence>().children = KINDS.Select(kind =>
         {
-            var picture = SceneKit.Picture(kind, Assets.Require<Sprite>(ART + size + "/" + kind), Vector3.Zero, LAYER, order: 1);
+            var picture = SceneKit.Picture(kind, Assets.Require<Sprite>(ART + size + "/" + kind), Vector3.Zero, SortingLayerNames.OBJECTS, order: 1);
             picture.transform.SetParent(shown.transform, false);
             return (GameObject?)picture.gameObject;
         }).ToArray();

@@ -26,10 +26,10 @@ public sealed class Cap3Game1Scene : SceneDefinition
     {
         Backdrop(ART);
         var game = new GameObject("GoatGhostGame").AddComponent<GoatGhostGame>();
-        game._ghostGoatSequenceTemplate = Template(Kinds(new GameObject("GhostGoatTemplate"), "outlines/", "middle2", order: 0));
+        game._ghostGoatSequenceTemplate = Template(Kinds(new GameObject("GhostGoatTemplate"), "outlines/", SortingLayerNames.MIDDLE, order: 0));
         game._ghostGoatSequenceTemplate.transform.position = new Vector3(-5, 0, 0);
         game._goatSequenceTemplates = LINE_X.Select((x, i) => (ObjectSequence?)Template(GoatTemplate(i, x))).ToArray();
-        var glow = Picture("Overlay", ART + "glow", Vector3.Zero, OBJECTS_LAYER, order: -1);
+        var glow = Picture("Overlay", ART + "glow", Vector3.Zero, SortingLayerNames.OBJECTS, order: -1);
         glow.SetActive(false);
         game._overlay = glow;
         game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
@@ -45,9 +45,9 @@ public sealed class Cap3Game1Scene : SceneDefinition
     /// <summary>A place in the goat line: a shadow with the goat's box collider, showing one coloured kind.</summary>
     static ObjectSequence GoatTemplate(int index, float x)
     {
-        var root = Picture("GoatTemplate" + index, ART + "shadow", new Vector3(x, 0, 0), OBJECTS_LAYER);
+        var root = Picture("GoatTemplate" + index, ART + "shadow", new Vector3(x, 0, 0), SortingLayerNames.OBJECTS);
         root.AddComponent<BoxCollider2D>().size = GOAT_BOX;
-        return Kinds(root, "goats/", OBJECTS_LAYER, order: 1);
+        return Kinds(root, "goats/", SortingLayerNames.OBJECTS, order: 1);
     }
 
     static ObjectSequence Kinds(GameObject root, string folder, string layer, int order) =>

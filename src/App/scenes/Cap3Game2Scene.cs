@@ -34,7 +34,7 @@ public sealed class Cap3Game2Scene : SceneDefinition
         var game = new GameObject("ShapeTypeGame").AddComponent<ShapeTypeGame>();
         var shapes = new GameObject("ShapeSequence");
         shapes.transform.position = new Vector3(0, 2.5f, 0);
-        game._shapeSequence = Template(Sequence(shapes, TYPES.Select(t => Picture(t, ART + "shapes/" + t, Vector3.Zero, "middle2"))));
+        game._shapeSequence = Template(Sequence(shapes, TYPES.Select(t => Picture(t, ART + "shapes/" + t, Vector3.Zero, SortingLayerNames.MIDDLE))));
         game._shapeClips = TYPES.Select(t => Assets.Require<AudioClip>(ART + "Voice/" + t)).ToArray();
         game._answerShapeTemplate = Template(AnswerTemplate());
         game._answerShapesTransform = ANSWER_X.Select((x, i) => (Transform?)Point("AnswerPoint" + i, x, ANSWER_Y)).ToArray();
@@ -55,7 +55,7 @@ public sealed class Cap3Game2Scene : SceneDefinition
             var typeObject = new GameObject(type);
             Sequence(typeObject, OBJECTS[t].Select(o =>
             {
-                var picture = Picture(o, ART + "objects/" + o, Vector3.Zero, OBJECTS_LAYER);
+                var picture = Picture(o, ART + "objects/" + o, Vector3.Zero, SortingLayerNames.OBJECTS);
                 picture.AddComponent<BoxCollider2D>().size = OBJECT_BOX;
                 return picture;
             }));

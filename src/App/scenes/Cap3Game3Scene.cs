@@ -12,7 +12,7 @@ namespace ZukUtils.Scenes;
 public sealed class Cap3Game3Scene : SceneDefinition
 {
     const string ART = "Games/cap3game3/";
-    const string JAR_LAYER = "middle2";
+    const string JAR_LAYER = SortingLayerNames.MIDDLE;
 
     /// <summary>The jar designs; every design has the same four pieces at the same places.</summary>
     public static readonly string[] DESIGNS = ["jam", "honey", "plum", "pickles"];
@@ -70,7 +70,7 @@ public sealed class Cap3Game3Scene : SceneDefinition
             var designObject = new GameObject(design);
             Sequence(designObject, pieces.Select((piece, i) =>
             {
-                var loose = Picture(JarPieces.Name(i), PieceArt(design, i), Vector3.Zero, OBJECTS_LAYER);
+                var loose = Picture(JarPieces.Name(i), PieceArt(design, i), Vector3.Zero, SortingLayerNames.OBJECTS);
                 loose.AddComponent<PolygonCollider2D>().points = piece.Outline;
                 return loose;
             }));

@@ -58,7 +58,7 @@ public sealed class Cap4Game3Scene : SceneDefinition
         var tooth = new GameObject(name);
         tooth.transform.position = new Vector3(x, TOOTH_Y, 0);
         tooth.AddComponent<BoxCollider2D>().size = TOOTH_HIT_SIZE;
-        GameSceneKit.Picture("picture", ART + name, Vector3.Zero, GameSceneKit.OBJECTS_LAYER).transform.SetParent(tooth.transform, false);
+        GameSceneKit.Picture("picture", ART + name, Vector3.Zero, SortingLayerNames.OBJECTS).transform.SetParent(tooth.transform, false);
         return tooth;
     }
 
@@ -70,7 +70,7 @@ public sealed class Cap4Game3Scene : SceneDefinition
         {
             var categoryObject = new GameObject(category.Category);
             GameSceneKit.Sequence(categoryObject, category.Foods.Select(food =>
-                GameSceneKit.Picture(food, ART + category.Category + "/" + food, Vector3.Zero, GameSceneKit.OBJECTS_LAYER)));
+                GameSceneKit.Picture(food, ART + category.Category + "/" + food, Vector3.Zero, SortingLayerNames.OBJECTS)));
             return categoryObject;
         })));
     }

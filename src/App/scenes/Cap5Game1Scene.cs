@@ -11,7 +11,7 @@ namespace ZukUtils.Scenes;
 public sealed class Cap5Game1Scene : SceneDefinition
 {
     const string ART = "Games/cap5game1/";
-    const string TREE_LAYER = "middle2";
+    const string TREE_LAYER = SortingLayerNames.MIDDLE;
 
     /// <summary>The sets in play order with their choices, in the order the row and the tree's sequence list them.</summary>
     public static readonly (string Set, string[] Choices)[] SETS =

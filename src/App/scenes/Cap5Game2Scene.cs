@@ -11,7 +11,6 @@ namespace ZukUtils.Scenes;
 public sealed class Cap5Game2Scene : SceneDefinition
 {
     const string ART = "Games/cap5game2/";
-    const string LAYER = "objects3";
 
     /// <summary>Seconds for the landscape to scroll by its own width (about the gifts' speed).</summary>
     const float LANDSCAPE_SECONDS_PER_WIDTH = 4f;
@@ -23,14 +22,14 @@ public sealed class Cap5Game2Scene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.black);
-        var landscape = SceneKit.Picture("Landscape", Assets.Require<Sprite>(ART + "landscape"), Vector3.Zero, "background1");
+        var landscape = SceneKit.Picture("Landscape", Assets.Require<Sprite>(ART + "landscape"), Vector3.Zero, SortingLayerNames.BACKGROUND);
         landscape.gameObject.AddComponent<Games.BackgroundRepeater>().repeatInterval = LANDSCAPE_SECONDS_PER_WIDTH;
 
         var game = new GameObject("BrownieGiftCollectGame").AddComponent<BrownieGiftCollectGame>();
         game._brownieController = Brownie();
         game.elfTransform = Elf();
         game.giftTemplate = GiftTemplate();
-        game.finalGifts = [Hidden(SceneKit.Picture("FinalGifts", Assets.Require<Sprite>(ART + "gift_pile"), new Vector3(2.6f, -0.05f, 0), LAYER).gameObject)];
+        game.finalGifts = [Hidden(SceneKit.Picture("FinalGifts", Assets.Require<Sprite>(ART + "gift_pile"), new Vector3(2.6f, -0.05f, 0), SortingLayerNames.OBJECTS).gameObject)];
         game.progressBarFill = ProgressBarKit.Create(ART, new Vector3(0, 4.65f, 0));
         game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
         game._goodEffect = EffectTemplates.Full;
@@ -56,7 +55,7 @@ public sealed class Cap5Game2Scene : SceneDefinition
     /// <summary>The brownie in the middle lane, a kinematic trigger reporting what it touches.</summary>
     static BrownieController Brownie()
     {
-        var picture = SceneKit.Picture("Brownie", Assets.Require<Sprite>(ART + "brownie_walk1"), new Vector3(-6, 0, 0), LAYER, order: 2);
+        var picture = SceneKit.Picture("Brownie", Assets.Require<Sprite>(ART + "brownie_walk1"), new Vector3(-6, 0, 0), SortingLayerNames.OBJECTS, order: 2);
         var brownie = picture.gameObject;
         brownie.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var body = brownie.AddComponent<BoxCollider2D>();
@@ -74,7 +73,7 @@ public sealed class Cap5Game2Scene : SceneDefinition
     /// <summary>The elf waiting off screen on the right, facing left, walking on the spot until it is sent in.</summary>
     static Transform Elf()
     {
-        var picture = SceneKit.Picture("Elf", Assets.Require<Sprite>(ART + "elf_walk1"), new Vector3(12, BrownieGiftCollectGame.ELF_Y, 0), LAYER);
+        var picture = SceneKit.Picture("Elf", Assets.Require<Sprite>(ART + "elf_walk1"), new Vector3(12, BrownieGiftCollectGame.ELF_Y, 0), SortingLayerNames.OBJECTS);
         picture.transform.localScale = new Vector3(-1, 1, 1);
         Walking(picture, "elf_walk", 2, 6);
         return picture.transform;
@@ -86,7 +85,7 @@ public sealed class Cap5Game2Scene : SceneDefinition
         var root = GameSceneKit.Point("Gift", BrownieGiftCollectGame.SPAWN_X, 0).gameObject;
         var gift = GameSceneKit.Sequence(root, GIFTS.Select(name =>
         {
-            var picture = GameSceneKit.Picture(name, ART + name, Vector3.Zero, LAYER, order: 1);
+            var picture = GameSceneKit.Picture(name, ART + name, Vector3.Zero, SortingLayerNames.OBJECTS, order: 1);
             picture.tag = BrownieController.GIFT_TAG;
             picture.AddComponent<BoxCollider2D>().isTrigger = true;
             return picture;

@@ -12,8 +12,7 @@ namespace ZukUtils.Scenes;
 public sealed class Cap5Game3Scene : SceneDefinition
 {
     const string ART = "Games/cap5game3/";
-    const string GROUND_LAYER = "middle2";
-    const string LAYER = "objects3";
+    const string GROUND_LAYER = SortingLayerNames.MIDDLE;
 
     /// <summary>
     /// The slope falls 4 % to the right: a restart 25 units back and 2.2 up lands 1.2 above the snow, never under
@@ -61,7 +60,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
         game._skierController = skier;
         game._snowEffects = Scenery();
         foreach (var x in ROCKS) Rock(x);
-        game._flag = Standing("Flag", "flag", FLAG_X, LAYER, -1).transform;
+        game._flag = Standing("Flag", "flag", FLAG_X, SortingLayerNames.OBJECTS, -1).transform;
         skier.progressBarFill = ProgressBarKit.Create(ART, new Vector3(0, 4.65f, 10), camera);
         game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
         game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
@@ -82,7 +81,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
         camera.position = skier.position + CAMERA_FROM_SKIER;
         var follow = camera.gameObject.AddComponent<FollowerCam>();
         (follow.target, follow.followOnX, follow.followOnY, follow.updateToUse) = (skier, true, true, FollowUpdate.LateUpdate);
-        OnCamera(SceneKit.Picture("Sky", Assets.Require<Sprite>(ART + "sky"), Vector3.Zero, "background1").gameObject, camera);
+        OnCamera(SceneKit.Picture("Sky", Assets.Require<Sprite>(ART + "sky"), Vector3.Zero, SortingLayerNames.BACKGROUND).gameObject, camera);
         return camera;
     }
 
@@ -108,10 +107,10 @@ public sealed class Cap5Game3Scene : SceneDefinition
 
         var poses = new GameObject("Poses");
         poses.transform.SetParent(skier.transform, false);
-        var sequence = GameSceneKit.Sequence(poses, new[] { "skier_ski", "skier_air", "skier_fallen" }.Select(p => GameSceneKit.Picture(p, ART + p, Vector3.Zero, LAYER, order: 2)));
+        var sequence = GameSceneKit.Sequence(poses, new[] { "skier_ski", "skier_air", "skier_fallen" }.Select(p => GameSceneKit.Picture(p, ART + p, Vector3.Zero, SortingLayerNames.OBJECTS, order: 2)));
         controller._skierSequence = sequence;
 
-        var spray = SceneKit.Picture("SnowSpray", Assets.Require<Sprite>(ART + "spray1"), Vector3.Zero, LAYER, order: 1);
+        var spray = SceneKit.Picture("SnowSpray", Assets.Require<Sprite>(ART + "spray1"), Vector3.Zero, SortingLayerNames.OBJECTS, order: 1);
         spray.transform.SetParent(skier.transform, false);
         spray.transform.localPosition = new Vector3(-1.05f, -0.6f, 0);
         var puffs = spray.gameObject.AddComponent<SpriteAnimator>();
@@ -149,7 +148,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
 
     static void Rock(float x)
     {
-        var rock = SceneKit.Picture("Rock", Assets.Require<Sprite>(ART + "rock"), Vector3.Zero, LAYER);
+        var rock = SceneKit.Picture("Rock", Assets.Require<Sprite>(ART + "rock"), Vector3.Zero, SortingLayerNames.OBJECTS);
         rock.transform.SetParent(OnSurface("RockPlace", x), false);
         rock.transform.localPosition = new Vector3(0, ROCK_ABOVE_SURFACE, 0);
         rock.gameObject.tag = SkierController.OBSTACLE_TAG;
@@ -188,7 +187,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
         snow.gravityModifier = 0.03f;
         snow.spreadAngle = 70f;
         snow.endColor = Color.white.WithAlpha(0);
-        snow.sortingLayerName = LAYER;
+        snow.sortingLayerName = SortingLayerNames.OBJECTS;
         snow.sortingOrder = 3;
         return go;
     }

@@ -12,7 +12,7 @@ public sealed class DifficultySelectorScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var title = new GameObject("Title");
         title.transform.position = new Vector3(0, 3.4f, 0);
@@ -24,7 +24,7 @@ public sealed class DifficultySelectorScene : SceneDefinition
         text.color = Color.FromHex(0x2B3A67);
         text.outlineWidth = 0.15f;
         text.outlineColor = Color.white;
-        text.sortingLayerName = "interface6";
+        text.sortingLayerName = SortingLayerNames.INTERFACE;
 
         var selector = new GameObject("DificultySelector").AddComponent<DificultySelector>();
         selector.medieButton = ButtonKit.WorldButton("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));

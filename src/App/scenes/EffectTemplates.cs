@@ -17,7 +17,7 @@ public static class EffectTemplates
     public const string LEVEL_COMPLETE = "Effects/LevelComplete";
 
     /// <summary>Effects draw over the game objects and under the interface.</summary>
-    public const string EFFECT_LAYER = "front4";
+    public const string EFFECT_LAYER = SortingLayerNames.FRONT;
 
     static readonly string[] ConfettiColours = ["red", "yellow", "green", "blue", "pink"];
     static readonly ConditionalWeakTable<Runtime, Dictionary<string, GameObject>> made = new();

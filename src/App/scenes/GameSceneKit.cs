@@ -8,13 +8,11 @@ namespace ZukUtils.Scenes;
 /// <summary>The parts game scenes share: camera and background, close and speaker buttons, places, picture sequences.</summary>
 public static class GameSceneKit
 {
-    public const string OBJECTS_LAYER = "objects3";
-
     /// <summary>The letterboxed main camera over the game's full-screen background.</summary>
     public static void Backdrop(string art)
     {
         SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(art + "background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Require<Sprite>(art + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
     }
 
     public static void CloseButton() =>
@@ -37,7 +35,7 @@ public static class GameSceneKit
     /// <summary>A picture the child taps, on the objects layer, with a box collider of its size.</summary>
     public static GameObject ClickablePicture(string name, string art, Vector3 local)
     {
-        var picture = Picture(name, art, local, OBJECTS_LAYER);
+        var picture = Picture(name, art, local, SortingLayerNames.OBJECTS);
         picture.AddComponent<BoxCollider2D>();
         return picture;
     }

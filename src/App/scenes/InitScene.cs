@@ -15,9 +15,9 @@ public sealed class InitScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
-        SceneKit.Picture("Background", Resources.Load<Sprite>("Loading/bg"), Vector3.Zero, "background1");
-        SceneKit.Picture("Character1", Resources.Load<Sprite>("Loading/char1"), new Vector3(-5.5f, -1.2f, 0), "objects3");
-        SceneKit.Picture("Character2", Resources.Load<Sprite>("Loading/char2"), new Vector3(5.5f, -1.2f, 0), "objects3");
+        SceneKit.Picture("Background", Resources.Load<Sprite>("Loading/bg"), Vector3.Zero, SortingLayerNames.BACKGROUND);
+        SceneKit.Picture("Character1", Resources.Load<Sprite>("Loading/char1"), new Vector3(-5.5f, -1.2f, 0), SortingLayerNames.OBJECTS);
+        SceneKit.Picture("Character2", Resources.Load<Sprite>("Loading/char2"), new Vector3(5.5f, -1.2f, 0), SortingLayerNames.OBJECTS);
         Greeting();
 
         var config = new GameObject("CONFIG").AddComponent<ProductConfig>();
@@ -39,10 +39,10 @@ public sealed class InitScene : SceneDefinition
         text.fontSize = 8;
         text.size = new Vector2(16, 1.6f);
         text.color = Color.FromHex(0x2B3A67);
-        text.sortingLayerName = "interface6";
+        text.sortingLayerName = SortingLayerNames.INTERFACE;
     }
 
-    /// <summary>The loading screen: the same picture and characters, drawn above everything on "loading8".</summary>
+    /// <summary>The loading screen: the same picture and characters, drawn above everything on SortingLayerNames.LOADING.</summary>
     static GameObject LoadingScreenTemplate() => Runtime.Current!.Scenes.CreateTemplate("LoadingScreen", root =>
     {
         var screen = root.AddComponent<LoadingScreen>();
@@ -59,7 +59,7 @@ public sealed class InitScene : SceneDefinition
 
     static SpriteRenderer Child(GameObject root, string name, string sprite, Vector3 position, int order)
     {
-        var r = SceneKit.Picture(name, Resources.Load<Sprite>(sprite), position, "loading8", order);
+        var r = SceneKit.Picture(name, Resources.Load<Sprite>(sprite), position, SortingLayerNames.LOADING, order);
         r.transform.SetParent(root.transform, false);
         return r;
     }

@@ -33,7 +33,7 @@ public sealed class IntroScene : SceneDefinition
             games.transform.SetParent(chapters.transform, false);
             games.children = Enumerable.Range(1, GAMES_PER_CHAPTER).Select(g =>
             {
-                var picture = SceneKit.Picture("c" + c + "i" + g, Assets.Load<Sprite>("Intro/c" + c + "i" + g), Vector3.Zero, "objects3");
+                var picture = SceneKit.Picture("c" + c + "i" + g, Assets.Load<Sprite>("Intro/c" + c + "i" + g), Vector3.Zero, SortingLayerNames.OBJECTS);
                 picture.transform.SetParent(games.transform, false);
                 return (GameObject?)picture.gameObject;
             }).ToArray();

@@ -16,7 +16,6 @@ public sealed class NumbersCornerScene : SceneDefinition
 {
     public const string NAME = "NumbersCorner";
     const string ART = "Numbers/";
-    const string LAYER = "objects3";
     const string FONT = "Fonts & Materials/LiberationSans SDF";
     static readonly Color Ink = Color.FromHex(0x2B2240);
 
@@ -25,7 +24,7 @@ public sealed class NumbersCornerScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xDFF7EA));
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var corner = new GameObject("NumbersCorner").AddComponent<NumbersCorner>();
         Menu(corner);
@@ -55,7 +54,7 @@ public sealed class NumbersCornerScene : SceneDefinition
         corner.progress = RoundProgress.Create();
         corner.progress.transform.SetParent(play.transform, true);
 
-        var apple = SceneKit.Picture("Apple", Assets.Require<Sprite>(ART + "apple"), Vector3.Zero, LAYER).gameObject;
+        var apple = SceneKit.Picture("Apple", Assets.Require<Sprite>(ART + "apple"), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
         apple.SetActive(false);
         corner.appleTemplate = apple;
         // Two rows of five, so a child counts by fives; the joining apples come in from the left edge.
@@ -105,7 +104,7 @@ public sealed class NumbersCornerScene : SceneDefinition
         var positions = new[] { new Vector3(2.6f, 0.9f, 0), new Vector3(4.8f, 0.9f, 0) };
         typer.digits = positions.Select((p, i) =>
         {
-            var box = Child(root, SceneKit.Picture("Digit" + i, Assets.Require<Sprite>(ART + "digit_box"), p, LAYER).gameObject);
+            var box = Child(root, SceneKit.Picture("Digit" + i, Assets.Require<Sprite>(ART + "digit_box"), p, SortingLayerNames.OBJECTS).gameObject);
             var display = box.AddComponent<ObjectSequence>();
             display.children = Enumerable.Range(0, 11).Select(d => (GameObject?)Text(box, d < 10 ? "d" + d : "empty", d < 10 ? d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", 18, Ink).gameObject).ToArray();
             display.setCurrentChildIndex(typer.NoValueIndex);
@@ -113,7 +112,7 @@ public sealed class NumbersCornerScene : SceneDefinition
         }).ToArray();
         typer.carretBlinkers = positions.Select((p, i) =>
         {
-            var caret = Child(root, SceneKit.Picture("Caret" + i, Assets.Require<Sprite>(ART + "caret"), p + new Vector3(0, -1.45f, 0), LAYER).gameObject);
+            var caret = Child(root, SceneKit.Picture("Caret" + i, Assets.Require<Sprite>(ART + "caret"), p + new Vector3(0, -1.45f, 0), SortingLayerNames.OBJECTS).gameObject);
             return (Blinker?)caret.AddComponent<Blinker>();
         }).ToArray();
         foreach (var blinker in typer.carretBlinkers)
@@ -182,7 +181,7 @@ public sealed class NumbersCornerScene : SceneDefinition
             label.outlineWidth = size >= 14 ? 0.45f : 0.3f;
             label.outlineColor = Ink;
         }
-        label.sortingLayerName = "interface6";
+        label.sortingLayerName = SortingLayerNames.INTERFACE;
         return label;
     }
 }

@@ -9,7 +9,6 @@ namespace ZukUtils.Scenes;
 /// </summary>
 public static class ProgressBarKit
 {
-    const string LAYER = "interface6";
 
     // The fill's left end inside the 560 × 100 px track picture, from its centre.
     static readonly Vector3 FILL_START = new(-1.68f, 0, 0);
@@ -17,13 +16,13 @@ public static class ProgressBarKit
     /// <summary>The track at a point (in the parent's space when there is a parent); returns the empty fill.</summary>
     public static Transform Create(string art, Vector3 position, Transform? parent = null)
     {
-        var track = SceneKit.Picture("ProgressBar", Assets.Require<Sprite>(art + "bar_frame"), position, LAYER);
+        var track = SceneKit.Picture("ProgressBar", Assets.Require<Sprite>(art + "bar_frame"), position, SortingLayerNames.INTERFACE);
         if (parent is not null)
         {
             track.transform.SetParent(parent, false);
             track.transform.localPosition = position;
         }
-        var fill = SceneKit.Picture("ProgressBarFill", LeftPivot(Assets.Require<Sprite>(art + "bar_fill")), Vector3.Zero, LAYER, order: 1);
+        var fill = SceneKit.Picture("ProgressBarFill", LeftPivot(Assets.Require<Sprite>(art + "bar_fill")), Vector3.Zero, SortingLayerNames.INTERFACE, order: 1);
         fill.transform.SetParent(track.transform, false);
         fill.transform.localPosition = FILL_START;
         fill.transform.localScale = new Vector3(0, 1, 1);

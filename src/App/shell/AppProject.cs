@@ -9,7 +9,10 @@ public static class AppProject
 
     /// <summary>Sorting layers in draw order. Layers that hold clickable objects carry a digit that rises with the order.</summary>
     public static readonly string[] SortingLayers =
-        { "Default", "background1", "middle2", "objects3", "front4", "foreground5", "interface6", "popup7", "loading8", "top9" };
+    {
+        SortingLayerNames.DEFAULT, SortingLayerNames.BACKGROUND, SortingLayerNames.MIDDLE, SortingLayerNames.OBJECTS, SortingLayerNames.FRONT,
+        SortingLayerNames.FOREGROUND, SortingLayerNames.INTERFACE, SortingLayerNames.POPUP, SortingLayerNames.LOADING, SortingLayerNames.TOP,
+    };
 
     public static ProjectSettings Create() => new()
     {

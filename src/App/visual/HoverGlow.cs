@@ -29,7 +29,7 @@ public static class HoverGlow
         glow.transform.localScale = look.Scale;
         var picture = glow.AddComponent<SpriteRenderer>();
         picture.sprite = source?.sprite is { } sprite && look.Silhouette ? silhouettes.GetValue(sprite, Silhouette) : source?.sprite;
-        picture.sortingLayerName = source?.sortingLayerName ?? "Default";
+        picture.sortingLayerName = source?.sortingLayerName ?? SortingLayerNames.DEFAULT;
         picture.sortingOrder = ORDER;
         picture.color = look.Tint;
         glow.SetActive(false);

@@ -13,7 +13,6 @@ public sealed class RoundProgress : Behaviour
     public const string OBJECT_NAME = "RoundProgress";
     const string EMPTY = "UI/progress_empty";
     const string FULL = "UI/progress_full";
-    const string LAYER = "interface6";
     const float POP_SECONDS = 0.35f;
     const float POP_SCALE = 1.6f;
 
@@ -55,7 +54,7 @@ public sealed class RoundProgress : Behaviour
             star.transform.localPosition = new Vector3(left + i * spacing, 0, 0);
             var r = star.AddComponent<SpriteRenderer>();
             r.sprite = _emptySprite;
-            r.sortingLayerName = LAYER;
+            r.sortingLayerName = SortingLayerNames.INTERFACE;
             _stars.Add(r);
         }
     }

@@ -1,3 +1,4 @@
+using ZukUtils;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
@@ -100,7 +101,7 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
         glow.transform.SetParent(choice.transform, false);
         var picture = glow.AddComponent<SpriteRenderer>();
         picture.sprite = overlay;
-        picture.sortingLayerName = choice.GetComponent<SpriteRenderer>()?.sortingLayerName ?? "Default";
+        picture.sortingLayerName = choice.GetComponent<SpriteRenderer>()?.sortingLayerName ?? SortingLayerNames.DEFAULT;
         picture.sortingOrder = HIGHLIGHT_ORDER;
         glow.SetActive(false);
         return glow;

@@ -1,3 +1,4 @@
+using ZukUtils;
 using System.Numerics;
 using Engine;
 using ZukUtils.Events;
@@ -13,7 +14,7 @@ namespace Games;
 /// </summary>
 public sealed class DressTiboGame : CustomMainGameScript
 {
-    public const string FLIGHT_LAYER = "foreground5";
+    public const string FLIGHT_LAYER = SortingLayerNames.FOREGROUND;
     const float FLIGHT_SECONDS = 0.5f;
     const float SLIDE_OUT_X = 12f;
     const float SLIDE_SECONDS = 0.5f;
