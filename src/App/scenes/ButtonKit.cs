@@ -5,8 +5,10 @@ using ZukUtils.Interface;
 namespace ZukUtils.Scenes;
 
 /// <summary>
-/// World buttons of the small shell scenes: a picture with a collider of its size that shows its "_hover" twin
-/// while the pointer rests on it. Whoever handles the button attaches the pointer-event source.
+/// World buttons of the shell and game scenes, all made here: a picture with a collider of its size that shows
+/// its "_hover" twin while the pointer rests on it. Whoever handles the button attaches the pointer-event source
+/// (a game through <see cref="ZukUtils.Interface.WorldButtons.OnClick"/>); the games' close and speaker buttons
+/// are in <see cref="GameSceneKit"/>.
 /// </summary>
 public static class ButtonKit
 {

@@ -44,9 +44,9 @@ public sealed class Cap1Game1Scene : SceneDefinition
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._progress = RoundProgress.Create();
-        game._relistenButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.3f, -1.5f, 0));
+        game._relistenButton = GameSceneKit.SpeakerButton();
 
-        CloseButton();
+        GameSceneKit.CloseButton();
     }
 
     static GameObject?[] TablePieces() =>
@@ -87,7 +87,4 @@ public sealed class Cap1Game1Scene : SceneDefinition
         point.transform.position = new Vector3(x, -1.5f, 0);
         return point.transform;
     }
-
-    static void CloseButton() =>
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
 }

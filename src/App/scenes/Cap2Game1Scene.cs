@@ -64,9 +64,9 @@ public sealed class Cap2Game1Scene : SceneDefinition
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
         game._progress = RoundProgress.Create();
-        game._speakerButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.6f, -4.5f, 0));
+        game._speakerButton = GameSceneKit.SpeakerButton(new Vector3(-8.6f, -4.5f, 0));
 
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        GameSceneKit.CloseButton();
     }
 
     /// <summary>

@@ -45,9 +45,9 @@ public sealed class Cap2Game3Scene : SceneDefinition
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
         // Under the rows: the top of the view belongs to the bubble.
         game._progress = RoundProgress.Create(new Vector3(0, -4.75f, 0));
-        game._speakerButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.6f, -4.5f, 0));
+        game._speakerButton = GameSceneKit.SpeakerButton(new Vector3(-8.6f, -4.5f, 0));
 
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        GameSceneKit.CloseButton();
     }
 
     static Transform Point(string name, Vector3 at)

@@ -71,7 +71,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/atinge ecranul ca schiorul sa sara");
         // The buttons ride with the camera, where every game has them.
         game._relistenButton = OnCamera(GameSceneKit.SpeakerButton(), camera);
-        OnCamera(ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)), camera).AddComponent<GameCloseButton>();
+        OnCamera(GameSceneKit.CloseButton(), camera);
     }
 
     /// <summary>The main camera following the skier, carrying the sky and everything that stays on screen.</summary>

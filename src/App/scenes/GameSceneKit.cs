@@ -15,11 +15,22 @@ public static class GameSceneKit
         SceneKit.Picture("Background", Assets.Require<Sprite>(art + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
     }
 
-    public static void CloseButton() =>
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+    /// <summary>The button at the top right that closes the game back to its chapter (Escape does the same).</summary>
+    public static GameObject CloseButton() => CloseButton<GameCloseButton>();
+
+    /// <summary>The close button at the top right, leaving the way <typeparamref name="TClose"/> does.</summary>
+    public static GameObject CloseButton<TClose>() where TClose : GameCloseButton, new()
+    {
+        var button = ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
+        button.AddComponent<TClose>();
+        return button;
+    }
 
     /// <summary>The speaker that says the game's prompt again, at the left edge.</summary>
-    public static GameObject SpeakerButton() => ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.3f, -1.5f, 0));
+    public static GameObject SpeakerButton() => SpeakerButton(new Vector3(-8.3f, -1.5f, 0));
+
+    /// <summary>The speaker at a place of the scene's own, where the left edge is taken.</summary>
+    public static GameObject SpeakerButton(Vector3 position) => ButtonKit.WorldButton("RelistenButton", "UI/speaker", position);
 
     public static Transform Point(string name, float x, float y)
     {

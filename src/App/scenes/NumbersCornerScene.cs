@@ -31,7 +31,7 @@ public sealed class NumbersCornerScene : SceneDefinition
         Play(corner);
         Voices(corner);
         corner.speakerButton = ButtonKit.WorldButton("SpeakerButton", "UI/speaker", new Vector3(-8.4f, 4.3f, 0));
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<CustomGameCloseButton>();
+        GameSceneKit.CloseButton<CustomGameCloseButton>();
     }
 
     static void Menu(NumbersCorner corner)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -69,7 +70,7 @@ public sealed class DressTiboGame : CustomMainGameScript
         };
         _progress?.Show(DressPart.QUESTIONS * _dressPartsHolders.Length);
 
-        if (_replaySoundButton is { } replay && replay) replay.GetOrAddComponent<MouseEventSystem>().MouseEvent += ReplayEvent;
+        WorldButtons.OnClick(_replaySoundButton, Replay);
         tiboPartIndex = 0;
         ShowStage(0);
     }
@@ -169,9 +170,9 @@ public sealed class DressTiboGame : CustomMainGameScript
         Tween.MoveX(stage.transform, SLIDE_OUT_X, SLIDE_SECONDS).SetEase(Ease.InOutExpo).OnComplete(() => ShowStage(1));
     }
 
-    void ReplayEvent(GameObject target, MouseEventType type)
+    void Replay()
     {
-        if (type != MouseEventType.CLICK || _lockEvents) return;
+        if (_lockEvents) return;
         _sounds!.Say(_lastAskedClotheName);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -92,7 +93,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
             button.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
         }
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        if (_replaySoundButton is { } replay && replay) replay.GetOrAddComponent<MouseEventSystem>().MouseEvent += ReplayEvent;
+        WorldButtons.OnClick(_replaySoundButton, Replay);
 
         BuildAskingOrder();
         _progress?.Show(_shapes.Count);
@@ -236,8 +237,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
         GameEffects.Place(_fullEffect, Vector3.Zero, Die);
     }
 
-    void ReplayEvent(GameObject target, MouseEventType type)
+    void Replay()
     {
-        if (type == MouseEventType.CLICK && _canClick && _task is not null) _sounds!.Say(_task);
+        if (_canClick && _task is not null) _sounds!.Say(_task);
     }
 }

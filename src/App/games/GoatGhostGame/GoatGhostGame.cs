@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -62,7 +63,7 @@ public sealed class GoatGhostGame : CustomMainGameScript
         _goatRandom = new Randomizer(0, Kinds - 1, false);
         _progress?.Show(Kinds);
         if (_overlay is { } overlay && overlay) overlay.SetActive(false);
-        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        WorldButtons.OnClick(_relistenButton, Relisten);
         SayTask();
         StartCoroutine(PlayRound());
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
@@ -189,8 +190,8 @@ public sealed class GoatGhostGame : CustomMainGameScript
         GrayOut.All(goat.gameObject);
     }
 
-    void RelistenEvent(GameObject target, MouseEventType type)
+    void Relisten()
     {
-        if (type == MouseEventType.CLICK && _canClick) SayTask();
+        if (_canClick) SayTask();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -64,7 +65,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         _jarPuzzleRandomnes = new Randomizer(0, _jarPuzzleSequence!.children.Length - 1, false);
         _progress?.Show(_jarPuzzleSequence.children.Length);
         foreach (var pink in _pinkOverlays) pink?.SetActive(false);
-        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        WorldButtons.OnClick(_relistenButton, Relisten);
         SayTask();
         SetUpJar();
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
@@ -179,8 +180,8 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         Debug.Log("Bad!", this);
     }
 
-    void RelistenEvent(GameObject target, MouseEventType type)
+    void Relisten()
     {
-        if (type == MouseEventType.CLICK && _canClick) SayTask();
+        if (_canClick) SayTask();
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -56,7 +57,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     protected override void Start()
     {
         _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _shapeClips);
-        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        WorldButtons.OnClick(_relistenButton, Relisten);
         _shapeTypeRandom = new Randomizer(0, Types - 1, false);
         _progress?.Show(_toAsk);
         AskQuestion();
@@ -165,8 +166,8 @@ public sealed class ShapeTypeGame : CustomMainGameScript
         Die();
     }
 
-    void RelistenEvent(GameObject target, MouseEventType type)
+    void Relisten()
     {
-        if (type == MouseEventType.CLICK && _canClick) _sounds!.Say(_askedShapeString);
+        if (_canClick) _sounds!.Say(_askedShapeString);
     }
 }
