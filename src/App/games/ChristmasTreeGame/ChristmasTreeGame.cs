@@ -1,5 +1,5 @@
-using ZukUtils;
 using Engine;
+using ZukUtils;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;

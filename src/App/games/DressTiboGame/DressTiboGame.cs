@@ -1,6 +1,6 @@
-using ZukUtils;
 using System.Numerics;
 using Engine;
+using ZukUtils;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
