@@ -31,9 +31,3 @@ public sealed class LifeHUD : Behaviour
         return _currentLifes;
     }
 }
-
-/// <summary>Part of a lives display that reacts to each lost life.</summary>
-public abstract class LifeHUDElement : Behaviour
-{
-    public virtual void LostLife() { }
-}

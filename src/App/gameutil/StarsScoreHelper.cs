@@ -1,23 +1,5 @@
 namespace ZukUtils.GameUtil;
 
-/// <summary>Turns a percentage of good first answers into a star score.</summary>
-public interface IStarsScoreGeter
-{
-    int GetScore(int originalScore);
-}
-
-/// <summary>0, 50, 75 or 100 stars-worth by the thresholds 17, 50 and 83 percent.</summary>
-public sealed class DefaultStarsScoreGeter : IStarsScoreGeter
-{
-    public int GetScore(int originalScore) => originalScore switch
-    {
-        <= 16 => 0,
-        <= 49 => 50,
-        <= 82 => 75,
-        _ => 100,
-    };
-}
-
 /// <summary>The last finished stars game's percentage and the converter that scores it; kept across scenes.</summary>
 public static class StarsScoreHelper
 {

@@ -3,14 +3,6 @@ using Engine;
 
 namespace ZukUtils.Visual;
 
-/// <summary>When the follower camera moves: every frame, every physics step, or every frame after all other work.</summary>
-public enum FollowUpdate
-{
-    Update = 0,
-    FixedUpdate = 1,
-    LateUpdate = 2,
-}
-
 /// <summary>
 /// Moves its camera with a target on the chosen axes, directly (keeping the starting offset) or smoothly with a
 /// look-ahead in the direction the target walks, optionally kept inside bounds. Depth never changes.

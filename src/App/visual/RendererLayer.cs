@@ -15,9 +15,3 @@ public class RendererLayer : Behaviour
         r.sortingLayerName = sortingLayer;
     }
 }
-
-/// <summary>Keeps its object's line on a named sorting layer.</summary>
-public sealed class LineRendererLayer : RendererLayer
-{
-    protected override Renderer? Target => GetComponent<LineRenderer>();
-}

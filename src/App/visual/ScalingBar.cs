@@ -3,12 +3,6 @@ using Engine;
 
 namespace ZukUtils.Visual;
 
-public enum ScaleOn
-{
-    X = 0,
-    Y = 1,
-}
-
 /// <summary>A progress bar: the object's scale on one axis follows a percentage of its original scale.</summary>
 public sealed class ScalingBar : Behaviour
 {

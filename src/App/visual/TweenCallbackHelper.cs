@@ -2,8 +2,6 @@ using Engine;
 
 namespace ZukUtils.Visual;
 
-public delegate void TweenCallbackDelegate<in T>(T arg);
-
 /// <summary>Entry points that a scene's animations call when they complete, turned into notifications.</summary>
 public sealed class TweenCallbackHelper : Behaviour
 {

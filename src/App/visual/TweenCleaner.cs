@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using ZukUtils.Events;
 
@@ -8,31 +7,4 @@ namespace ZukUtils.Visual;
 public sealed class TweenCleaner : ArbitraryEvent
 {
     protected override void Awake() => Done += _ => StartCoroutine(SelfRemoval.AtEndOfFrame(gameObject));
-}
-
-/// <summary>Removes its object at the end of the frame in which its particle effect is done.</summary>
-public sealed class ParticleSystemCleaner : ParticleSystemEvent
-{
-    protected override void Awake()
-    {
-        base.Awake();
-        Subscribe();
-    }
-
-    public override void ResetEvent()
-    {
-        base.ResetEvent();
-        Subscribe();
-    }
-
-    void Subscribe() => ParticleSystemDone += _ => StartCoroutine(SelfRemoval.AtEndOfFrame(gameObject));
-}
-
-internal static class SelfRemoval
-{
-    internal static IEnumerator AtEndOfFrame(GameObject target)
-    {
-        yield return new WaitForEndOfFrame();
-        EngineObject.Destroy(target);
-    }
 }

@@ -9,17 +9,6 @@ using ZukUtils.Visual;
 
 namespace Games;
 
-/// <summary>The three exercise kinds of the numbers corner.</summary>
-public enum NumberExerciseKind
-{
-    /// <summary>Count the apples and tap the card with their number.</summary>
-    COUNT,
-    /// <summary>Apples join or leave; type the result within 10.</summary>
-    WITHIN_TEN,
-    /// <summary>Type the result within 20; "Medie" without carrying, "Mare" always carrying.</summary>
-    WITHIN_TWENTY,
-}
-
 /// <summary>
 /// The numbers corner for the older children: a menu of three exercise kinds, ten spoken questions each, answered
 /// by tapping one of three cards or by typing on the on-screen keyboard. Stars go to the score keeper per kind.
