@@ -39,8 +39,8 @@ public sealed class Cap1Game1Scene : SceneDefinition
         game._plateSequence = PlateTemplate();
         game._plateSpawnTransforms = [SpawnPoint("PlateSpawnLeft", -3.5f), SpawnPoint("PlateSpawnRight", 3.5f)];
         game._objAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._progress = RoundProgress.Create();

@@ -52,8 +52,8 @@ public sealed class Cap1Game2Scene : SceneDefinition
         game._tiboClothes = Character();
         game._dressPartsHolders = STAGES.Select((garments, i) => (DressPart?)Stage(i, garments)).ToArray();
         game._stuffAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._progress = RoundProgress.Create();

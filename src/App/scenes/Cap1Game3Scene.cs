@@ -41,8 +41,8 @@ public sealed class Cap1Game3Scene : SceneDefinition
         game._rightSnowmanClothes = Clothes("square", SNOWMAN_X);
         game._leftSnowmanClothes = Clothes("circle", -SNOWMAN_X);
         game._taskAudioClips = TASKS.Select(t => Assets.Require<AudioClip>(ART + "Voice/" + t)).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._fullEffect = EffectTemplates.Full;

@@ -58,8 +58,8 @@ public sealed class Cap2Game1Scene : SceneDefinition
             point.transform.position = p;
             return (Transform?)point.transform;
         }).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);

@@ -37,8 +37,8 @@ public sealed class Cap2Game2Scene : SceneDefinition
         game._hatTemplate = HatTemplate();
         game._kidsSpawnTransformPositions = Points("KidSpawn", KID_Y);
         game._hatSpawnTransformPositions = Points("HatSpawn", HAT_Y);
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._fullEffect = EffectTemplates.Full;
         game._badEffect = EffectTemplates.Bad;

@@ -37,8 +37,8 @@ public sealed class Cap2Game3Scene : SceneDefinition
         var game = new GameObject("LongAndShortObjectGame").AddComponent<LongAndShortObjectGame>();
         game._levels = Enumerable.Range(0, LEVELS).Select(i => (LongAndShortObjectsLevel?)Level(i, first, second)).ToArray();
         game._bubbleTransform = Point("Bubble", BUBBLE);
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._bubbleEffect = EffectTemplates.Bubble;
         game._levelCompleteEffect = EffectTemplates.LevelComplete;
         game._badEffect = EffectTemplates.Bad;

@@ -32,8 +32,8 @@ public sealed class Cap3Game1Scene : SceneDefinition
         var glow = Picture("Overlay", ART + "glow", Vector3.Zero, SortingLayerNames.OBJECTS, order: -1);
         glow.SetActive(false);
         game._overlay = glow;
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GoodSound;
+        game._badFXClip = BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);

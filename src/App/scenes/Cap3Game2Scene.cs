@@ -39,8 +39,8 @@ public sealed class Cap3Game2Scene : SceneDefinition
         game._answerShapeTemplate = Template(AnswerTemplate());
         game._answerShapesTransform = ANSWER_X.Select((x, i) => (Transform?)Point("AnswerPoint" + i, x, ANSWER_Y)).ToArray();
         game._toAsk = QUESTIONS;
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GoodSound;
+        game._badFXClip = BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._relistenButton = SpeakerButton();

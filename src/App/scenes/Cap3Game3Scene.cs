@@ -39,8 +39,8 @@ public sealed class Cap3Game3Scene : SceneDefinition
             slot.SetActive(false);
             return (GameObject?)slot;
         }).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GoodSound;
+        game._badFXClip = BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);

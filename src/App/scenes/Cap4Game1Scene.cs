@@ -30,8 +30,8 @@ public sealed class Cap4Game1Scene : SceneDefinition
 
         var game = new GameObject("CircleShapeGame").AddComponent<CircleShapeGame>();
         game._shapeSequences = PLACE_X.Select((x, i) => (ObjectSequence?)Place("Place" + i, x)).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/gaseste obiectul rotund");

@@ -30,8 +30,8 @@ public sealed class Cap4Game2Scene : SceneDefinition
         game._puzzleObjectSequenceTemplate = PuzzleTemplate();
         game.mouseOverlays = [Assets.Require<Sprite>(ART + "outline_left"), Assets.Require<Sprite>(ART + "outline_right")];
         game._puzzlePieceSpawnTransform = SPAWN_X.Select((x, i) => (Transform?)GameSceneKit.Point("PieceSpawn" + i, x, SPAWN_Y)).ToArray();
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._fullEffect = EffectTemplates.Full;
         game._badEffect = EffectTemplates.Bad;

@@ -41,8 +41,8 @@ public sealed class Cap4Game3Scene : SceneDefinition
         game._goodTeeth = Tooth(HEALTHY_TOOTH, TOOTH_X);
         game._objectSequence = FoodTemplate();
         game._toAsk = TO_ASK;
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
         game._taskClip = Assets.Require<AudioClip>(ART + "Voice/mancarea sanatoasa la dintele vesel, dulciurile la dintele bolnav");

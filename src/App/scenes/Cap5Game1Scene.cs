@@ -41,7 +41,7 @@ public sealed class Cap5Game1Scene : SceneDefinition
         game._decorationsContainers = SETS.Select(s => Container(s.Set, s.Choices)).ToArray();
         game._decorationsOverlays = new[] { "glow_star", "glow_round", "glow_generic" }.Select(g => Assets.Require<Sprite>(ART + g)).ToArray();
         game._plasmaTreeTransform = GameSceneKit.Point("PlasmaTree", TREE_AT.X, TREE_AT.Y);
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
+        game._goodFXClip = GameSceneKit.GoodSound;
         game._bellsClip = Assets.Require<AudioClip>("Audio/SFX/bells");
         game._goodEffect = EffectTemplates.Good;
         game._fullEffect = EffectTemplates.Full;

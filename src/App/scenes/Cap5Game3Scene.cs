@@ -62,8 +62,8 @@ public sealed class Cap5Game3Scene : SceneDefinition
         foreach (var x in ROCKS) Rock(x);
         game._flag = Standing("Flag", "flag", FLAG_X, SortingLayerNames.OBJECTS, -1).transform;
         skier.progressBarFill = ProgressBarKit.Create(ART, new Vector3(0, 4.65f, 10), camera);
-        game._goodFXClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        game._goodFXClip = GameSceneKit.GoodSound;
+        game._badFXClip = GameSceneKit.BadSound;
         game._jumpFXClip = Assets.Require<AudioClip>("Audio/SFX/jump");
         game._skiingFXClip = Assets.Require<AudioClip>("Audio/SFX/skiing");
         game._goodEffect = EffectTemplates.Good;

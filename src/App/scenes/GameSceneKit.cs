@@ -8,6 +8,12 @@ namespace ZukUtils.Scenes;
 /// <summary>The parts game scenes share: camera and background, close and speaker buttons, places, picture sequences.</summary>
 public static class GameSceneKit
 {
+    /// <summary>The chime of a right answer, the same in every game.</summary>
+    public static AudioClip? GoodSound => Assets.Require<AudioClip>("Audio/SFX/good");
+
+    /// <summary>The soft boop of a wrong answer, the same in every game.</summary>
+    public static AudioClip? BadSound => Assets.Require<AudioClip>("Audio/SFX/bad");
+
     /// <summary>The letterboxed main camera over the game's full-screen background.</summary>
     public static void Backdrop(string art)
     {

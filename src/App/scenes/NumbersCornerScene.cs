@@ -145,8 +145,8 @@ public sealed class NumbersCornerScene : SceneDefinition
         corner.typeVoice = Voice("scrie raspunsul");
         corner.chooseVoice = Voice("alege jocul");
         corner.doneVoice = Voice("bravo");
-        corner.goodClip = Assets.Require<AudioClip>("Audio/SFX/good");
-        corner.badClip = Assets.Require<AudioClip>("Audio/SFX/bad");
+        corner.goodClip = GameSceneKit.GoodSound;
+        corner.badClip = GameSceneKit.BadSound;
         corner.goodEffect = EffectTemplates.Good;
         corner.badEffect = EffectTemplates.Bad;
         corner.doneEffect = EffectTemplates.LevelComplete;
