@@ -1,7 +1,6 @@
 using System.Numerics;
 using App.Tests.Support;
 using Engine;
-using ZukUtils;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Sound;
@@ -17,13 +16,13 @@ internal class GameSceneHost<T> : IDisposable where T : Component
 {
     const string ASKING = "Asking for ";
     readonly string gameScene;
+    readonly ProductRun run;
 
     /// <param name="beforeStart">Changes the game's scene data after the scene is built and before it starts.</param>
     public GameSceneHost(string scene, int seed = 12345, Action<T>? beforeStart = null)
     {
         gameScene = scene;
-        Host = new HeadlessHost(AppProject.Create(),
-            new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
+        run = new ProductRun(scene, seed);
         Host.Runtime.MakeCurrent();
         GameSettings.SelectGame(scene);
         Game = EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {scene}");
@@ -31,11 +30,11 @@ internal class GameSceneHost<T> : IDisposable where T : Component
         Host.RunFrames(2);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => run.Host;
 
     public T Game { get; }
 
-    public string Scene => Host.Runtime.Scenes.ActiveScene.name;
+    public string Scene => run.Scene;
 
     /// <summary>Game time now.</summary>
     public float Now => Host.Runtime.Time.time;
@@ -115,5 +114,5 @@ internal class GameSceneHost<T> : IDisposable where T : Component
         Assert.Empty(Host.Errors);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => run.Dispose();
 }
