@@ -56,7 +56,7 @@ public sealed partial class NumbersCorner
         Debug.Log("GOOD!", this);
         _prompt?.Stop();
         progress?.Fill();
-        Place(goodEffect, where);
+        GameEffects.Place(goodEffect, where);
         var chime = _sounds!.Play(Clip(goodClip, SoundManager.SFX));
         if (chime is null) NextRound();
         else chime.SoundComplete += _ => NextRound();
@@ -66,17 +66,11 @@ public sealed partial class NumbersCorner
     {
         _mistakes++;
         Debug.Log("BAD!", this);
-        Place(badEffect, where);
+        GameEffects.Place(badEffect, where);
         var boop = _sounds!.Play(Clip(badClip, SoundManager.SFX));
         // The question again once the boop has ended, unless the child already answered it.
         int round = _round;
         if (boop is not null) boop.SoundComplete += _ => { if (_canAnswer && round == _round) SayPrompt(); };
-    }
-
-    static void Place(GameObject? effect, Vector3 where)
-    {
-        if (effect is null || !effect) return;
-        Instantiate(effect, where).SetActive(true);
     }
 
     void NextRound()
@@ -97,7 +91,7 @@ public sealed partial class NumbersCorner
         int stars = Stars(_mistakes);
         Debug.Log("Numbers corner done: " + ScoreKey(_kind, _level) + " " + stars + " stars", this);
         Scores()?.setScore(ScoreKey(_kind, _level), stars);
-        Place(doneEffect, Vector3.Zero);
+        GameEffects.Place(doneEffect, Vector3.Zero);
         ClearApples();
         Say(doneVoice);
         var back = _prompt;

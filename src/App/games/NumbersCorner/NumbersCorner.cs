@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface;
 using ZukUtils.MathUtil;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
@@ -82,19 +83,19 @@ public sealed partial class NumbersCorner : Behaviour
     {
         NumberExerciseKind.COUNT => "numbers_count",
         NumberExerciseKind.WITHIN_TEN => "numbers_ten",
-        _ => level == ZukUtils.Interface.DificultyLevel.MARE ? "numbers_twenty_mare" : "numbers_twenty_medie",
+        _ => level == DificultyLevel.MARE ? "numbers_twenty_mare" : "numbers_twenty_medie",
     };
 
     protected override void Start()
     {
         SoundManager.reset();
         _sounds = SoundManager.getInstance();
-        Listen(countCard, () => StartKind(NumberExerciseKind.COUNT, 0));
-        Listen(tenCard, () => StartKind(NumberExerciseKind.WITHIN_TEN, 0));
-        Listen(twentyCard, ShowLevels);
-        Listen(medieButton, () => StartKind(NumberExerciseKind.WITHIN_TWENTY, ZukUtils.Interface.DificultyLevel.MEDIE));
-        Listen(mareButton, () => StartKind(NumberExerciseKind.WITHIN_TWENTY, ZukUtils.Interface.DificultyLevel.MARE));
-        Listen(speakerButton, () => { if (!InMenu) SayPrompt(); else Say(chooseVoice); });
+        WorldButtons.OnClick(countCard, () => StartKind(NumberExerciseKind.COUNT, 0));
+        WorldButtons.OnClick(tenCard, () => StartKind(NumberExerciseKind.WITHIN_TEN, 0));
+        WorldButtons.OnClick(twentyCard, ShowLevels);
+        WorldButtons.OnClick(medieButton, () => StartKind(NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MEDIE));
+        WorldButtons.OnClick(mareButton, () => StartKind(NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MARE));
+        WorldButtons.OnClick(speakerButton, () => { if (!InMenu) SayPrompt(); else Say(chooseVoice); });
         for (int i = 0; i < answerCards.Length; i++)
         {
             if (answerCards[i] is not { } card) continue;
@@ -109,12 +110,6 @@ public sealed partial class NumbersCorner : Behaviour
     {
         if (keyboard is not null) keyboard.MathKeyPressed -= KeyPressed;
         _prompt?.Stop();
-    }
-
-    static void Listen(GameObject? button, Action action)
-    {
-        if (button is null) return;
-        button.GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) => { if (type == MouseEventType.CLICK) action(); };
     }
 
     void ShowMenu()
@@ -157,7 +152,7 @@ public sealed partial class NumbersCorner : Behaviour
     void ConfigureTwenty(int level)
     {
         if (twentyGenerator is null) return;
-        bool carrying = level == ZukUtils.Interface.DificultyLevel.MARE;
+        bool carrying = level == DificultyLevel.MARE;
         twentyGenerator.canHaveTrecere = carrying;
         twentyGenerator.mustHaveTrecere = carrying;
         twentyGenerator.generated.Clear();
