@@ -10,6 +10,7 @@ var registry = new Registry();
 Shell.Register(registry);
 Movies.Register(registry);
 Cap1.Register(registry);
+Magazine.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");
