@@ -5,9 +5,10 @@ namespace ZukUtils.Interface.VirtualRevista;
 
 /// <summary>
 /// Turns a leaf over the spine whenever the reader moves to another spread, as in a book: forwards the right page
-/// lifts and falls onto the left, backwards the other way. The leaf shows the pages it carries when the previous
-/// spread is still in memory (a turn to a neighbour); after a long jump, whose spread has been released already,
-/// a blank leaf sweeps over instead. Nothing is loaded or kept: the leaf borrows the spreads' pictures.
+/// lifts and falls onto the left, backwards the other way. The leaf carries the pages of both spreads when the one
+/// it leaves is still in memory (a turn to a neighbour); when that spread has been released already (a long jump,
+/// or leaving the first spread, which is never kept as a neighbour) the leaf rises blank and lands as the new page.
+/// Nothing is loaded or kept: the leaf borrows the spreads' pictures.
 /// </summary>
 public sealed class PageTurnAnimation : Behaviour
 {
@@ -82,8 +83,8 @@ public sealed class PageTurnAnimation : Behaviour
         bool forward = nextIndex > previousIndex;
         bool carriesPages = previous is not null && !previous.texture.IsUnloaded;
         Sprite? front = carriesPages ? Half(previous!, right: forward) : blankOutward;
-        Sprite? back = carriesPages ? Half(next, right: !forward) : blankOutward;
-        if (front is null || back is null) return;
+        Sprite back = Half(next, right: !forward);
+        if (front is null) return;
         turn = new Turn(carriesPages ? Half(previous!, right: !forward) : null, front, back, forward);
         Show(0);
     }
@@ -122,7 +123,7 @@ public sealed class PageTurnAnimation : Behaviour
         float sign = blank && !onRight ? -1 : 1;
         float lift = MathF.Sin(MathF.PI * e);
         leaf.transform.localScale = new Vector3(sign * MathF.Max(0.001f, MathF.Abs(fold)), 1 + 0.04f * lift, 1);
-        float shade = 1 - 0.3f * lift;
+        float shade = 1 - 0.22f * lift;
         leaf.color = new Color(shade, shade, shade, 1);
         leaf.gameObject.SetActive(true);
         under.sprite = turn.Under;

@@ -65,6 +65,7 @@ public sealed class RevistaScene : SceneDefinition
         var turn = revista.gameObject.AddComponent<PageTurnAnimation>();
         turn.revista = revista;
         turn.pageBack = Assets.Load<Sprite>(UI + "page_back");
+        revista.gameObject.AddComponent<SpreadPreloader>().revista = revista;
         revista.gameObject.AddComponent<DetailZoneMarkers>().revista = revista;
         var narrator = revista.gameObject.AddComponent<SpreadNarrator>();
         narrator.revista = revista;
@@ -81,6 +82,7 @@ public sealed class RevistaScene : SceneDefinition
         loader.revista = revista;
         loader.areaManager = manager;
         loader.gameCloseButton = close.gameObject;
+        PageWalkBenchmark.AttachIfRequested(revista);
     }
 
     static GameObject Button(string name, string picture, Vector3 position) => ButtonKit.WorldButton(name, UI + picture, position);

@@ -151,3 +151,21 @@ public sealed class NavigationTests : IDisposable
         Assert.True(app.Host.RunUntil(() => app.Scene == "Interface", 600));
     }
 }
+
+/// <summary>The home screen's way into the magazine.</summary>
+public sealed class HomeToMagazineTests
+{
+    [Fact]
+    public void The_home_screens_magazine_button_opens_the_magazine()
+    {
+        using var run = new Support.ProductRun(ZukUtils.Interface.Navigator.MAIN_INTERFACE);
+        run.Host.RunFrames(2);
+        var button = run.Host.Find(RevistaScene.NAME)?.GetComponent<ZukUtils.Interface.SceneLoaderButton>();
+        Assert.NotNull(button);
+        Assert.Equal(RevistaScene.NAME, button.sceneToLoad);
+        run.Host.ClickWorld(button.transform.position);
+        Assert.True(run.Host.RunUntil(() => run.Scene == RevistaScene.NAME, 600));
+        run.Host.RunFrames(2);
+        Assert.Equal("0-1", run.Host.Find(RevistaScene.NAME)!.GetComponent<VirtualRevista>()!.CurrentDefinition!.ToString());
+    }
+}

@@ -39,6 +39,7 @@ internal sealed class ReaderFixture : IDisposable
         var resources = Path.Combine(content, "Resources");
         Directory.CreateDirectory(resources);
         if (Settings.FromResources) CopyProductMagazine(resources);
+        CopyResource("Resources/Draw/rect.png", "Resources/Draw/rect.png");
         foreach (var (page, json) in Settings.AreaFiles ?? [])
             WriteResource($"{AREAS}/Page{page}.json", json);
         Host = new HeadlessHost(new ProjectSettings { Scenes = [new DelegateScene(RevistaScene.NAME, Build)], SortingLayers = AppProject.SortingLayers },
@@ -91,8 +92,6 @@ internal sealed class ReaderFixture : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        Directory.CreateDirectory(Path.Combine(resources, "Draw"));
-        File.Copy(Path.Combine(product, "Draw", "rect.png"), Path.Combine(resources, "Draw", "rect.png"));
     }
 
     void Build()

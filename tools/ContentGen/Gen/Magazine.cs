@@ -1143,7 +1143,6 @@ public static class Magazine
         {
             Shell.Card(c, 14, 14, 472, 332, Pal.White, 30);
             using var inner = RRect(30, 30, 440, 300, 14); Flat(c, inner, Pal.Cream);
-            Magnifier(c, 452, 52, 70);
         }, hover: false);
         Png("page_back", PW, H, "blank back of a turning leaf (outer edge on the right)", PageBack, hover: false);
         Png("page_panel", 330, 96, "page-number panel under the spine", c =>
