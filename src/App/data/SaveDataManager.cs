@@ -11,7 +11,10 @@ public sealed class SaveDataManager : ISettings
 {
     public const int SETTINGS_FILE_VERSION = SettingsFileLayout.SETTINGS_FILE_VERSION;
 
-    static SaveDataManager? instance;
+    sealed class SessionState
+    {
+        public SaveDataManager? instance;
+    }
 
     readonly SaveFile saveFile;
     readonly CheckedSettingsReader read;
@@ -31,17 +34,15 @@ public sealed class SaveDataManager : ISettings
 
     public static SaveDataManager getInstance()
     {
-        if (instance is null)
+        var state = AppSession.Current.Get<SessionState>();
+        if (state.instance is null)
         {
             var config = ProductConfigLoader.Current;
-            instance = new SaveDataManager(new SaveFile(config.SAVEFILE_FOLDER_NAME, config.SETTINGS_FILE_NAME,
+            state.instance = new SaveDataManager(new SaveFile(config.SAVEFILE_FOLDER_NAME, config.SETTINGS_FILE_NAME,
                 Application.isMobilePlatform, forceNew: false, defaultValues: null, debug: false));
         }
-        return instance;
+        return state.instance;
     }
-
-    /// <summary>Forgets the store (tests start a fresh application each time).</summary>
-    internal static void Reset() => instance = null;
 
     public event SettingsTypeDelegate? SettingsChanged;
 

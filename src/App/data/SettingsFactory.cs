@@ -3,16 +3,19 @@ namespace ZukUtils.Data;
 /// <summary>Holds the current settings; set once by start-up.</summary>
 public static class SettingsFactory
 {
-    static ISettings? settings;
+    sealed class SessionState
+    {
+        public ISettings? settings;
+    }
 
-    public static ISettings? Settings => settings;
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static ISettings? Settings => S.settings;
 
     public static void SetSettingsReference(ISettings reference)
     {
-        if (settings is not null) throw new InvalidOperationException("Settings reference already set!");
-        settings = reference;
+        var state = S;
+        if (state.settings is not null) throw new InvalidOperationException("Settings reference already set!");
+        state.settings = reference;
     }
-
-    /// <summary>Forgets the reference (tests start a fresh application each time).</summary>
-    internal static void Reset() => settings = null;
 }

@@ -48,7 +48,7 @@ public abstract class GenericMouseEvent<T> : Behaviour, IMouseEventSystem where 
 
     public void dispatchMouse(MouseEventType type)
     {
-        if (!MouseEventProccessor.Instance.captureEvents || !enabled) return;
+        if (!MouseEventProccessor.Instance.delivering || !enabled) return;
         if (hasDoubleClick && type == MouseEventType.CLICK) type = CountClick();
         if (MouseEvent is { } handlers && gameObject) handlers(actualTarget!, type);
     }

@@ -20,7 +20,12 @@ public sealed class KeyboardEventSystem : Behaviour
     /// <summary>The letters a to z in alphabetical order.</summary>
     public static readonly KeyCode[] LetterCodes = Enumerable.Range(0, 26).Select(i => KeyCode.A + i).ToArray();
 
-    static KeyboardEventSystem? instance;
+    sealed class SessionState
+    {
+        public KeyboardEventSystem? instance;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
 
     [NotCopied] readonly Dictionary<KeyCode, bool> _isPressed = new();
     /// <summary>Mapped key → original (physical) key, in the order mappings were made.</summary>
@@ -31,23 +36,25 @@ public sealed class KeyboardEventSystem : Behaviour
 
     public static KeyboardEventSystem getInstance()
     {
-        if (instance == null) instance = new GameObject(OBJECT_NAME).AddComponent<KeyboardEventSystem>();
-        return instance;
+        var state = S;
+        if (state.instance == null) state.instance = new GameObject(OBJECT_NAME).AddComponent<KeyboardEventSystem>();
+        return state.instance;
     }
 
     /// <summary>Destroys the current system at once; the next <see cref="getInstance"/> makes a fresh one.</summary>
     public static void reset()
     {
-        if (instance != null) DestroyImmediate(instance.gameObject);
-        instance = null;
+        var state = S;
+        if (state.instance != null) DestroyImmediate(state.instance.gameObject);
+        state.instance = null;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => S.instance = this;
 
     protected override void OnDestroy()
     {
         KeyBoardEvent = null;
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (AppSession.Existing?.Find<SessionState>() is { } state && ReferenceEquals(state.instance, this)) state.instance = null;
     }
 
     public void addKey(KeyCode keyCode)
@@ -108,7 +115,4 @@ public sealed class KeyboardEventSystem : Behaviour
         }
         if (Input.GetKey(physical)) KeyBoardEvent?.Invoke(KeyboardEventType.PRESSED, reported);
     }
-
-    /// <summary>Forgets the system (tests and a new run).</summary>
-    internal static void Reset() => instance = null;
 }

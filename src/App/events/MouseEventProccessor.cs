@@ -11,8 +11,15 @@ namespace ZukUtils.Events;
 public sealed partial class MouseEventProccessor : Behaviour
 {
     public const string OBJECT_NAME = "MOUSE_EVENT_PROCCESSOR";
+    public const string TAP_IGNORED = "Tap ignored: a scene change is running.";
 
-    static MouseEventProccessor? _instance;
+    sealed class SessionState
+    {
+        public MouseEventProccessor? instance;
+        public bool pausedForSceneChange;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
 
     /// <summary>When set, held, hover and exit events are produced as well as down, up and click.</summary>
     public bool captureMouseMouveEvents;
@@ -23,16 +30,25 @@ public sealed partial class MouseEventProccessor : Behaviour
     /// <summary>The source now under the pointer (hover state).</summary>
     [NotCopied] public IMouseEventSystem? lastHit;
 
-    public static MouseEventProccessor Instance => _instance != null ? _instance : createInstance();
+    public static MouseEventProccessor Instance => S.instance is { } existing && existing ? existing : createInstance();
 
     /// <summary>The processor of this scene if one exists; never creates one.</summary>
-    internal static MouseEventProccessor? Existing => _instance != null ? _instance : null;
+    internal static MouseEventProccessor? Existing => S.instance is { } existing && existing ? existing : null;
 
-    public static MouseEventProccessor createInstance()
+    public static MouseEventProccessor createInstance() => S.instance = new GameObject(OBJECT_NAME).AddComponent<MouseEventProccessor>();
+
+    /// <summary>
+    /// Set by the navigator from a scene-change request until the new scene is uncovered: no events are delivered
+    /// meanwhile, whatever the scenes set with <see cref="captureEvents"/>.
+    /// </summary>
+    internal static bool pausedForSceneChange
     {
-        _instance = new GameObject(OBJECT_NAME).AddComponent<MouseEventProccessor>();
-        return _instance;
+        get => AppSession.Existing?.Find<SessionState>()?.pausedForSceneChange ?? false;
+        set => S.pausedForSceneChange = value;
     }
+
+    /// <summary>Whether events reach their sources now: the scene lets them and no scene change is running.</summary>
+    public bool delivering => _captureEvents && !pausedForSceneChange;
 
     public bool captureEvents
     {
@@ -54,16 +70,21 @@ public sealed partial class MouseEventProccessor : Behaviour
         }
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => S.instance = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (AppSession.Existing?.Find<SessionState>() is { } state && ReferenceEquals(state.instance, this)) state.instance = null;
     }
 
     protected override void Update()
     {
-        if (!_captureEvents || Input.touchCount < 1) return;
+        if (Input.touchCount < 1) return;
+        if (!delivering)
+        {
+            if (pausedForSceneChange && Input.GetMouseButtonUp(0)) Debug.Log(TAP_IGNORED);
+            return;
+        }
         CheckPosition(PointerPosition(), MouseState.CreateFromInput());
     }
 
@@ -131,7 +152,4 @@ public sealed partial class MouseEventProccessor : Behaviour
             if (source.canProces && source is not Behaviour { enabled: false }) source.dispatchMouse(type);
         }
     }
-
-    /// <summary>Forgets the processor (tests and a new run).</summary>
-    internal static void Reset() => _instance = null;
 }

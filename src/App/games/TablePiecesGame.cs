@@ -3,6 +3,7 @@ using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Sound;
+using ZukUtils.Visual;
 
 namespace Games;
 
@@ -27,6 +28,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     public GameObject?[] _allTableObjects = [];
     public Transform?[] _plateSpawnTransforms = [];
     public ObjectSequence? _plateSequence;
+    public RoundProgress? _progress;
 
     [NotCopied] Dictionary<string, string> _soundsMap = new();
     [NotCopied] int _plateIndex;
@@ -74,6 +76,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
             ["bigcup"] = "ceasca mare",
         };
         toAsk = 2 * (_plateSequence?.children.Length ?? 0);
+        _progress?.Show(toAsk);
 
         AskRound();
 
@@ -156,6 +159,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
             return;
         }
         LayOnTable(piece);
+        _progress?.Fill();
         _canClick = false;
         Debug.Log("GOOD!", this);
         plate.SetActive(false);

@@ -8,7 +8,12 @@ namespace ZukUtils.GameUtil;
 public static class ArrayUtils
 {
     /// <summary>Swap targets of the last shuffle, one per position; shared by every element type.</summary>
-    static int[]? lastOrder;
+    sealed class SessionState
+    {
+        public int[]? lastOrder;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
 
     public static void randomize<T>(ref T[] array) => Shuffle(array);
 
@@ -34,12 +39,12 @@ public static class ArrayUtils
             order[i] = Rng.Range(0, order.Length);
             Swap(items, i, order[i]);
         }
-        lastOrder = order;
+        S.lastOrder = order;
     }
 
     static void Replay<T>(IList<T> items, string noOrderMessage, string lengthMessage)
     {
-        var order = lastOrder ?? throw new InvalidOperationException(noOrderMessage);
+        var order = S.lastOrder ?? throw new InvalidOperationException(noOrderMessage);
         if (items.Count != order.Length) throw new ArgumentException(lengthMessage);
         for (int i = 0; i < order.Length; i++) Swap(items, i, order[i]);
     }

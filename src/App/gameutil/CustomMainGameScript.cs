@@ -9,7 +9,7 @@ public abstract class CustomMainGameScript : Behaviour
 {
     public const string OUTRO_SCENE = "Outro";
 
-    /// <summary>Uses no state of the game, so any callback may end it; the outro switches input on again.</summary>
+    /// <summary>Uses no state of the game, so any callback may end it; the outro takes input once its loading screen is gone.</summary>
     public void Die()
     {
         MouseEventProccessor.Instance.captureEvents = false;

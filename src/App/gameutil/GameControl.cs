@@ -10,9 +10,25 @@ public sealed class GameControl : Behaviour
     public GameObject? continueButton;
     public GameObject? restartButton;
 
+    sealed class SessionState
+    {
+        public int capIndex, gameIndex;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
     /// <summary>Chapter and game of the game to restart; recorded by the game bases when a game ends.</summary>
-    public static int lastOutroCapIndex;
-    public static int lastOutroGameIndex;
+    public static int lastOutroCapIndex
+    {
+        get => S.capIndex;
+        set => S.capIndex = value;
+    }
+
+    public static int lastOutroGameIndex
+    {
+        get => S.gameIndex;
+        set => S.gameIndex = value;
+    }
 
     static readonly ISceneNameHandler SceneNames = new DefaultSceneNameHandler();
 
@@ -31,20 +47,13 @@ public sealed class GameControl : Behaviour
     public void doContinueClick(GameObject target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK) return;
-        TargetChapterScreen();
-        Navigator.getInstance().LoadLevel(Navigator.CAPITOL_INTERFACE);
+        Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.CAPITOL));
     }
 
     public void doRestartClick(GameObject target, MouseEventType type)
     {
         if (type != MouseEventType.CLICK) return;
-        TargetChapterScreen();
-        Navigator.getInstance().LoadLevel(SceneNames.contruct(lastOutroCapIndex, lastOutroGameIndex));
-    }
-
-    static void TargetChapterScreen()
-    {
-        if (Navigator.getInstance().currentNavParam is { } current) current.targetType = NavigationTargetType.CAPITOL;
+        Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.GAME, SceneNames.contruct(lastOutroCapIndex, lastOutroGameIndex)));
     }
 
     /// <summary>Records the chapter and game of a game scene that is ending; other scene names leave the record.</summary>
@@ -60,6 +69,4 @@ public sealed class GameControl : Behaviour
             Debug.LogWarning("Scene " + sceneName + " is not named like a game; restart keeps cap" + lastOutroCapIndex + "game" + lastOutroGameIndex + ".");
         }
     }
-
-    internal static void Reset() => (lastOutroCapIndex, lastOutroGameIndex) = (0, 0);
 }

@@ -8,8 +8,25 @@ public static partial class GameSettings
     public const string DEFAULT_INTRO = "c1i1";
     public const string DEFAULT_GAME = "cap1game1";
 
-    public static string Intro = DEFAULT_INTRO;
-    public static string Game = DEFAULT_GAME;
+    sealed class SessionState
+    {
+        public string intro = DEFAULT_INTRO;
+        public string game = DEFAULT_GAME;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static string Intro
+    {
+        get => S.intro;
+        set => S.intro = value;
+    }
+
+    public static string Game
+    {
+        get => S.game;
+        set => S.game = value;
+    }
 
     [GeneratedRegex(@"\d+")]
     private static partial Regex DigitRun();
@@ -31,11 +48,5 @@ public static partial class GameSettings
         if (numbers.Length < 2) return false;
         Intro = "c" + numbers[0] + "i" + numbers[1];
         return true;
-    }
-
-    internal static void Reset()
-    {
-        Intro = DEFAULT_INTRO;
-        Game = DEFAULT_GAME;
     }
 }

@@ -2,7 +2,6 @@ using Engine;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
 using ZukUtils.Sound;
-using EventType = ZukUtils.Interface.EventType;
 
 namespace ZukUtils.GameUtil;
 
@@ -29,7 +28,7 @@ public class MainGameScript : Behaviour
         GameControl.RememberGame(scene);
         MovieConfig.Create(ClosingMovie(chapter, game, state == WON), Navigator.CAPITOL_INTERFACE, "", skipable: true, useLoadingScreen: true,
             showControlUI: false, showRestartAndContinue: true, useActionListForNavigation: true, type: MovieType.NORMAL, hideBackButton: false);
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.MOVIE, ""));
+        Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.MOVIE));
         ActionList.currentChapter?.ProccessAction(true);
     }
 

@@ -22,7 +22,7 @@ public sealed class ObjectSequence : Behaviour
 
     public Component?[] SavedComponents = [];
 
-    public event Action<ObjectSequence, int>? CurrentChildChanged;
+    [field: NotCopied] public event Action<ObjectSequence, int>? CurrentChildChanged;
 
     public int CurrentChildIndex
     {

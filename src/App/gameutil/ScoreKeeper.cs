@@ -15,7 +15,18 @@ public sealed class ScoreKeeper
     /// <summary>Keys naming a larger game number are not scores of this product (a changed file).</summary>
     public const int MAX_GAME_NUMBER = 1000;
 
-    public static ScoreKeeper? instance;
+    sealed class SessionState
+    {
+        public ScoreKeeper? instance;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static ScoreKeeper? instance
+    {
+        get => S.instance;
+        set => S.instance = value;
+    }
 
     public readonly string profileName;
     public readonly bool highScoreOnly;

@@ -21,24 +21,28 @@ public sealed class DefaultStarsScoreGeter : IStarsScoreGeter
 /// <summary>The last finished stars game's percentage and the converter that scores it; kept across scenes.</summary>
 public static class StarsScoreHelper
 {
-    static IStarsScoreGeter? geter;
+    sealed class SessionState
+    {
+        public IStarsScoreGeter? geter;
+        public int lastScore;
+    }
 
-    public static int LastScore { get; set; }
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static int LastScore
+    {
+        get => S.lastScore;
+        set => S.lastScore = value;
+    }
 
     /// <summary>The converter; a default one is made on first read when none was set.</summary>
     public static IStarsScoreGeter iGeter
     {
-        get => geter ??= new DefaultStarsScoreGeter();
-        set => geter = value;
+        get => S.geter ??= new DefaultStarsScoreGeter();
+        set => S.geter = value;
     }
 
-    public static void ResetScoreGeter() => geter = null;
+    public static void ResetScoreGeter() => S.geter = null;
 
     public static int GetScore() => iGeter.GetScore(LastScore);
-
-    internal static void Reset()
-    {
-        geter = null;
-        LastScore = 0;
-    }
 }

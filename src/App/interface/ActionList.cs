@@ -11,10 +11,23 @@ namespace ZukUtils.Interface;
 /// </summary>
 public sealed class ActionList(List<InterfaceAction> actions)
 {
-    public static readonly List<ActionList> chapters = new();
+    sealed class SessionState
+    {
+        public readonly List<ActionList> chapters = new();
+        public int currentChapterIndex = -1;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    /// <summary>The chapters' lists, in chapter order.</summary>
+    public static List<ActionList> chapters => S.chapters;
 
     /// <summary>-1 while no chapter is selected.</summary>
-    public static int currentChapterIndex = -1;
+    public static int currentChapterIndex
+    {
+        get => S.currentChapterIndex;
+        set => S.currentChapterIndex = value;
+    }
 
     public readonly List<InterfaceAction> actions = actions;
     public int currentIndex;
@@ -117,12 +130,5 @@ public sealed class ActionList(List<InterfaceAction> actions)
     }
 
     static void RequestNavigation(NavigationTargetType targetType, string target) =>
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, targetType, target));
-
-    /// <summary>Forgets every chapter and the selection (a new process run, or tests).</summary>
-    internal static void ResetAll()
-    {
-        chapters.Clear();
-        currentChapterIndex = -1;
-    }
+        Navigator.getInstance().Request(NavigationEventParams.To(targetType, target));
 }

@@ -15,7 +15,19 @@ public sealed class CapButton : InterfaceButton
     public const string INTRO_MOVIE = "intro.mp4";
     const string CHAPTER_PREFIX = "cap";
 
-    public static bool isIntroOffline;
+    sealed class SessionState
+    {
+        public bool isIntroOffline;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    /// <summary>Set by the home screen: the intro movie comes from the packaged assets.</summary>
+    public static bool isIntroOffline
+    {
+        get => S.isIntroOffline;
+        set => S.isIntroOffline = value;
+    }
 
     [NotCopied] public MouseEventSystem? mouseEventSystem;
 
@@ -66,6 +78,5 @@ public sealed class CapButton : InterfaceButton
             showControlUI: false, showRestartAndContinue: false, useActionListForNavigation: false,
             type: fromStreamingAssets ? MovieType.STREAMING_ASSETS : MovieType.NORMAL, hideBackButton: false);
 
-    static void RequestNavigation(NavigationTargetType target, string navigationTarget = "") =>
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, target, navigationTarget));
+    static void RequestNavigation(NavigationTargetType target) => Navigator.getInstance().Request(NavigationEventParams.To(target));
 }

@@ -7,6 +7,6 @@ public sealed class CustomGameCloseButton : GameCloseButton
 
     public void DoExit()
     {
-        if (BeginExit()) Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
+        Exit(NavigationEventParams.ToScene(Navigator.MAIN_INTERFACE));
     }
 }

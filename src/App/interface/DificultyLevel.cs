@@ -6,5 +6,16 @@ public static class DificultyLevel
     public const int MEDIE = 0;
     public const int MARE = 1;
 
-    public static int SelectedDifficulty;
+    sealed class SessionState
+    {
+        public int selected;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static int SelectedDifficulty
+    {
+        get => S.selected;
+        set => S.selected = value;
+    }
 }

@@ -25,21 +25,19 @@ public class GameCloseButton : InterfaceButton
 
     public virtual void doExit()
     {
-        if (!BeginExit()) return;
         // A game opened without a chapter (directly, or from "Intro") has no chapter screen to return to.
         if (ActionList.currentChapter is not { } chapter)
         {
-            Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
+            Exit(NavigationEventParams.ToScene(Navigator.MAIN_INTERFACE));
             return;
         }
-        chapter.StepBack(overPlaceholders: true);
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.CAPITOL, ""));
+        if (Exit(NavigationEventParams.To(NavigationTargetType.CAPITOL))) chapter.StepBack(overPlaceholders: true);
     }
 
-    /// <summary>True once, when leaving is allowed now.</summary>
-    protected bool BeginExit()
+    /// <summary>Leaves once; a press the navigator refuses (a scene change is running) is not used up.</summary>
+    protected bool Exit(NavigationEventParams request)
     {
-        if (!canExit || Navigator.getInstance().isLoading) return false;
+        if (!canExit || !Navigator.getInstance().Request(request)) return false;
         canExit = false;
         return true;
     }

@@ -10,9 +10,19 @@ public static class LanguageProvider
 {
     public const string LANGUAGE_ARGUMENT = "--language";
 
-    static ILanguageTable? current;
+    sealed class SessionState
+    {
+        public ILanguageTable? current;
+    }
 
-    public static ILanguageTable currentLanguage => current ??= ForCode(ChosenCode());
+    public static ILanguageTable currentLanguage
+    {
+        get
+        {
+            var state = AppSession.Current.Get<SessionState>();
+            return state.current ??= ForCode(CodeFrom(Application.GetCommandLineArgs()));
+        }
+    }
 
     /// <summary>The table for a language code ("ro" or "en", any case); unknown codes fall back to Romanian.</summary>
     public static ILanguageTable ForCode(string? code)
@@ -37,9 +47,4 @@ public static class LanguageProvider
         }
         return null;
     }
-
-    static string? ChosenCode() => Runtime.Current is null ? null : CodeFrom(Application.GetCommandLineArgs());
-
-    /// <summary>Forgets the table so the next use chooses again (tests start a fresh application each time).</summary>
-    internal static void Reset() => current = null;
 }

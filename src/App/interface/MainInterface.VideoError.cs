@@ -11,18 +11,26 @@ public sealed partial class MainInterface
     public const string BLOCK_ANDROID_VIDEO_ERROR = "BLOCK_ANDROID_VIDEO_ERROR";
     public const long VIDEO_ERROR_TIMEOUT = 259200;
 
-    public static bool ShowedVideoError;
+    sealed class SessionState
+    {
+        public bool showedVideoError;
+        public Func<long> unixNow = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    /// <summary>The warning was shown in this run.</summary>
+    public static bool ShowedVideoError
+    {
+        get => S.showedVideoError;
+        set => S.showedVideoError = value;
+    }
 
     /// <summary>The wall clock in Unix seconds (UTC); tests set a fixed one.</summary>
-    internal static Func<long> UnixNow = SystemClock;
-
-    static long SystemClock() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-
-    /// <summary>Forgets that the warning was shown and returns to the system clock (tests start a fresh process each time).</summary>
-    internal static void Reset()
+    internal static Func<long> UnixNow
     {
-        ShowedVideoError = false;
-        UnixNow = SystemClock;
+        get => S.unixNow;
+        set => S.unixNow = value;
     }
 
     void ShowVideoErrorIfDue()

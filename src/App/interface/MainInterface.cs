@@ -97,7 +97,7 @@ public sealed partial class MainInterface : Behaviour
         while (Navigator.getInstance().isLoading) yield return new WaitForEndOfFrame();
         CapButton.PrepareIntroMovie(introIsOffline && Application.isMobilePlatform);
         Settings.playedIntro = true;
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.MOVIE, "intro"));
+        Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.MOVIE, CapButton.INTRO));
     }
 
     public void cuprinsClicked(GameObject target, MouseEventType type)

@@ -37,7 +37,7 @@ public sealed class PointerHoverStates : Behaviour
 
     protected override void Update()
     {
-        bool now = PointerOnCollider() && (MouseEventProccessor.Existing?.captureEvents ?? true)
+        bool now = PointerOnCollider() && (MouseEventProccessor.Existing?.delivering ?? !MouseEventProccessor.pausedForSceneChange)
             && EventSystem.current?.IsPointerOverGameObject() != true;
         if (now != IsOver) Apply(now);
     }

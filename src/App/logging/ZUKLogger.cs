@@ -8,8 +8,20 @@ namespace ZukUtils.Common.Logging;
 /// </summary>
 public sealed class ZUKLogger
 {
-    static readonly object initLock = new();
-    static ZUKLogger? instance;
+    /// <summary>The facade of one session; it lets go of the console hook and its files when the runtime ends.</summary>
+    sealed class SessionState : IDisposable
+    {
+        readonly Lazy<ZUKLogger> facade = new(() => new ZUKLogger());
+
+        public ZUKLogger Facade => facade.Value;
+
+        public void Dispose()
+        {
+            if (!facade.IsValueCreated) return;
+            Debug.logMessageReceivedThreaded -= facade.Value.ConsoleLogReceived;
+            facade.Value.FileLogger.Dispose();
+        }
+    }
 
     readonly object registrationLock = new();
     readonly HashSet<AbstractLogger> reportedFailures = new(ReferenceEqualityComparer.Instance);
@@ -25,35 +37,13 @@ public sealed class ZUKLogger
         Add(FileLogger);
     }
 
-    public static ZUKLogger Instance
-    {
-        get
-        {
-            Init();
-            return instance!;
-        }
-    }
+    public static ZUKLogger Instance => AppSession.Current.Get<SessionState>().Facade;
 
     public IReadOnlyList<AbstractLogger> Loggers => Volatile.Read(ref loggers);
 
     public FileLogger FileLogger { get; }
 
-    public static void Init()
-    {
-        lock (initLock) instance ??= new ZUKLogger();
-    }
-
-    /// <summary>Drops the facade and closes its files so that a new runtime can start a fresh one.</summary>
-    internal static void Reset()
-    {
-        lock (initLock)
-        {
-            if (instance is null) return;
-            Debug.logMessageReceivedThreaded -= instance.ConsoleLogReceived;
-            instance.FileLogger.Dispose();
-            instance = null;
-        }
-    }
+    public static void Init() => _ = Instance;
 
     // ---- entries ----
 
@@ -63,7 +53,7 @@ public sealed class ZUKLogger
     public static void LogError(object? message) => LogError(message, null, []);
     public static void LogError(object? message, EngineObject? context) => LogError(message, context, []);
     public static void LogError(object? message, EngineObject? context, string[] tags) =>
-        Instance.Dispatch(tags, false, l =>
+        Entry(tags, l =>
         {
             if (context is null) l.LogError(tags, message);
             else l.LogError(tags, message, context);
@@ -75,7 +65,7 @@ public sealed class ZUKLogger
     public static void LogWarning(object? message) => LogWarning(message, null, []);
     public static void LogWarning(object? message, EngineObject? context) => LogWarning(message, context, []);
     public static void LogWarning(object? message, EngineObject? context, string[] tags) =>
-        Instance.Dispatch(tags, false, l =>
+        Entry(tags, l =>
         {
             if (context is null) l.LogWarning(tags, message);
             else l.LogWarning(tags, message, context);
@@ -87,7 +77,7 @@ public sealed class ZUKLogger
     public static void Log(object? message) => Log(message, null, []);
     public static void Log(object? message, EngineObject? context) => Log(message, context, []);
     public static void Log(object? message, EngineObject? context, string[] tags) =>
-        Instance.Dispatch(tags, false, l =>
+        Entry(tags, l =>
         {
             if (context is null) l.Log(tags, message);
             else l.Log(tags, message, context);
@@ -99,11 +89,20 @@ public sealed class ZUKLogger
     public static void LogException(Exception exception) => LogException(exception, null, []);
     public static void LogException(Exception exception, EngineObject? context) => LogException(exception, context, []);
     public static void LogException(Exception exception, EngineObject? context, string[] tags) =>
-        Instance.Dispatch(tags, false, l =>
+        Entry(tags, l =>
         {
             if (context is null) l.LogException(tags, exception);
             else l.LogException(tags, exception, context);
         });
+
+    /// <summary>An entry goes to the session's loggers; with no runtime running (a late worker thread), to the console only.</summary>
+    static void Entry(string[] tags, Action<AbstractLogger> write)
+    {
+        if (AppSession.Existing is { } session) session.Get<SessionState>().Facade.Dispatch(tags, false, write);
+        else write(ConsoleOnly);
+    }
+
+    static readonly DefaultLogger ConsoleOnly = new();
 
     void Dispatch(string[] tags, bool isCapture, Action<AbstractLogger> write)
     {

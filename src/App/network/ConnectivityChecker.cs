@@ -10,12 +10,33 @@ public sealed class ConnectivityChecker : Behaviour
 {
     public const string OBJECT_NAME = "INTERNET_CHECKER";
 
+    sealed class SessionState
+    {
+        public ConnectivityOptions options = ConnectivityOptions.None;
+        public ConnectivityStatus status = ConnectivityStatus.NOT_CHECKED;
+        public Action<ConnectivityStatus>? stateChanged;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
     /// <summary>Addresses and time limits of the probes; set from the product configuration.</summary>
-    public static ConnectivityOptions Options { get; set; } = ConnectivityOptions.None;
+    public static ConnectivityOptions Options
+    {
+        get => S.options;
+        set => S.options = value;
+    }
 
-    public static ConnectivityStatus Status { get; set; } = ConnectivityStatus.NOT_CHECKED;
+    public static ConnectivityStatus Status
+    {
+        get => S.status;
+        set => S.status = value;
+    }
 
-    public static event Action<ConnectivityStatus>? StateChanged;
+    public static event Action<ConnectivityStatus>? StateChanged
+    {
+        add => S.stateChanged += value;
+        remove => S.stateChanged -= value;
+    }
 
     [NotCopied] IConnectivityTest[] testers = [];
     [NotCopied] int recivedAnswers;
@@ -42,7 +63,7 @@ public sealed class ConnectivityChecker : Behaviour
     public static void DispatchChangeEvent()
     {
         Debug.Log("ConnectivityChecker complete, status: " + Status);
-        StateChanged?.Invoke(Status);
+        S.stateChanged?.Invoke(Status);
     }
 
     protected override void Awake()

@@ -3,6 +3,7 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
+using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -43,6 +44,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
         game._badFXClip = Assets.Require<AudioClip>("Audio/SFX/bad");
         game._goodEffect = EffectTemplates.Good;
         game._badEffect = EffectTemplates.Bad;
+        game._progress = RoundProgress.Create();
         game._relistenButton = ButtonKit.WorldButton("RelistenButton", "UI/speaker", new Vector3(-8.3f, -1.5f, 0));
 
         CloseButton();

@@ -37,6 +37,8 @@ public sealed class InterfaceScene : SceneDefinition
             WithStates(magazine);
         }
 
+        WithStates(WorldButton(NumbersCornerScene.NAME, "Interface/numbers", new Vector3(7.2f, -4.0f, 0)).AddComponent<SceneLoaderButton>());
+
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
         main.messageBox = MessageBoxPanel.Create(120);

@@ -1,21 +1,20 @@
+using System.Collections;
 using Engine;
 
 namespace ZukUtils.Interface;
 
-/// <summary>State passed with the fade-done notification: fully visible, or faded out and about to go.</summary>
-public static class FadeState
-{
-    public const int FADED_OUT = 0;
-    public const int VISIBLE = 1;
-}
-
-/// <summary>A screen that covers a scene change.</summary>
+/// <summary>
+/// A screen that covers a scene change. The navigator runs its two fades as routines and waits for each to end;
+/// the screen decides nothing else about the scene change.
+/// </summary>
 public interface ILoadingScreen
 {
-    event Action<ILoadingScreen, int>? FadeDone;
+    /// <summary>Fades in over the current scene; ends once the screen covers it (or the screen went early).</summary>
+    IEnumerator FadeIn();
 
-    void startFadeIn();
-    void startFadeOut(AsyncOperation op);
+    /// <summary>Waits for the load and for the new scene to report ready, fades out and removes the screen; ends when it is gone.</summary>
+    IEnumerator FadeOut(AsyncOperation op);
+
     void ShowLoadingText();
     float getDuration();
     void forceVisible(bool visible);

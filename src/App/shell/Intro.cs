@@ -71,12 +71,12 @@ public sealed class Intro : Behaviour
 
     public void DoBack() => Leave(Navigator.MAIN_INTERFACE);
 
+    /// <summary>Once only; a tap or key the navigator refuses (the way in is still fading out) is not used up.</summary>
     void Leave(string scene)
     {
-        if (!_canClick) return;
+        if (!_canClick || !Navigator.getInstance().LoadLevel(scene)) return;
         _canClick = false;
         _soundManager?.StopAll();
         _soundManager?.CleanUp();
-        Navigator.getInstance().LoadLevel(scene);
     }
 }

@@ -17,8 +17,6 @@ public sealed class LoadingScreen : Behaviour, ILoadingScreen
     public GameObject? animObject;
     public TextRenderer? _textMesh;
 
-    public event Action<ILoadingScreen, int>? FadeDone;
-
     static readonly Color OpaqueWhite = new(1, 1, 1, 1);
     static readonly Color ClearWhite = new(1, 1, 1, 0);
 
@@ -49,53 +47,34 @@ public sealed class LoadingScreen : Behaviour, ILoadingScreen
 
     public float getDuration() => duration;
 
-    public void startFadeIn()
-    {
-        MouseDelivery.Pause();
-        SetColor(OpaqueWhite);
-    }
+    public IEnumerator FadeIn() => Fade(OpaqueWhite);
 
-    public void startFadeOut(AsyncOperation op) => StartCoroutine(FadeOutWhenLoaded(op));
-
-    IEnumerator FadeOutWhenLoaded(AsyncOperation op)
+    public IEnumerator FadeOut(AsyncOperation op)
     {
         while (!op.isDone) yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
         if (SceneInitMonitor.Instance is { } monitor && monitor && !monitor.IsInitDone)
             yield return monitor.WaitForInitDone(0);
-        SetColor(ClearWhite);
+        yield return Fade(ClearWhite);
+        if (this) Destroy(gameObject);
     }
 
-    void SetColor(Color color)
+    /// <summary>Every picture and the text tween to <paramref name="color"/>; ends with the background's tween, or when the screen is destroyed.</summary>
+    IEnumerator Fade(Color color)
     {
+        bool done = bg == null; // nothing to wait for
         foreach (var r in Faded())
         {
             var tween = Tween.Color(r, color, duration).SetEase(Ease.Linear);
-            if (ReferenceEquals(r, bg)) tween.OnComplete(() => Faded_(color));
+            if (ReferenceEquals(r, bg)) tween.OnComplete(() => done = true);
         }
         if (_textMesh != null)
         {
             var c = _textMesh.color;
             Tween.To(_textMesh, () => _textMesh.color, v => _textMesh.color = v, c with { a = color.a }, duration).SetEase(Ease.Linear);
         }
-        if (bg == null) Faded_(color); // nothing to wait for
+        while (!done && this) yield return null;
     }
-
-    void Faded_(Color color)
-    {
-        var d = new Vector4(color.r - 1, color.g - 1, color.b - 1, color.a - 1);
-        if (d.LengthSquared() < 1e-10f)
-        {
-            FadeDone?.Invoke(this, FadeState.VISIBLE);
-            return;
-        }
-        if (Runtime.Current?.Scenes.ActiveScene.name != Navigator.MAIN_INTERFACE && !OfflineVideoStorageOn())
-            MouseDelivery.Resume();
-        FadeDone?.Invoke(this, FadeState.FADED_OUT);
-        Destroy(gameObject);
-    }
-
-    static bool OfflineVideoStorageOn() => ZukUtils.Data.SettingsFactory.Settings?.OfflineVideoStorage ?? false;
 
     public void ShowLoadingText()
     {

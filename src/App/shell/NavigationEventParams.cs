@@ -2,14 +2,22 @@ namespace ZukUtils.Interface;
 
 public enum EventType { START = 0, COMPLETE = 1 }
 
-public enum NavigationTargetType { CAPITOL = 0, GAME = 1, GAME_DIFICULTY = 2, MOVIE = 3, MAIN = 4 }
+/// <summary>What a navigation leads to; <see cref="SCENE"/> is the scene named by the record's target.</summary>
+public enum NavigationTargetType { CAPITOL = 0, GAME = 1, GAME_DIFICULTY = 2, MOVIE = 3, MAIN = 4, SCENE = 5 }
 
-/// <summary>One navigation: its phase, the kind of target and, for games, the scene name.</summary>
+/// <summary>One navigation: its phase, the kind of target and, for games and named scenes, the scene name.</summary>
 public sealed class NavigationEventParams(EventType type, NavigationTargetType targetType, string navigationTarget)
 {
     public EventType type = type;
     public NavigationTargetType targetType = targetType;
     public string navigationTarget = navigationTarget;
+
+    /// <summary>A request for a kind of target (a game names its scene).</summary>
+    public static NavigationEventParams To(NavigationTargetType targetType, string navigationTarget = "") =>
+        new(EventType.START, targetType, navigationTarget);
+
+    /// <summary>A request for the scene of that name.</summary>
+    public static NavigationEventParams ToScene(string scene) => To(NavigationTargetType.SCENE, scene);
 
     public override string ToString() => $"{type} {targetType} '{navigationTarget}'";
 }

@@ -3,25 +3,29 @@ using Engine;
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// The navigation hub: start and complete notifications. It lives as long as its manager object; when that
-/// goes with its scene, a fresh hub replaces it and the old subscribers are dropped.
+/// The navigation hub: the navigator publishes the start and the completion of every scene change here. It lives
+/// as long as its manager object; when that goes with its scene, a fresh hub replaces it and the old subscribers
+/// are dropped.
 /// </summary>
 public sealed class NavigationEventSystem
 {
-    static NavigationEventSystem? current;
+    sealed class SessionState
+    {
+        public NavigationEventSystem? current;
+        public NavigationEventManager? manager;
+    }
 
-    public NavigationEventSystem() => current = this;
+    static SessionState S => AppSession.Current.Get<SessionState>();
 
     public NavigationEventManager? manager;
 
     public event Action<NavigationEventParams>? NavigationStartEvent;
     public event Action<NavigationEventParams>? NavigationCompleteEvent;
 
-    internal static NavigationEventSystem? Current => current;
-
     public static NavigationEventSystem getInstance()
     {
-        var hub = current ?? new NavigationEventSystem();
+        var state = S;
+        var hub = state.current ??= new NavigationEventSystem();
         if (hub.manager == null)
         {
             var go = new GameObject("NAVIGATION_EVENT_MANAGER");
@@ -30,43 +34,42 @@ public sealed class NavigationEventSystem
         return hub;
     }
 
-    public void dispatchNavivigationStartEvent(NavigationEventParams param)
-    {
-        Navigator.getInstance();
-        NavigationStartEvent?.Invoke(param);
-    }
+    /// <summary>A navigation request addressed to the hub; the navigator takes it (<see cref="Navigator.Request"/>).</summary>
+    public void dispatchNavivigationStartEvent(NavigationEventParams param) => Navigator.getInstance().Request(param);
 
-    public void dispatchNavivigationCompleteEvent(NavigationEventParams param) => NavigationCompleteEvent?.Invoke(param);
+    internal void PublishStart(NavigationEventParams param) => NavigationStartEvent?.Invoke(param);
+
+    internal void PublishComplete(NavigationEventParams param) => NavigationCompleteEvent?.Invoke(param);
 
     public void SubscribeStart(Action<NavigationEventParams> handler) => NavigationStartEvent += handler;
     public void UnsubscribeStart(Action<NavigationEventParams> handler) => NavigationStartEvent -= handler;
     public void SubscribeComplete(Action<NavigationEventParams> handler) => NavigationCompleteEvent += handler;
     public void UnsubscribeComplete(Action<NavigationEventParams> handler) => NavigationCompleteEvent -= handler;
 
+    /// <summary>The last manager made, if it still exists.</summary>
+    internal static NavigationEventManager? Manager => AppSession.Existing?.Find<SessionState>()?.manager;
+
+    internal static void ManagerCreated(NavigationEventManager manager) => S.manager = manager;
+
     /// <summary>The manager went with its scene: clear this hub and make a fresh one current.</summary>
     internal static void ManagerDestroyed(NavigationEventManager gone)
     {
-        if (current is null || !ReferenceEquals(current.manager, gone)) return;
+        if (AppSession.Existing?.Find<SessionState>() is not { } state) return;
+        if (ReferenceEquals(state.manager, gone)) state.manager = null;
+        if (state.current is not { } current || !ReferenceEquals(current.manager, gone)) return;
         current.NavigationStartEvent = null;
         current.NavigationCompleteEvent = null;
         current.manager = null;
-        _ = new NavigationEventSystem();
+        state.current = new NavigationEventSystem();
     }
-
-    /// <summary>Forgets the hub (a new process run, or tests).</summary>
-    internal static void Reset() => current = null;
 }
 
-/// <summary>Scene object that hosts the navigator's waiting routine; its lifetime bounds the hub's.</summary>
+/// <summary>Scene object whose lifetime bounds the hub's.</summary>
 public sealed class NavigationEventManager : Behaviour
 {
-    public static NavigationEventManager? Instance { get; private set; }
+    public static NavigationEventManager? Instance => NavigationEventSystem.Manager;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => NavigationEventSystem.ManagerCreated(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        NavigationEventSystem.ManagerDestroyed(this);
-    }
+    protected override void OnDestroy() => NavigationEventSystem.ManagerDestroyed(this);
 }

@@ -1,13 +1,16 @@
 using System.Collections;
 using Engine;
 using ZukUtils.Common.Logging;
+using ZukUtils.Events;
 using ZukUtils.Network;
 
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// Every scene change goes through here: one load at a time, behind a loading screen, with the main interface
-/// held back while the connectivity check runs, and start/complete notifications on the navigation hub.
+/// Every scene change goes through <see cref="Request"/>: one at a time, behind a loading screen, with the main
+/// interface held back while the connectivity check runs. A change runs as one routine — fade in, load, fade
+/// out — and the navigator publishes its start and completion on the navigation hub. Pointer events wait from
+/// the request until the new scene is uncovered, so a tap in a fade never reaches a scene that cannot act on it.
 /// </summary>
 public sealed class Navigator
 {
@@ -16,13 +19,15 @@ public sealed class Navigator
     public const string DIFFICULTY_SELECTOR = "DifficultySelector";
     public const string VIDEO_PLAYER = "VideoPlayer";
 
-    static Navigator? instance;
+    sealed class SessionState
+    {
+        public readonly Navigator navigator = new();
+    }
 
-    NavigationEventSystem? navigationEventSystem;
     GameObject? loadingScreenTemplate;
     Type? componentType;
-    ILoadingScreen? loadingScreen;
     ILoadingScreen? forcedLoadingScreen;
+    readonly Dictionary<string, string> crashMetadata = new();
 
     Navigator() => ZUKLogger.Log("Created Navigator instance!");
 
@@ -31,31 +36,13 @@ public sealed class Navigator
     public bool isLoading => sceneToLoad.Length > 0;
     public string currentScene => Runtime.Current?.Scenes.ActiveScene.name ?? "";
 
+    public static Navigator getInstance() => AppSession.Current.Get<SessionState>().navigator;
+
     /// <summary>Crash-report metadata of the last completed load.</summary>
-    public static IReadOnlyDictionary<string, string> CrashReportMetadata => crashMetadata;
-    static readonly Dictionary<string, string> crashMetadata = new();
+    public static IReadOnlyDictionary<string, string> CrashReportMetadata => getInstance().crashMetadata;
 
-    /// <summary>Whether a scene change is running, asked without creating the navigator or its hub.</summary>
-    public static bool AnyLoadRunning => instance?.isLoading ?? false;
-
-    public static Navigator getInstance()
-    {
-        instance ??= new Navigator();
-        var hub = NavigationEventSystem.getInstance();
-        if (!ReferenceEquals(hub, instance.navigationEventSystem))
-        {
-            hub.NavigationStartEvent += instance.HandleNavigationEvent;
-            instance.navigationEventSystem = hub;
-        }
-        return instance;
-    }
-
-    /// <summary>Forgets the process-wide navigator (tests start a fresh application each time).</summary>
-    internal static void Reset()
-    {
-        instance = null;
-        NavigationEventSystem.Reset();
-    }
+    /// <summary>Whether a scene change is running, asked without creating the navigator.</summary>
+    public static bool AnyLoadRunning => AppSession.Existing?.Find<SessionState>()?.navigator.isLoading ?? false;
 
     public void setLoadingScreenTemplate<T>(GameObject template) where T : ILoadingScreen
     {
@@ -67,112 +54,89 @@ public sealed class Navigator
     /// <summary>True unless the connectivity check is still running.</summary>
     public bool canLoadInterface() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING;
 
-    public bool LoadLevel(string levelName)
+    /// <summary>The scene of that name; shorthand for <see cref="Request"/> with <see cref="NavigationEventParams.ToScene"/>.</summary>
+    public bool LoadLevel(string levelName) => Request(NavigationEventParams.ToScene(levelName));
+
+    /// <summary>
+    /// Starts a scene change; false when it was refused (one is running, or the record is not a start) or, for a
+    /// <see cref="NavigationTargetType.MAIN"/> record, when there is nothing to load. A caller acting on a
+    /// once-only control uses it up only when this returns true. Without <paramref name="withLoadingScreen"/>
+    /// the scene loads in the background with the old one on screen.
+    /// </summary>
+    public bool Request(NavigationEventParams request, bool withLoadingScreen = true)
     {
-        if (forcedLoadingScreen is Component forced && forced)
-        {
-            EngineObject.Destroy(forced.gameObject);
-        }
-        forcedLoadingScreen = null;
+        DropForcedScreen();
+        if (request.type != EventType.START) return false;
+        string? scene = SceneOf(request);
         if (isLoading)
         {
-            ZUKLogger.LogWarning("Could not load level " + levelName + ", because level: " + sceneToLoad + " is already loading.");
+            ZUKLogger.LogWarning("Could not load level " + (scene ?? request.targetType.ToString()) + ", because level: " + sceneToLoad + " is already loading.");
             return false;
         }
-        ZUKLogger.Log("Loading:" + levelName);
-        if (loadingScreenTemplate == null || componentType is null)
+        currentNavParam = request;
+        if (scene is null)
         {
-            if (currentNavParam is not null) currentNavParam.type = EventType.COMPLETE;
-            Runtime.Current?.Scenes.LoadScene(levelName);
-            ZUKLogger.LogWarning("Level " + levelName + " loaded without a loading screen.");
-            return true;
+            NavigationEventSystem.getInstance().PublishStart(request);
+            return false;
         }
-        sceneToLoad = levelName;
-        loadingScreen = CreateLoadingScreen();
-        if (loadingScreen is null)
-        {
-            sceneToLoad = "";
-            Runtime.Current?.Scenes.LoadScene(levelName);
-            return true;
-        }
-        loadingScreen.FadeDone += HandleFadeDone;
-        loadingScreen.startFadeIn();
+        ZUKLogger.Log("Loading:" + scene);
+        sceneToLoad = scene;
+        MouseEventProccessor.pausedForSceneChange = true;
+        NavigationEventSystem.getInstance().PublishStart(request);
+        var screen = withLoadingScreen ? CreateLoadingScreen() : null;
+        if (withLoadingScreen && screen is null) ZUKLogger.LogWarning("Level " + scene + " loaded without a loading screen.");
+        Runtime.Current!.Routines.StartDetached(Change(request, scene, screen));
         return true;
+    }
+
+    static string? SceneOf(NavigationEventParams request) => request.targetType switch
+    {
+        NavigationTargetType.CAPITOL => CAPITOL_INTERFACE,
+        NavigationTargetType.GAME or NavigationTargetType.SCENE => request.navigationTarget,
+        NavigationTargetType.GAME_DIFICULTY => DIFFICULTY_SELECTOR,
+        NavigationTargetType.MOVIE => VIDEO_PLAYER,
+        _ => null,
+    };
+
+    IEnumerator Change(NavigationEventParams request, string scene, ILoadingScreen? screen)
+    {
+        if (screen is not null) yield return screen.FadeIn();
+        while (scene == MAIN_INTERFACE && !canLoadInterface()) yield return new WaitForEndOfFrame();
+        // An unknown scene loads nothing (and logs it); the screen still comes down rather than hang.
+        var op = Runtime.Current!.Scenes.LoadSceneAsync(scene) ?? AsyncOperation.Finished();
+        if (screen is Component shown && shown) yield return screen.FadeOut(op);
+        else yield return op;
+        request.type = EventType.COMPLETE;
+        crashMetadata["LOADED_SCENE"] = scene;
+        sceneToLoad = "";
+        MouseEventProccessor.pausedForSceneChange = false;
+        NavigationEventSystem.getInstance().PublishComplete(request);
     }
 
     ILoadingScreen? CreateLoadingScreen()
     {
-        var go = EngineObject.Instantiate(loadingScreenTemplate!);
-        return go.GetComponent(componentType!) as ILoadingScreen;
+        if (loadingScreenTemplate == null || componentType is null) return null;
+        var go = EngineObject.Instantiate(loadingScreenTemplate);
+        if (go.GetComponent(componentType) is ILoadingScreen screen) return screen;
+        ZUKLogger.LogWarning("Could not create loading screen!");
+        EngineObject.Destroy(go);
+        return null;
     }
 
-    void HandleFadeDone(ILoadingScreen screen, int state)
+    void DropForcedScreen()
     {
-        if (state == FadeState.VISIBLE)
-        {
-            if (canLoadInterface() || sceneToLoad != MAIN_INTERFACE)
-            {
-                // An unknown scene loads nothing (and logs it); the screen still comes down rather than hang.
-                var op = Runtime.Current!.Scenes.LoadSceneAsync(sceneToLoad) ?? AsyncOperation.Finished();
-                screen.startFadeOut(op);
-            }
-            else
-            {
-                var manager = NavigationEventSystem.getInstance().manager!;
-                manager.StartCoroutine(WaitForConnectivity());
-            }
-            return;
-        }
-        screen.FadeDone -= HandleFadeDone;
-        if (currentNavParam is not null) currentNavParam.type = EventType.COMPLETE;
-        else currentNavParam = new NavigationEventParams(EventType.COMPLETE, NavigationTargetType.MAIN, "");
-        crashMetadata["LOADED_SCENE"] = sceneToLoad;
-        sceneToLoad = "";
-        loadingScreen = null;
-        // Re-subscribe first, so the completion reaches the new scene's hub rather than the dropped one.
-        getInstance();
-        navigationEventSystem?.dispatchNavivigationCompleteEvent(currentNavParam);
-    }
-
-    IEnumerator WaitForConnectivity()
-    {
-        while (true)
-        {
-            yield return new WaitForEndOfFrame();
-            if (canLoadInterface()) break;
-        }
-        if (loadingScreen is not null) HandleFadeDone(loadingScreen, FadeState.VISIBLE);
-    }
-
-    void HandleNavigationEvent(NavigationEventParams param)
-    {
-        if (param.type != EventType.START) return;
-        currentNavParam = param;
-        switch (param.targetType)
-        {
-            case NavigationTargetType.CAPITOL: LoadLevel(CAPITOL_INTERFACE); break;
-            case NavigationTargetType.GAME: LoadLevel(param.navigationTarget); break;
-            case NavigationTargetType.GAME_DIFICULTY: LoadLevel(DIFFICULTY_SELECTOR); break;
-            case NavigationTargetType.MOVIE: LoadLevel(VIDEO_PLAYER); break;
-            case NavigationTargetType.MAIN: break;
-        }
+        if (forcedLoadingScreen is Component forced && forced) EngineObject.Destroy(forced.gameObject);
+        forcedLoadingScreen = null;
     }
 
     public ILoadingScreen? ShowLoadingScreenTillNextScene(bool showLoadingText, bool forceVisible)
     {
         if (forcedLoadingScreen is Component existing && existing) return null;
-        if (loadingScreenTemplate == null || componentType is null) return null;
-        var go = EngineObject.Instantiate(loadingScreenTemplate);
-        if (go.GetComponent(componentType) is not ILoadingScreen screen)
-        {
-            ZUKLogger.LogWarning("Could not create loading screen!");
-            EngineObject.Destroy(go);
-            return null;
-        }
-        go.name = "FORCED_LOADING_SCREEN";
+        if (CreateLoadingScreen() is not { } screen) return null;
+        ((Component)screen).gameObject.name = "FORCED_LOADING_SCREEN";
         if (showLoadingText) screen.ShowLoadingText();
         if (forceVisible) screen.forceVisible(true);
-        else screen.startFadeIn();
+        else Runtime.Current!.Routines.StartDetached(screen.FadeIn());
         forcedLoadingScreen = screen;
         return screen;
     }

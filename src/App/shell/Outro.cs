@@ -26,7 +26,6 @@ public sealed class Outro : Behaviour
     {
         WorldButtons.OnClick(_continuaButton, Continue);
         WorldButtons.OnClick(_replayButton, Replay);
-        MouseDelivery.Resume();
         SoundManager.reset();
         _soundManager = SoundManager.getInstance();
         var numbers = GameSettings.GetIntsFromString(GameSettings.Game);
@@ -56,10 +55,9 @@ public sealed class Outro : Behaviour
 
     public void Replay() => Leave(GameSettings.Game);
 
+    /// <summary>Once only; a tap or key the navigator refuses (the way in is still fading out) is not used up.</summary>
     void Leave(string scene)
     {
-        if (!_canClick) return;
-        _canClick = false;
-        Navigator.getInstance().LoadLevel(scene);
+        if (_canClick && Navigator.getInstance().LoadLevel(scene)) _canClick = false;
     }
 }

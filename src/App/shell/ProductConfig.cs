@@ -9,7 +9,10 @@ namespace ZukUtils;
 /// </summary>
 public sealed class ProductConfig : Behaviour
 {
-    static ProductConfig? instance;
+    sealed class SessionState
+    {
+        public ProductConfig? instance;
+    }
 
     public string PRODUCT_NAME = ProductConstants.UNDEFINED;
     public string PACKAGE_NAME = ProductConstants.UNDEFINED;
@@ -30,7 +33,7 @@ public sealed class ProductConfig : Behaviour
     /// <summary>The constants this component was filled from (hosts, key); not copied into fields.</summary>
     [NotCopied] public ProductConstants? Constants;
 
-    public static ProductConfig? getInstance() => instance != null ? instance : null;
+    public static ProductConfig? getInstance() => AppSession.Current.Get<SessionState>().instance is { } kept && kept ? kept : null;
 
     public bool isDebugConfig => _isDebugConfig;
 
@@ -66,7 +69,7 @@ public sealed class ProductConfig : Behaviour
     {
         ZUKLogger.Log("VERSION:" + VERSION_STRING);
         DontDestroyOnLoad(gameObject);
-        instance = this;
+        AppSession.Current.Get<SessionState>().instance = this;
 
         var undefined = UndefinedNames();
         if (undefined.Count > 0 && gameObject.name != "CONFIG_DEBUG")
@@ -103,9 +106,6 @@ public sealed class ProductConfig : Behaviour
     protected override void OnDestroy()
     {
         Sound.SoundManager.OnSoundManagerCreated -= SoundManagerCreated;
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (AppSession.Existing?.Find<SessionState>() is { } state && ReferenceEquals(state.instance, this)) state.instance = null;
     }
-
-    /// <summary>Forgets the registered instance (tests start a fresh application each time).</summary>
-    internal static void Reset() => instance = null;
 }

@@ -7,7 +7,13 @@ namespace ZukUtils.Interface;
 /// <summary>Lets a scene hold the loading screen until it reports that it is ready.</summary>
 public sealed class SceneInitMonitor : Behaviour
 {
-    public static SceneInitMonitor? Instance { get; private set; }
+    sealed class SessionState
+    {
+        public SceneInitMonitor? instance;
+    }
+
+    /// <summary>The monitor of the current scene, or none.</summary>
+    public static SceneInitMonitor? Instance => AppSession.Existing?.Find<SessionState>()?.instance;
 
     public bool _IsInitDone;
     public float FixedDelay;
@@ -25,7 +31,7 @@ public sealed class SceneInitMonitor : Behaviour
     {
         if (Instance != null) ZUKLogger.LogError("Multiple SceneInitMonitor instances detected! Overriding old instance!");
         if (Timeout < 0 || FixedDelay < 0) throw new ArgumentException("Timeout must be positive!");
-        Instance = this;
+        AppSession.Current.Get<SessionState>().instance = this;
         if (FixedDelay != 0)
         {
             if (Timeout != 0) throw new ArgumentException("FixedDelay and Timeout are mutually exclusive.");
@@ -41,7 +47,7 @@ public sealed class SceneInitMonitor : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (AppSession.Existing?.Find<SessionState>() is { } state && ReferenceEquals(state.instance, this)) state.instance = null;
     }
 
     public void InitDone() => IsInitDone = true;

@@ -10,8 +10,21 @@ namespace ZukUtils.Sound;
 /// </summary>
 public sealed class SoundManager
 {
+    sealed class SessionState
+    {
+        public SoundManager? instance;
+        public AudioMixerGroup? mixer;
+        public Action<SoundManager>? created;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
     /// <summary>Raised for every new shared instance; subscriptions survive <see cref="reset"/>.</summary>
-    public static event Action<SoundManager>? OnSoundManagerCreated;
+    public static event Action<SoundManager>? OnSoundManagerCreated
+    {
+        add => S.created += value;
+        remove => S.created -= value;
+    }
 
     public const string BACKGROUND = "BACKGROUND";
     public const string VOICE = "VOICE";
@@ -26,9 +39,7 @@ public sealed class SoundManager
 
     readonly List<AudibleSound> currentlyPlayingSounds = new();
     readonly List<AudibleSound> persistentAudibleList = new();
-    static AudioMixerGroup? mixer;
     GameObject defaultPlayer;
-    static SoundManager? instance;
 
     SoundManager()
     {
@@ -40,23 +51,24 @@ public sealed class SoundManager
 
     public static SoundManager getInstance()
     {
-        var created = instance is null;
-        var manager = instance ??= new SoundManager();
+        var state = S;
+        var created = state.instance is null;
+        var manager = state.instance ??= new SoundManager();
         if (manager.defaultPlayer == null) manager.defaultPlayer = new GameObject(DefaultPlayerName);
-        if (created) OnSoundManagerCreated?.Invoke(manager);
+        if (created) state.created?.Invoke(manager);
         return manager;
     }
 
     /// <summary>Forgets the shared instance; the next <see cref="getInstance"/> builds a fresh one.</summary>
-    public static void reset() => instance = null;
+    public static void reset() => S.instance = null;
 
     /// <summary>Output group for audio sources created from now on.</summary>
-    public static void setMixer(AudioMixerGroup? group) => mixer = group;
+    public static void setMixer(AudioMixerGroup? group) => S.mixer = group;
 
-    internal static AudioMixerGroup? Mixer => mixer;
+    internal static AudioMixerGroup? Mixer => S.mixer;
 
     /// <summary>The shared instance if there is one; for bookkeeping that must not build a manager.</summary>
-    internal static SoundManager? Current => instance;
+    internal static SoundManager? Current => AppSession.Existing?.Find<SessionState>()?.instance;
 
     public GameObject DefaultPlayerObject => defaultPlayer;
 
@@ -187,12 +199,4 @@ public sealed class SoundManager
     }
 
     internal void ListAsStopped(AudibleSound sound) => currentlyPlayingSounds.Remove(sound);
-
-    /// <summary>Forgets the instance, the mixer and the creation subscribers (a new run, or tests).</summary>
-    internal static void ResetForNewRun()
-    {
-        instance = null;
-        mixer = null;
-        OnSoundManagerCreated = null;
-    }
 }

@@ -36,7 +36,7 @@ public sealed class DefaultVideoPlayerNavigator : VideoPlayerNavigator
             loadScene(config?.prevScene);
             return;
         }
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.CAPITOL, ""));
+        Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.CAPITOL));
     }
 
     public override void doContinue() => videoDone();
@@ -56,12 +56,8 @@ public sealed class DefaultVideoPlayerNavigator : VideoPlayerNavigator
     public override void loadScene(string? levelName)
     {
         levelName ??= "";
-        if (config?.useLoadingScreen == true)
-        {
-            Navigator.getInstance().LoadLevel(levelName);
-            return;
-        }
-        ZUKLogger.Log("Loading " + levelName + " " + config);
-        Runtime.Current?.Scenes.LoadSceneAsync(levelName);
+        bool withLoadingScreen = config?.useLoadingScreen == true;
+        if (!withLoadingScreen) ZUKLogger.Log("Loading " + levelName + " " + config);
+        Navigator.getInstance().Request(NavigationEventParams.ToScene(levelName), withLoadingScreen);
     }
 }

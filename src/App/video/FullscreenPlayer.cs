@@ -18,10 +18,35 @@ public sealed class FullscreenPlayer : Behaviour
     static readonly Color IDLE_TINT = new(0, 0, 0, 1);
     static readonly Color PLAYING_TINT = new(1, 1, 1, 1);
 
-    public static bool isDebug = true;
     public const int MAX_LOGO_RETRY_COUNT = 2;
-    public static bool VideoPlayerRepeatedFail;
-    public static bool IsRetryAfterRepeatedFail;
+
+    sealed class SessionState
+    {
+        public bool isDebug = true;
+        public bool repeatedFail;
+        public bool isRetry;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    /// <summary>On until start-up runs: a player opened on its own plays a test movie.</summary>
+    public static bool isDebug
+    {
+        get => S.isDebug;
+        set => S.isDebug = value;
+    }
+
+    public static bool VideoPlayerRepeatedFail
+    {
+        get => S.repeatedFail;
+        set => S.repeatedFail = value;
+    }
+
+    public static bool IsRetryAfterRepeatedFail
+    {
+        get => S.isRetry;
+        set => S.isRetry = value;
+    }
 
     public Image? buttonFrame;
     public Button? playButton, pauseButton, stopButton;
@@ -114,7 +139,7 @@ public sealed class FullscreenPlayer : Behaviour
         canClick = true;
         if (config is null)
         {
-            navigator?.loadScene(Navigator.MAIN_INTERFACE);
+            StartCoroutine(WhenNavigatorIdle(() => navigator?.loadScene(Navigator.MAIN_INTERFACE)));
             ZUKLogger.LogError("No MovieConfig was found, it was either already consumed, or never created!");
             return;
         }
@@ -383,13 +408,5 @@ public sealed class FullscreenPlayer : Behaviour
             if (UsesTempFiles && LoadsFromFileSystem) IOUtility.CleanTempFiles(true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { }
-    }
-
-    /// <summary>Forgets the process-wide flags (tests start a fresh application each time).</summary>
-    internal static void ResetProcessState()
-    {
-        isDebug = true;
-        VideoPlayerRepeatedFail = false;
-        IsRetryAfterRepeatedFail = false;
     }
 }

@@ -20,7 +20,19 @@ public sealed class MovieConfig
     public MovieType type = MovieType.NORMAL;
     public bool hideBackButton;
 
-    public static MovieConfig? lastInstance;
+    sealed class SessionState
+    {
+        public MovieConfig? pending;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    /// <summary>The configuration the next player takes.</summary>
+    public static MovieConfig? lastInstance
+    {
+        get => S.pending;
+        set => S.pending = value;
+    }
 
     public static MovieConfig Create(string targetMovie, string? targetScene, string? prevScene, bool skipable, bool useLoadingScreen,
         bool showControlUI, bool showRestartAndContinue, bool useActionListForNavigation, MovieType type, bool hideBackButton)

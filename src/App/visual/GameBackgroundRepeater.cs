@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils;
 
 namespace Games;
 
@@ -11,8 +12,19 @@ namespace Games;
 /// </summary>
 public sealed class BackgroundRepeater : Behaviour
 {
+    sealed class SessionState
+    {
+        public bool repeat = true;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
     /// <summary>Shared by all repeaters: the game switches it on at the start of a play and off when the landscape stops.</summary>
-    public static bool Repeat = true;
+    public static bool Repeat
+    {
+        get => S.repeat;
+        set => S.repeat = value;
+    }
 
     public float repeatInterval = 1f;
     public float repeatOffset = 1f;

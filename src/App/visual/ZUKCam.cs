@@ -14,8 +14,13 @@ public sealed class ZUKCam : Behaviour
     [NotCopied] public Camera? attachedCamera;
     public float targetaspect = 16f / 9f;
 
+    sealed class SessionState
+    {
+        public ZUKCam? instance;
+    }
+
     /// <summary>The most recently created application camera.</summary>
-    public static ZUKCam? Instance { get; private set; }
+    public static ZUKCam? Instance => AppSession.Existing?.Find<SessionState>()?.instance;
 
     public Vector3 mousePosition => getMousePosition();
 
@@ -25,14 +30,14 @@ public sealed class ZUKCam : Behaviour
     {
         attachedCamera = GetComponent<Camera>();
         if (attachedCamera is null) Debug.LogWarning("ZUKCam needs a Camera on " + name + ".", this);
-        Instance = this;
+        AppSession.Current.Get<SessionState>().instance = this;
         updateAspect();
         InvokeRepeating(updateAspect, REFIT_INTERVAL, REFIT_INTERVAL);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (AppSession.Existing?.Find<SessionState>() is { } state && ReferenceEquals(state.instance, this)) state.instance = null;
     }
 
     public void updateAspect() => updateAspect(Screen.width, Screen.height);

@@ -1,10 +1,22 @@
 using Engine;
+using ZukUtils;
 using ZukUtils.Visual;
 
 /// <summary>Draws its interface image in gray, by <see cref="Intensity"/> (0 colour .. 1 gray), animatable from the scene.</summary>
 public sealed class ZUKGrayScaleUI : Behaviour
 {
-    public static Material? grayScaleMaterial;
+    sealed class SessionState
+    {
+        public Material? material;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static Material? grayScaleMaterial
+    {
+        get => S.material;
+        set => S.material = value;
+    }
 
     public float intensity = 1f;
     [NotCopied] public float oldIntensity = 1f;

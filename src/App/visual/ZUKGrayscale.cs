@@ -5,7 +5,18 @@ namespace ZukUtils.Visual;
 /// <summary>Draws its object's sprite in gray, by <see cref="Intensity"/> (0 colour .. 1 gray), animatable from the scene.</summary>
 public sealed class ZUKGrayscale : Behaviour
 {
-    public static Material? GrayScaleMaterial;
+    sealed class SessionState
+    {
+        public Material? material;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
+
+    public static Material? GrayScaleMaterial
+    {
+        get => S.material;
+        set => S.material = value;
+    }
 
     public float _intensity = 1f;
     [NotCopied] public float oldItensity = 1f;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -9,10 +8,17 @@ namespace Engine;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute;
 
+/// <summary>A value that makes its own copy for Instantiate; <c>remap</c> turns an object of the copied hierarchy into its copy.</summary>
+internal interface IInstantiateCopy
+{
+    object CopyForInstance(Func<EngineObject, EngineObject> remap);
+}
+
 /// <summary>
 /// Deep copy of an object hierarchy. Every component field is copied; references to objects or components
 /// inside the copied hierarchy are remapped to their copies, references outside it are kept, plain nested
-/// records and collections are copied by value, and assets are shared.
+/// records and collections are copied by value (a collection keeps its comparer), and assets are shared.
+/// Delegates and events are not copied: what subscribed at run time subscribed to the original.
 /// </summary>
 internal static class Cloner
 {
@@ -106,7 +112,7 @@ internal static class Cloner
                 {
                     if (f.IsInitOnly && f.DeclaringType == typeof(EngineObject)) continue;
                     if (f.DeclaringType == typeof(Component) || f.DeclaringType == typeof(EngineObject)) continue;
-                    if (f.IsDefined(typeof(NotCopiedAttribute))) continue;
+                    if (f.IsDefined(typeof(NotCopiedAttribute)) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                     list.Add(f);
                 }
             }
@@ -116,12 +122,12 @@ internal static class Cloner
         }
     }
 
-    static object? CopyValue(object? value, Dictionary<object, object> map)
+    internal static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
-            case null: return null;
-            case string or Delegate or Type: return value;
+            case null or Delegate: return null;
+            case string or Type: return value;
             case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
             case Asset: return value;
         }
@@ -130,6 +136,8 @@ internal static class Cloner
         if (type.IsValueType) return IsPlainValue(type) ? value : CopyStruct(value, map);
         if (map.TryGetValue(value, out var done)) return done;
 
+        if (value is IInstantiateCopy own)
+            return map[value] = own.CopyForInstance(eo => map.TryGetValue(eo, out var c) ? (EngineObject)c : eo);
         if (value is Array arr)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
@@ -137,22 +145,9 @@ internal static class Cloner
             for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
             return copy;
         }
-        if (value is IList list && type.IsGenericType)
-        {
-            var copy = (IList)Activator.CreateInstance(type)!;
-            map[value] = copy;
-            foreach (var item in list) copy.Add(CopyValue(item, map));
-            return copy;
-        }
-        if (value is IDictionary dict && type.IsGenericType)
-        {
-            var copy = (IDictionary)Activator.CreateInstance(type)!;
-            map[value] = copy;
-            foreach (DictionaryEntry e in dict) copy[CopyValue(e.Key, map)!] = CopyValue(e.Value, map);
-            return copy;
-        }
+        if (CollectionCopier.TryCopy(value, map, out var collection)) return collection;
         if (!IsCopyableRecord(type)) return value; // services, streams and other non-data objects are shared
-        var rec = RuntimeHelpers.GetUninitializedObject(type);
+        var rec = Activator.CreateInstance(type, nonPublic: true)!; // fields it does not copy keep their initial values
         map[value] = rec;
         CopyFields(value, rec, map);
         return rec;
@@ -171,10 +166,14 @@ internal static class Cloner
     /// <summary>Scene data records: classes of the application or engine with a parameterless constructor.</summary>
     static bool IsCopyableRecord(Type t)
     {
-        if (t.IsAbstract || t.IsInterface || t.IsCOMObject) return false;
-        var asm = t.Assembly;
-        if (asm == typeof(object).Assembly || asm.GetName().Name?.StartsWith("System", StringComparison.Ordinal) == true) return false;
-        if (asm.GetName().Name?.StartsWith("MonoGame", StringComparison.Ordinal) == true) return false;
+        if (t.IsAbstract || t.IsInterface || t.IsCOMObject || IsBaseLibrary(t)) return false;
+        if (t.Assembly.GetName().Name?.StartsWith("MonoGame", StringComparison.Ordinal) == true) return false;
         return t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+    }
+
+    internal static bool IsBaseLibrary(Type t)
+    {
+        var asm = t.Assembly;
+        return asm == typeof(object).Assembly || asm.GetName().Name?.StartsWith("System", StringComparison.Ordinal) == true;
     }
 }

@@ -18,6 +18,9 @@ public abstract class EngineObject
     public int InstanceId { get; }
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Its destruction has begun (its OnDisable and OnDestroy calls are under way or done).</summary>
+    internal bool Destroying { get; set; }
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;

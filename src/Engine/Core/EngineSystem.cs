@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// An engine service that takes part in the frame (physics, tweens, interface events, particles).
-/// Systems are created on first use and called in the frame order, lowest <see cref="Order"/> first.
+/// Systems are created on first use and called in the steps of <see cref="FrameStep"/>, lowest <see cref="Order"/> first.
 /// </summary>
 public abstract class EngineSystem
 {
@@ -10,16 +10,16 @@ public abstract class EngineSystem
 
     public virtual int Order => 0;
 
-    /// <summary>Step 3, once per fixed step after FixedUpdate (physics and contacts).</summary>
+    /// <summary><see cref="FrameStep.FixedSteps"/>: once per fixed step, after FixedUpdate (physics and contacts).</summary>
     protected internal virtual void FixedStep(float dt) { }
 
-    /// <summary>Step 5, before Update (pointer to widgets, selection).</summary>
+    /// <summary><see cref="FrameStep.InterfaceEvents"/>, before Update (pointer to widgets, selection).</summary>
     protected internal virtual void InterfaceEvents() { }
 
-    /// <summary>Step 8, after routines (tweens, particles, frame animations).</summary>
+    /// <summary><see cref="FrameStep.Animate"/>, after routines (tweens, particles, frame animations).</summary>
     protected internal virtual void Animate(float dt) { }
 
-    /// <summary>After a new scene was built and awoken.</summary>
+    /// <summary>After a new scene was built and awoken: by <see cref="Runtime.StartScene"/>, or at <see cref="FrameStep.SceneSwitch"/>.</summary>
     protected internal virtual void SceneLoaded(Scene scene) { }
 
     /// <summary>When the runtime shuts down.</summary>

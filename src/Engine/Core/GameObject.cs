@@ -81,7 +81,7 @@ public sealed class GameObject : EngineObject
 
     internal Component AddComponent(Component c)
     {
-        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'.");
+        if (IsDestroyed || Destroying) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'.");
         c.Attach(this);
         components.Add(c);
         c.OnAttached();

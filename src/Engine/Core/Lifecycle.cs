@@ -202,46 +202,81 @@ public sealed class Lifecycle
         {
             case null: return;
             case { IsDestroyed: true }: return;
-            case GameObject go: DestroyObject(go); break;
+            case GameObject go: DestroyObjects([go]); break;
             case Transform: throw new InvalidOperationException("Destroying the transform component is not allowed; destroy the object.");
-            case Component c: DestroyComponent(c, detach: true); break;
+            case Component c: DestroyComponent(c); break;
             default: target.IsDestroyed = true; break;
         }
     }
 
-    void DestroyObject(GameObject go)
+    /// <summary>
+    /// Destroys whole hierarchies (one object, or every root of an unloading scene): every OnDisable of all of them
+    /// first, then every OnDestroy, then they are gone. Destroying something again while this runs is ignored.
+    /// </summary>
+    internal void DestroyObjects(IReadOnlyList<GameObject> roots)
     {
-        var all = go.transform.DepthFirst();
-        foreach (var g in all)
-            foreach (var c in g.Components.ToList())
-                DestroyComponent(c, detach: false);
-        var t = go.transform;
-        if (t.parent is not null && !t.parent.IsDestroyed) t.SetParent(null, false);
-        go.Scene.RemoveRoot(go);
-        foreach (var g in all)
+        var objects = new List<GameObject>();
+        foreach (var root in roots)
+        {
+            if (root.IsDestroyed || root.Destroying) continue;
+            objects.AddRange(root.transform.DepthFirst());
+        }
+        var components = new List<Component>();
+        foreach (var g in objects)
+        {
+            g.Destroying = true;
+            foreach (var c in g.Components)
+            {
+                if (c.IsDestroyed || c.Destroying) continue;
+                c.Destroying = true;
+                components.Add(c);
+            }
+        }
+        foreach (var c in components) DisableForDestroy(c);
+        foreach (var c in components) NotifyDestroy(c);
+        foreach (var c in components) c.IsDestroyed = true;
+        foreach (var root in roots)
+        {
+            var t = root.transform;
+            if (t.parent is not null && !t.parent.IsDestroyed) t.SetParent(null, false);
+        }
+        foreach (var g in objects)
         {
             g.IsDestroyed = true;
             g.Scene.RemoveRoot(g);
         }
     }
 
-    void DestroyComponent(Component c, bool detach)
+    void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.Destroying) return;
+        c.Destroying = true;
+        DisableForDestroy(c);
+        NotifyDestroy(c);
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponentEntry(c);
+    }
+
+    /// <summary>First half of destruction: routines and delayed calls end, then OnDisable.</summary>
+    void DisableForDestroy(Component c)
+    {
         if (c is Behaviour b)
         {
             runtime.Routines.StopAll(b);
             runtime.Invokes.Cancel(b, null);
-            if (b.AwakeDone)
-            {
-                Disable(b);
-                Guard(b, b.OnDestroy);
-            }
-            behavioursDirty = true;
+            if (b.AwakeDone) Disable(b);
         }
         else if (c.AwakeDone) Guard(c, c.OnEngineDisable);
+    }
+
+    /// <summary>Second half: OnDestroy, then the engine's own release.</summary>
+    void NotifyDestroy(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.AwakeDone) Guard(b, b.OnDestroy);
+            behavioursDirty = true;
+        }
         Guard(c, c.OnEngineDestroy);
-        c.IsDestroyed = true;
-        if (detach) c.gameObject.RemoveComponentEntry(c);
     }
 }

@@ -1,10 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// One running application: the scene graph, clock, input, routines and systems, driven frame by frame by a host.
-/// Frame order: scene switch and leftover destroys; input snapshot; fixed steps (FixedUpdate, physics, contacts);
-/// Start; interface events; Update; routines, posted work and delayed calls; animation systems (tweens);
-/// LateUpdate; deferred destroys; render; end-of-frame routines.
+/// One running application: the scene graph, clock, input, routines and systems, driven frame by frame by a host
+/// in the order <see cref="FrameStep"/> lists.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -72,6 +70,9 @@ public sealed class Runtime : IDisposable
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The step of the frame running now, for diagnostics.</summary>
+    public FrameStep Step { get; private set; }
+
     internal event Action? Quitting;
 
     /// <summary>The system of type T, created and registered on first use.</summary>
@@ -79,7 +80,12 @@ public sealed class Runtime : IDisposable
     {
         foreach (var s in systems)
             if (s is T t) return t;
-        var created = new T { Runtime = this };
+        return AddSystem(new T { Runtime = this });
+    }
+
+    // Apart from GetSystem so that a lookup of an existing system allocates nothing (no closure).
+    T AddSystem<T>(T created) where T : EngineSystem
+    {
         int i = systems.FindIndex(s => s.Order > created.Order);
         if (i < 0) systems.Add(created); else systems.Insert(i, created);
         return created;
@@ -101,15 +107,7 @@ public sealed class Runtime : IDisposable
         ForEachSystem(Scenes.ActiveScene, static (s, scene) => s.SceneLoaded(scene));
     }
 
-    /// <summary>One whole frame: logic, render, end-of-frame.</summary>
-    public void Frame(float unscaledDelta)
-    {
-        RunFrameLogic(unscaledDelta);
-        Render();
-        EndFrame();
-    }
-
-    /// <summary>Frame logic, timed by the recorder when it is on.</summary>
+    /// <summary>Frame logic, <see cref="FrameStep.SceneSwitch"/> to <see cref="FrameStep.Destroy"/>, timed by the recorder when it is on.</summary>
     public void RunFrameLogicTimed(float unscaledDelta)
     {
         Recorder.BeginLogic();
@@ -117,17 +115,62 @@ public sealed class Runtime : IDisposable
         Recorder.EndLogic();
     }
 
-    /// <summary>Render and end-of-frame work, timed by the recorder when it is on.</summary>
+    /// <summary><see cref="FrameStep.Render"/> and <see cref="FrameStep.EndOfFrame"/>, timed by the recorder when it is on.</summary>
     public void RenderAndEndFrameTimed()
     {
         Recorder.BeginRender();
+        Step = FrameStep.Render;
         Render();
-        EndFrame();
+        Step = FrameStep.EndOfFrame;
+        Routines.ResumeEndOfFrame();
+        Step = FrameStep.BetweenFrames;
         Recorder.EndRender(Time.frameCount, Scenes.ActiveScene.name);
     }
 
-    /// <summary>Frame steps 1–10.</summary>
-    public void RunFrameLogic(float unscaledDelta)
+    void RunFrameLogic(float unscaledDelta)
+    {
+        AdvanceClock(unscaledDelta);
+
+        Step = FrameStep.SceneSwitch;
+        var before = Scenes.ActiveScene;
+        Scenes.ApplyPendingLoad();
+        if (!ReferenceEquals(before, Scenes.ActiveScene))
+            ForEachSystem(Scenes.ActiveScene, static (s, scene) => s.SceneLoaded(scene));
+        Lifecycle.FlushDestroyQueue();
+
+        Step = FrameStep.Input;
+        Input.BeginFrame();
+
+        Step = FrameStep.FixedSteps;
+        RunFixedSteps();
+
+        Step = FrameStep.Start;
+        Lifecycle.RunStarts();
+
+        Step = FrameStep.InterfaceEvents;
+        ForEachSystem(0, static (s, _) => s.InterfaceEvents());
+
+        Step = FrameStep.Update;
+        Lifecycle.RunUpdates();
+
+        Step = FrameStep.Routines;
+        Dispatcher.Pump();
+        Routines.ResumeFrameWaits();
+        Invokes.FireDue();
+        Lifecycle.QueueDueTimedDestroys();
+
+        Step = FrameStep.Animate;
+        ForEachSystem(Time.Delta, static (s, dt) => s.Animate(dt));
+
+        Step = FrameStep.LateUpdate;
+        Lifecycle.RunLateUpdates();
+
+        Step = FrameStep.Destroy;
+        Lifecycle.FlushDestroyQueue();
+        Step = FrameStep.BetweenFrames;
+    }
+
+    void AdvanceClock(float unscaledDelta)
     {
         var t = Time;
         t.FrameCount++;
@@ -135,15 +178,11 @@ public sealed class Runtime : IDisposable
         t.Unscaled += t.UnscaledDelta;
         t.Delta = Math.Min(t.UnscaledDelta, t.MaxDelta) * t.Scale;
         t.Time += t.Delta;
+    }
 
-        var before = Scenes.ActiveScene;
-        Scenes.ApplyPendingLoad();
-        if (!ReferenceEquals(before, Scenes.ActiveScene))
-            ForEachSystem(Scenes.ActiveScene, static (s, scene) => s.SceneLoaded(scene));
-        Lifecycle.FlushDestroyQueue();
-
-        Input.BeginFrame();
-
+    void RunFixedSteps()
+    {
+        var t = Time;
         accumulator += t.Delta;
         if (accumulator >= t.FixedDelta - 1e-6f) Lifecycle.RunStarts(); // a component's first FixedUpdate comes after its Start
         while (accumulator >= t.FixedDelta - 1e-6f)
@@ -159,19 +198,6 @@ public sealed class Runtime : IDisposable
             }
             finally { t.InFixedStep = false; }
         }
-
-        Lifecycle.RunStarts();
-        ForEachSystem(0, static (s, _) => s.InterfaceEvents());
-        Lifecycle.RunUpdates();
-
-        Dispatcher.Pump();
-        Routines.ResumeFrameWaits();
-        Invokes.FireDue();
-        Lifecycle.QueueDueTimedDestroys();
-
-        ForEachSystem(t.Delta, static (s, dt) => s.Animate(dt));
-        Lifecycle.RunLateUpdates();
-        Lifecycle.FlushDestroyQueue();
     }
 
     /// <summary>Calls every system in order on a snapshot (systems created meanwhile start next time); each call is guarded.</summary>
@@ -186,16 +212,12 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>Frame step 11.</summary>
-    public void Render()
+    void Render()
     {
         if (Renderer is null) return;
         try { Renderer.RenderFrame(this); }
         catch (Exception e) { Debug.LogException(e); }
     }
-
-    /// <summary>Frame step 12; destroys requested here are carried out at the start of the next frame.</summary>
-    public void EndFrame() => Routines.ResumeEndOfFrame();
 
     internal void RequestQuit() => QuitRequested = true;
 

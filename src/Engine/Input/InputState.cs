@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Engine;
@@ -5,6 +6,7 @@ namespace Engine;
 /// <summary>
 /// Input as the frame sees it. Hosts queue raw events as they arrive; at the start of each frame the queue
 /// is folded into a snapshot, so a key pressed and released between two frames still reports both edges.
+/// Every button edge is seen at the pointer position where it happened.
 /// Screen positions have their origin at the bottom-left, y up.
 /// </summary>
 public sealed class InputState
@@ -35,8 +37,17 @@ public sealed class InputState
 
     void Queue(RawEvent e)
     {
-        lock (gate) incoming.Add(e);
+        lock (gate)
+        {
+            incoming.Add(e);
+            if (waitingSince == 0 && e.Kind is not (Kind.MouseMove or Kind.Text)) waitingSince = Stopwatch.GetTimestamp();
+        }
     }
+
+    long waitingSince;
+
+    /// <summary>When the oldest press, release or key taken by this frame arrived (a Stopwatch timestamp), or 0.</summary>
+    public long TakenInputSince { get; private set; }
 
     // ---- per-frame snapshot ----
 
@@ -49,10 +60,39 @@ public sealed class InputState
         typed.Clear();
         previousMouse = mouse;
         lock (gate) (incoming, folding) = (folding, incoming); // hosts keep queuing into the other buffer
-        foreach (var e in folding) Apply(e);
+        int applied = FoldUntilPointerMovesAfterAnEdge();
+        lock (gate)
+        {
+            TakenInputSince = waitingSince;
+            waitingSince = 0;
+            if (applied < folding.Count)
+            {
+                incoming.InsertRange(0, folding.GetRange(applied, folding.Count - applied));
+                // What waits for the next frame keeps its arrival time.
+                if (incoming.Exists(static e => e.Kind is not (Kind.MouseMove or Kind.Text))) waitingSince = TakenInputSince;
+            }
+        }
         folding.Clear();
         TypedText = typed.ToString();
         BuildTouches();
+    }
+
+    /// <summary>
+    /// Applies the queued events in order, but stops at a pointer move that follows a button edge: the frame
+    /// reads one pointer position, and a tap here then a tap there within one frame would otherwise both land
+    /// where the pointer ended. The rest waits for the next frame. Returns how many events were applied.
+    /// </summary>
+    int FoldUntilPointerMovesAfterAnEdge()
+    {
+        bool edge = false;
+        for (int i = 0; i < folding.Count; i++)
+        {
+            var e = folding[i];
+            if (e.Kind == Kind.MouseMove && edge && e.Position != mouse) return i;
+            if (e.Kind is Kind.MouseDown or Kind.MouseUp) edge = true;
+            Apply(e);
+        }
+        return folding.Count;
     }
 
     void Apply(RawEvent e)

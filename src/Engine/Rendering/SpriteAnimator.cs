@@ -60,7 +60,7 @@ public sealed class SpriteAnimator : Behaviour
     }
 }
 
-/// <summary>Advances every enabled <see cref="SpriteAnimator"/> in the animation step of the frame.</summary>
+/// <summary>Advances every enabled <see cref="SpriteAnimator"/> at <see cref="FrameStep.Animate"/>.</summary>
 public sealed class SpriteAnimationSystem : EngineSystem
 {
     readonly List<SpriteAnimator> animators = new();

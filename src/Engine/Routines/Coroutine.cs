@@ -16,7 +16,9 @@ public sealed class Coroutine : IYieldCondition
     internal WaitKind Kind;
     internal float ResumeAt;
     internal int ScheduledFrame;
+    internal int ScheduledPass;
     internal IYieldCondition? Condition;
+    internal List<Coroutine>? Waiters; // routines waiting for this one to end, resumed the moment it does
 
     public bool IsDone { get; internal set; }
     public bool KeepWaiting => !IsDone;

@@ -21,7 +21,7 @@ public sealed class DelayedCalls
     internal bool IsPending(Behaviour owner, string name)
         => entries.Any(e => !e.Cancelled && ReferenceEquals(e.Owner, owner) && e.Name == name);
 
-    /// <summary>Frame step 7: fire what is due.</summary>
+    /// <summary><see cref="FrameStep.Routines"/>: fire what is due.</summary>
     internal void FireDue()
     {
         float now = runtime.Time.time;

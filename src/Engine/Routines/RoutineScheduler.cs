@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Runs routines: each runs synchronously to its first yield, then resumes once per frame when what it
-/// waits for has come. A routine ends with its object; what it throws is logged and ends it.
+/// waits for has come (<see cref="FrameStep.Routines"/>, <see cref="FrameStep.FixedSteps"/> and
+/// <see cref="FrameStep.EndOfFrame"/>). A routine waiting for another one goes on the moment the inner one ends,
+/// in the same frame. A routine ends with its object; what it throws is logged and ends it.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -12,6 +14,13 @@ public sealed class RoutineScheduler
     readonly List<Coroutine> running = new();
     readonly List<Coroutine> pass = new(); // the routines of one resumption pass, reused every frame
     readonly Dictionary<Behaviour, List<Coroutine>> byOwner = new(ReferenceEqualityComparer.Instance);
+    int passId; // tells apart resumption passes, so a routine rescheduled inside a pass is not resumed twice in it
+
+    /// <summary>
+    /// How many inner routines that end without waiting a routine may run through in one go before it waits for
+    /// the next frame; a loop over instant inner routines would otherwise never give the frame back.
+    /// </summary>
+    internal const int MaxInstantInnerRoutines = 100;
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -75,25 +84,47 @@ public sealed class RoutineScheduler
 
     void Advance(Coroutine co)
     {
-        bool more;
-        try
+        for (int instant = 0; ; instant++)
         {
-            more = co.Body.MoveNext();
+            bool more;
+            try
+            {
+                more = co.Body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, co.Owner);
+                End(co);
+                return;
+            }
+            if (co.IsDone) return; // stopped from inside its own step
+            if (!more) { End(co); return; }
+            Schedule(co, co.Body.Current);
+            if (co.Condition is not Coroutine { IsDone: true } || instant >= MaxInstantInnerRoutines) return;
         }
-        catch (Exception e)
-        {
-            Debug.LogException(e, co.Owner);
-            Finish(co);
-            return;
-        }
-        if (co.IsDone) return; // stopped from inside its own step
-        if (!more) { Finish(co); return; }
-        Schedule(co, co.Body.Current);
+    }
+
+    /// <summary>A routine ran out or threw: whoever waits for it goes on now.</summary>
+    void End(Coroutine co)
+    {
+        Finish(co);
+        if (co.Waiters is not { } waiters) return;
+        co.Waiters = null;
+        foreach (var waiter in waiters)
+            if (ReferenceEquals(waiter.Condition, co) && Alive(waiter)) Advance(waiter);
+    }
+
+    void WaitFor(Coroutine co, Coroutine inner)
+    {
+        co.Kind = Coroutine.WaitKind.Condition;
+        co.Condition = inner;
+        if (!inner.IsDone) (inner.Waiters ??= new List<Coroutine>()).Add(co);
     }
 
     void Schedule(Coroutine co, object? yielded)
     {
         co.ScheduledFrame = runtime.Time.frameCount;
+        co.ScheduledPass = passId;
         co.Condition = null;
         switch (yielded)
         {
@@ -111,8 +142,10 @@ public sealed class RoutineScheduler
                 co.Kind = Coroutine.WaitKind.FixedStep;
                 break;
             case IEnumerator nested:
-                co.Kind = Coroutine.WaitKind.Condition;
-                co.Condition = co.Owner is { } owner ? Start(owner, nested) : StartDetached(nested);
+                WaitFor(co, co.Owner is { } owner ? Start(owner, nested) : StartDetached(nested));
+                break;
+            case Coroutine inner:
+                WaitFor(co, inner);
                 break;
             case IYieldCondition cond:
                 co.Kind = Coroutine.WaitKind.Condition;
@@ -139,9 +172,10 @@ public sealed class RoutineScheduler
         return true;
     }
 
-    /// <summary>Frame step 7: resume routines waiting for a frame, seconds, a condition or another routine.</summary>
+    /// <summary><see cref="FrameStep.Routines"/>: resume routines waiting for a frame, seconds or a condition.</summary>
     internal void ResumeFrameWaits()
     {
+        passId++;
         int frame = runtime.Time.frameCount;
         float now = runtime.Time.time;
         foreach (var co in Snapshot())
@@ -165,8 +199,9 @@ public sealed class RoutineScheduler
 
     void ResumeKind(Coroutine.WaitKind kind)
     {
+        int pass = ++passId;
         foreach (var co in Snapshot())
-            if (Alive(co) && co.Kind == kind && co.ScheduledFrame <= runtime.Time.frameCount) Advance(co);
+            if (co.Kind == kind && co.ScheduledPass != pass && Alive(co)) Advance(co);
     }
 
     List<Coroutine> Snapshot()

@@ -2,7 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Scene registry and loading. One scene is active at a time; objects kept across loads live in their own scene.
-/// Loads take effect at a frame boundary, and a background load completes only after the new scene's Awake calls.
+/// Loads take effect at <see cref="FrameStep.SceneSwitch"/>, at least one frame after the request, and a background
+/// load completes only after the new scene's Awake calls. The latest request wins: a load asked for before an
+/// earlier one took effect replaces it, and the earlier operation completes together with the one that replaced it.
+/// Objects made while the old scene is torn down (an OnDestroy reaching a singleton) belong to the incoming scene.
 /// </summary>
 public sealed class SceneManager
 {
@@ -24,7 +27,7 @@ public sealed class SceneManager
     internal Scene Templates { get; }
     internal Scene Kept => kept;
 
-    /// <summary>Where new objects go: the scene being built, else the active one.</summary>
+    /// <summary>Where new objects go: the scene being torn down for or built, else the active one.</summary>
     internal Scene CreationScene => creationOverride ?? building ?? ActiveScene;
     Scene? creationOverride;
 
@@ -54,25 +57,30 @@ public sealed class SceneManager
             Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
             return false;
         }
-        pending = new PendingLoad(def, op, runtime.Time.frameCount);
-        if (op is not null) op.progress = 0.1f;
+        var operations = pending?.Operations ?? new List<AsyncOperation>();
+        if (op is not null)
+        {
+            op.progress = 0.1f;
+            operations.Add(op);
+        }
+        pending = new PendingLoad(def, operations, runtime.Time.frameCount);
         return true;
     }
 
-    /// <summary>Frame step 1: switch to a requested scene, at least one frame after the request.</summary>
+    /// <summary><see cref="FrameStep.SceneSwitch"/>: switch to the requested scene, at least one frame after the request.</summary>
     internal void ApplyPendingLoad()
     {
         if (pending is null || pending.RequestedFrame >= runtime.Time.frameCount) return;
         var load = pending;
         pending = null;
         SwitchTo(load.Definition);
-        load.Operation?.Complete();
+        foreach (var op in load.Operations) op.Complete();
     }
 
-    /// <summary>Builds a scene now (used by hosts for the first scene and by ApplyPendingLoad).</summary>
     /// <summary>How long the last scene switch took on the main thread (old scene torn down, new one built and awoken).</summary>
     public TimeSpan LastSwitchDuration { get; private set; }
 
+    /// <summary>Builds a scene now (used by hosts for the first scene and by ApplyPendingLoad).</summary>
     internal void SwitchTo(SceneDefinition def)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -89,15 +97,30 @@ public sealed class SceneManager
     void Switch(SceneDefinition def)
     {
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToList()) runtime.Lifecycle.DestroyImmediate(root);
-        old.isLoaded = false;
-        sceneUnloaded?.Invoke(old);
-
         var scene = new Scene(def.Name, registry.IndexOf(def));
-        ActiveScene = scene;
-        building = scene;
-        runtime.ResourceStore.BeginGeneration();
-        runtime.AssetStore.BeginGeneration();
+        building = scene; // what the old scene's OnDestroy calls make must not die with it, unseen
+        try
+        {
+            runtime.Lifecycle.DestroyObjects(old.Roots.ToList());
+            old.isLoaded = false;
+            sceneUnloaded?.Invoke(old);
+
+            ActiveScene = scene;
+            runtime.ResourceStore.BeginGeneration();
+            runtime.AssetStore.BeginGeneration();
+            Build(def);
+        }
+        finally
+        {
+            building = null;
+        }
+        ReleaseAssetsOfPreviousScenes();
+        sceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Runs the definition; the Awake calls of everything it made come after it, all before any Start.</summary>
+    void Build(SceneDefinition def)
+    {
         runtime.Lifecycle.BeginDeferredAwake();
         try
         {
@@ -109,11 +132,8 @@ public sealed class SceneManager
         }
         finally
         {
-            building = null;
             runtime.Lifecycle.EndDeferredAwake();
         }
-        ReleaseAssetsOfPreviousScenes();
-        sceneLoaded?.Invoke(scene);
     }
 
     /// <summary>What earlier scenes loaded and the last few do not use goes, except the pictures of kept objects and templates.</summary>
@@ -152,18 +172,19 @@ public sealed class SceneManager
             Component c => c.gameObject,
             _ => null,
         };
-        if (go is null || go.IsDestroyed) return;
-        var rootT = go.transform.root;
-        var rootGo = rootT.gameObject;
-        if (ReferenceEquals(rootGo.Scene, kept)) return;
-        rootGo.Scene.RemoveRoot(rootGo);
-        kept.AddRoot(rootGo);
-        foreach (var g in rootT.DepthFirstObjects()) g.Scene = kept;
+        if (go is null || go.IsDestroyed || ReferenceEquals(go.Scene, kept)) return;
+        go.transform.SetParent(null, worldPositionStays: true); // only the object and its children are kept, not its old parents
+        go.Scene.RemoveRoot(go);
+        kept.AddRoot(go);
+        foreach (var g in go.transform.DepthFirstObjects()) g.Scene = kept;
     }
 
+    /// <summary>The roots scripts can find: the active scene's, the incoming scene's while the old one is torn down, the kept ones.</summary>
     internal IEnumerable<GameObject> LiveRoots()
     {
         foreach (var r in ActiveScene.Roots.ToList()) yield return r;
+        if (building is { } incoming && !ReferenceEquals(incoming, ActiveScene))
+            foreach (var r in incoming.Roots.ToList()) yield return r;
         foreach (var r in kept.Roots.ToList()) yield return r;
     }
 
@@ -208,5 +229,6 @@ public sealed class SceneManager
     internal GameObject[] FindWithTag(string tag)
         => AllLiveObjects().Where(g => g.activeInHierarchy && g.CompareTag(tag)).ToArray();
 
-    sealed record PendingLoad(SceneDefinition Definition, AsyncOperation? Operation, int RequestedFrame);
+    /// <summary>The scene to switch to and every operation waiting for a switch, the superseded ones included.</summary>
+    sealed record PendingLoad(SceneDefinition Definition, List<AsyncOperation> Operations, int RequestedFrame);
 }

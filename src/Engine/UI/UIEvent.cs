@@ -1,41 +1,75 @@
 namespace Engine;
 
-/// <summary>A list of listeners invoked in order; one failing listener is logged and the rest still run.</summary>
-public sealed class UIEvent
+/// <summary>
+/// The listeners of one interface event, called in order: persistent ones first, then run-time ones. One failing
+/// listener is logged and the rest still run.
+/// A run-time listener (<c>AddListener</c>) belongs to this instance alone, so Instantiate does not carry it into a
+/// copy. A persistent listener is wired in a scene definition to a target object and is copied: a copy calls it on
+/// its own object when the target lies inside the copied hierarchy, and on the same object otherwise. Its call
+/// should use only the target it is handed (a <c>static</c> lambda), so it means the same thing in every copy.
+/// </summary>
+public abstract class UIEventBase<TListener, TPersistentCall> : IInstantiateCopy
+    where TListener : Delegate
+    where TPersistentCall : Delegate
 {
-    readonly List<Action> listeners = new();
+    readonly List<TListener> listeners = new();
+    readonly List<(EngineObject Target, TPersistentCall Call)> persistent = new();
 
-    public void AddListener(Action a) => listeners.Add(a);
-    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void AddListener(TListener listener) => listeners.Add(listener);
+    public void RemoveListener(TListener listener) => listeners.Remove(listener);
+
+    /// <summary>Removes the run-time listeners; persistent ones belong to the scene and stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
-    public int listenerCount => listeners.Count;
 
-    public void Invoke()
+    /// <summary>Everything an Invoke calls: persistent and run-time listeners.</summary>
+    public int listenerCount => persistent.Count + listeners.Count;
+
+    private protected void AddPersistent(EngineObject target, TPersistentCall call)
     {
-        foreach (var l in listeners.ToList())
+        ArgumentNullException.ThrowIfNull(target);
+        persistent.Add((target, call));
+    }
+
+    /// <summary>Calls every listener; a persistent one whose target is destroyed is passed over.</summary>
+    private protected void Raise<TArg>(TArg arg, Action<TPersistentCall, EngineObject, TArg> callPersistent, Action<TListener, TArg> callListener)
+    {
+        foreach (var (target, call) in persistent.ToArray())
         {
-            try { l(); }
+            if (!target) continue;
+            try { callPersistent(call, target, arg); }
+            catch (Exception e) { Debug.LogException(e, target); }
+        }
+        foreach (var listener in listeners.ToArray())
+        {
+            try { callListener(listener, arg); }
             catch (Exception e) { Debug.LogException(e); }
         }
+    }
+
+    object IInstantiateCopy.CopyForInstance(Func<EngineObject, EngineObject> remap)
+    {
+        var copy = (UIEventBase<TListener, TPersistentCall>)Activator.CreateInstance(GetType())!;
+        foreach (var (target, call) in persistent) copy.persistent.Add((remap(target), call));
+        return copy;
     }
 }
 
-/// <summary>A list of listeners taking one argument; see <see cref="UIEvent"/>.</summary>
-public sealed class UIEvent<T>
+/// <summary>An interface event without an argument (a click); see <see cref="UIEventBase{TListener, TPersistentCall}"/>.</summary>
+public sealed class UIEvent : UIEventBase<Action, Action<EngineObject>>
 {
-    readonly List<Action<T>> listeners = new();
+    /// <summary>Calls <paramref name="call"/> with the target (or, in a copy, the target's copy) on every Invoke.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget> call) where TTarget : EngineObject
+        => AddPersistent(target, o => call((TTarget)o));
 
-    public void AddListener(Action<T> a) => listeners.Add(a);
-    public void RemoveListener(Action<T> a) => listeners.Remove(a);
-    public void RemoveAllListeners() => listeners.Clear();
-    public int listenerCount => listeners.Count;
+    public void Invoke() => Raise(0, static (call, target, _) => call(target), static (listener, _) => listener());
+}
 
-    public void Invoke(T value)
-    {
-        foreach (var l in listeners.ToList())
-        {
-            try { l(value); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-    }
+/// <summary>An interface event with one argument (a new value); see <see cref="UIEventBase{TListener, TPersistentCall}"/>.</summary>
+public sealed class UIEvent<T> : UIEventBase<Action<T>, Action<EngineObject, T>>
+{
+    /// <summary>Calls <paramref name="call"/> with the target (or, in a copy, the target's copy) and the value on every Invoke.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T> call) where TTarget : EngineObject
+        => AddPersistent(target, (o, value) => call((TTarget)o, value));
+
+    public void Invoke(T value) => Raise(value, static (call, target, v) => call(target, v), static (listener, v) => listener(v));
 }

@@ -14,19 +14,12 @@ public class InputDemoFlowTests : IDisposable
 
     public InputDemoFlowTests()
     {
-        MouseEventProccessor.Reset();
-        KeyboardEventSystem.Reset();
         host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = "InputDemo", Content = Path.Combine(AppContext.BaseDirectory, "Content") });
         host.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        MouseEventProccessor.Reset();
-        KeyboardEventSystem.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_tap_where_two_buttons_overlap_goes_to_the_upper_one_and_its_effects_clean_up()

@@ -9,13 +9,12 @@ namespace App.Tests.Events;
 
 /// <summary>
 /// A headless runtime over one scene built by the test (plus an empty "Other" scene to switch to), with the
-/// product's sorting layers and a chosen screen size. Forgets the scene-bound singletons when disposed.
+/// product's sorting layers and a chosen screen size.
 /// </summary>
 internal sealed class SceneFixture : IDisposable
 {
     public SceneFixture(Action build, int screenWidth = 1920, int screenHeight = 1080)
     {
-        ResetStatics();
         var scenes = new SceneDefinition[] { new DelegateScene("Main", build), new DelegateScene("Other", () => { }) };
         Host = new HeadlessHost(
             new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
@@ -61,16 +60,5 @@ internal sealed class SceneFixture : IDisposable
         while (time - Now > 1e-5f) Host.Step(MathF.Min(Host.FrameTime, time - Now));
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetStatics();
-    }
-
-    static void ResetStatics()
-    {
-        MouseEventProccessor.Reset();
-        KeyboardEventSystem.Reset();
-        Games.BackgroundRepeater.Repeat = true;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -28,7 +28,6 @@ internal sealed class GameScriptsHost : IDisposable
 
     public GameScriptsHost(Action? buildGame = null)
     {
-        App.Tests.Support.ProductRun.ResetProcessState();
         var scenes = new SceneDefinition[]
         {
             new DelegateScene(GAME_SCENE, () =>
@@ -64,10 +63,6 @@ internal sealed class GameScriptsHost : IDisposable
 
     public void ClickWorld(Vector3 at) => Host.ClickWorld(at);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        App.Tests.Support.ProductRun.ResetProcessState();
-    }
+    public void Dispose() => Host.Dispose();
 
 }

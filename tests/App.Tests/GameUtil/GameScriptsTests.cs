@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
@@ -23,10 +24,9 @@ public class GameScriptsTests
     public void The_default_converter_turns_percentages_into_star_scores(int percentage, int stars)
     {
         Assert.Equal(stars, new DefaultStarsScoreGeter().GetScore(percentage));
-        StarsScoreHelper.Reset();
+        using var app = new TestHost();
         StarsScoreHelper.LastScore = percentage;
         Assert.Equal(stars, StarsScoreHelper.GetScore());
-        StarsScoreHelper.Reset();
     }
 
     sealed class Doubling : IStarsScoreGeter
@@ -37,7 +37,7 @@ public class GameScriptsTests
     [Fact]
     public void A_converter_set_in_place_of_the_default_is_used_until_reset()
     {
-        StarsScoreHelper.Reset();
+        using var app = new TestHost();
         StarsScoreHelper.LastScore = 30;
         StarsScoreHelper.iGeter = new Doubling();
         Assert.Equal(60, StarsScoreHelper.GetScore());
@@ -45,7 +45,6 @@ public class GameScriptsTests
         Assert.IsType<DefaultStarsScoreGeter>(StarsScoreHelper.iGeter);
         Assert.Same(StarsScoreHelper.iGeter, StarsScoreHelper.iGeter);
         Assert.Equal(50, StarsScoreHelper.GetScore());
-        StarsScoreHelper.Reset();
     }
 
     [Theory]
@@ -190,9 +189,9 @@ public class GameScriptsTests
     }
 
     [Theory]
-    [InlineData("ContinueButton", Navigator.CAPITOL_INTERFACE)]
-    [InlineData("RestartButton", GameScriptsHost.GAME_SCENE)]
-    public void The_game_end_control_goes_back_to_the_chapter_or_restarts_the_last_game(string button, string scene)
+    [InlineData("ContinueButton", Navigator.CAPITOL_INTERFACE, NavigationTargetType.CAPITOL)]
+    [InlineData("RestartButton", GameScriptsHost.GAME_SCENE, NavigationTargetType.GAME)]
+    public void The_game_end_control_goes_back_to_the_chapter_or_restarts_the_last_game(string button, string scene, NavigationTargetType target)
     {
         using var t = new GameScriptsHost(() =>
         {
@@ -203,11 +202,12 @@ public class GameScriptsTests
                 b.GetComponent<BoxCollider2D>()!.size = new Vector2(2, 2);
         });
         GameControl.RememberGame(GameScriptsHost.GAME_SCENE);
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(ZukUtils.Interface.EventType.START, NavigationTargetType.MAIN, ""));
+        Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.MAIN));
         t.ClickWorld(t.Host.Find(button)!.transform.position);
         t.Settle();
         Assert.Equal(scene, t.Scene);
-        Assert.Equal(NavigationTargetType.CAPITOL, Navigator.getInstance().currentNavParam!.targetType);
+        // The control's own request, not the earlier record changed from outside.
+        Assert.Equal((target, scene == GameScriptsHost.GAME_SCENE ? scene : ""), (Navigator.getInstance().currentNavParam!.targetType, Navigator.getInstance().currentNavParam!.navigationTarget));
         Assert.Equal(1, t.Logged("Loading:" + scene));
     }
 

@@ -17,7 +17,6 @@ internal sealed class TablePiecesGameHost : IDisposable
 
     public TablePiecesGameHost(int seed = 12345)
     {
-        App.Tests.Support.ProductRun.ResetProcessState();
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = SCENE, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.RunFrames(2);
@@ -57,11 +56,7 @@ internal sealed class TablePiecesGameHost : IDisposable
 
     public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        App.Tests.Support.ProductRun.ResetProcessState();
-    }
+    public void Dispose() => Host.Dispose();
 
 }
 

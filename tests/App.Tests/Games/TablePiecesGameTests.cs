@@ -17,6 +17,8 @@ public class TablePiecesGameTests
         using var t = new TablePiecesGameHost(seed);
         var game = t.Game;
         Assert.Equal(10, game.toAsk);
+        var progress = t.Host.Find(ZukUtils.Visual.RoundProgress.OBJECT_NAME)!.GetComponent<ZukUtils.Visual.RoundProgress>()!;
+        Assert.Equal((10, 0), (progress.Rounds, progress.Filled));
         var laid = new List<string>();
         var bigSides = new HashSet<int>();
         for (int round = 0; round < 10; round++)
@@ -41,6 +43,7 @@ public class TablePiecesGameTests
             var right = t.RightPlate;
             t.Tap(right);
             Assert.False(right.activeSelf, "the solved plate leaves");
+            Assert.Equal(round + 1, progress.Filled);
             laid.Add(asked);
             Assert.Equal(laid.Order(), t.ShownTablePieces().Order());
             t.WaitForNextRound(round);

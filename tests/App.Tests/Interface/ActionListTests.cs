@@ -1,14 +1,11 @@
 using Engine;
+using App.Tests.Support;
 using ZukUtils.Interface;
 
 namespace App.Tests.Interface;
 
-public class ActionListTests : IDisposable
+public class ActionListTests
 {
-    public ActionListTests() => ActionList.ResetAll();
-
-    public void Dispose() => ActionList.ResetAll();
-
     static InterfaceAction Movie(string target, ActionSubType sub = ActionSubType.PART) => new(ActionType.MOVIE, target, sub);
     static InterfaceAction Game(string target, ActionSubType sub = ActionSubType.NONE) => new(ActionType.GAME, target, sub);
     static InterfaceAction Placeholder() => new(ActionType.NONE, "", ActionSubType.NONE);
@@ -86,6 +83,7 @@ public class ActionListTests : IDisposable
         Assert.Equal(chapters[1].elements.Select(a => a.ToString()), copy.elements.Select(a => a.ToString()));
         Assert.All(copy.elements.Zip(chapters[1].elements), p => Assert.NotSame(p.First, p.Second));
 
+        using var app = new TestHost(); // a fresh session: no chapter registered yet
         Assert.Equal(0, ActionList.AddCapitol(chapters[0].Clone().elements));
         Assert.Equal(1, ActionList.AddCapitol(copy.elements));
         Assert.Null(ActionList.currentChapter);

@@ -12,7 +12,7 @@ namespace App.Tests.Interface;
 
 /// <summary>
 /// The chapter screen with the product's content, entered with a chosen chapter and position in its list,
-/// between stand-ins for the scenes it leads to. Process-wide state starts and ends fresh.
+/// between stand-ins for the scenes it leads to. Its runtime brings fresh application state.
 /// </summary>
 internal sealed class CapitolInterfaceHost : IDisposable
 {
@@ -23,11 +23,6 @@ internal sealed class CapitolInterfaceHost : IDisposable
     /// <param name="project">The product's own project instead of the chapter screen and its stand-ins.</param>
     public CapitolInterfaceHost(int chapter, int currentIndex = 0, IEnumerable<InterfaceAction[]>? chapters = null, bool project = false)
     {
-        ResetProcessState();
-        foreach (var actions in chapters ?? DefaultChapters.Create().Select(c => c.elements)) ActionList.AddCapitol(actions.Select(a => a.Copy()));
-        ActionList.currentChapterIndex = chapter - 1;
-        if (ActionList.currentChapter is { } selected) selected.currentIndex = currentIndex;
-
         var settings = project ? AppProject.Create() : new ProjectSettings
         {
             Scenes = [new CapitolInterfaceScene(), .. LeadsTo.Select(name => new DelegateScene(name, () => new GameObject(name + " stand-in")))],
@@ -35,6 +30,9 @@ internal sealed class CapitolInterfaceHost : IDisposable
         };
         Host = new HeadlessHost(settings, new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
         Host.Runtime.MakeCurrent();
+        foreach (var actions in chapters ?? DefaultChapters.Create().Select(c => c.elements)) ActionList.AddCapitol(actions.Select(a => a.Copy()));
+        ActionList.currentChapterIndex = chapter - 1;
+        if (ActionList.currentChapter is { } selected) selected.currentIndex = currentIndex;
         var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
         Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
         Host.Runtime.StartScene(Navigator.CAPITOL_INTERFACE);
@@ -71,19 +69,5 @@ internal sealed class CapitolInterfaceHost : IDisposable
 
     public bool RunUntilScene(string name) => Host.RunUntil(() => Scene == name && !Navigator.getInstance().isLoading, 600);
 
-    static void ResetProcessState()
-    {
-        Navigator.Reset();
-        ActionList.ResetAll();
-        MouseEventProccessor.Reset();
-        MovieConfig.Consume();
-        GameSettings.Reset();
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetProcessState();
-        ZUKLogger.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -142,7 +142,7 @@ public sealed class InterfaceButtonsTests : IDisposable
     /// <summary>A chapter list with a placeholder before the second game; the game of the list at <paramref name="playing"/> runs.</summary>
     static void PlayChapter(int playing)
     {
-        ActionList.ResetAll();
+        ActionList.chapters.Clear();
         ActionList.AddCapitol([
             new InterfaceAction(ActionType.MOVIE, "cap1part1", ActionSubType.PART),
             new InterfaceAction(ActionType.GAME, "cap1game1", ActionSubType.NONE),

@@ -24,7 +24,6 @@ public sealed class MainInterfaceFixture : IDisposable
 
     public MainInterfaceFixture(IEnumerable<SceneDefinition>? extraScenes = null)
     {
-        ResetProcess();
         var product = AppProject.Create();
         var standIns = StandInScenes.Select(name => (SceneDefinition)new DelegateScene(name, () => StandIn(name)))
             .Append(new DelegateScene(BOOT, () => { })).Concat(extraScenes ?? []).ToList();
@@ -90,22 +89,5 @@ public sealed class MainInterfaceFixture : IDisposable
     {
         Assert.True(SerialFileWriter.FinishAll(TimeSpan.FromSeconds(10)));
         Host.Dispose();
-        ResetProcess();
-    }
-
-    static void ResetProcess()
-    {
-        Navigator.Reset();
-        ProductConfig.Reset();
-        SettingsFactory.Reset();
-        ActionList.ResetAll();
-        MouseEventProccessor.Reset();
-        LanguageProvider.Reset();
-        SoundManager.ResetForNewRun();
-        FullscreenPlayer.ResetProcessState();
-        GameSettings.Reset();
-        MovieConfig.lastInstance = null;
-        MainInterface.Reset();
-        ZUKLogger.Reset();
     }
 }

@@ -42,17 +42,9 @@ public class LanguageTableTests : IDisposable
 
     readonly HeadlessHost host;
 
-    public LanguageTableTests()
-    {
-        LanguageProvider.Reset();
-        host = TestEngine.Start();
-    }
+    public LanguageTableTests() => host = TestEngine.Start();
 
-    public void Dispose()
-    {
-        LanguageProvider.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [MemberData(nameof(Texts))]
@@ -103,7 +95,6 @@ public class LanguageTableTests : IDisposable
     public void The_command_line_chooses_the_table_for_the_run(string[] args, Type expected)
     {
         using var app = TestEngine.Start(args);
-        LanguageProvider.Reset();
         Assert.IsType(expected, LanguageProvider.currentLanguage);
         Assert.Same(LanguageProvider.currentLanguage, LanguageProvider.currentLanguage);
     }
@@ -112,7 +103,6 @@ public class LanguageTableTests : IDisposable
     public void An_unknown_language_falls_back_to_Romanian_with_a_warning()
     {
         using var app = TestEngine.Start(["--language", "fr"]);
-        LanguageProvider.Reset();
         Assert.IsType<RomanianLanguageProvider>(LanguageProvider.currentLanguage);
         Assert.Contains(app.Log, l => l.Type == LogType.Warning && l.Message.Contains("\"fr\""));
     }

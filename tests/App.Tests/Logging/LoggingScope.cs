@@ -3,13 +3,12 @@ using ZukUtils.Common.Logging;
 
 namespace App.Tests.Logging;
 
-/// <summary>A headless runtime with the logging facade started on it; closes the facade's files afterwards.</summary>
+/// <summary>A headless runtime with the logging facade started on it; the runtime's end closes the facade's files.</summary>
 public sealed class LoggingScope : IDisposable
 {
     public LoggingScope()
     {
         Host = new TestHost();
-        ZUKLogger.Reset(); // a facade left by another test would still write to that test's folder
         ZUKLogger.Init();
     }
 
@@ -31,9 +30,5 @@ public sealed class LoggingScope : IDisposable
             .Select(lines => (lines[0], lines[1..]))
             .ToList();
 
-    public void Dispose()
-    {
-        ZUKLogger.Reset();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

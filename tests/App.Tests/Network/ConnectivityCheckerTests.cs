@@ -11,16 +11,12 @@ public class ConnectivityCheckerTests : IDisposable
 
     public ConnectivityCheckerTests()
     {
-        ConnectivityChecker.Status = ConnectivityStatus.NOT_CHECKED;
-        ConnectivityChecker.StateChanged += heard.Add;
         host = TestEngine.Start();
+        ConnectivityChecker.StateChanged += heard.Add;
     }
 
     public void Dispose()
     {
-        ConnectivityChecker.StateChanged -= heard.Add;
-        ConnectivityChecker.Options = ConnectivityOptions.None;
-        ConnectivityChecker.Status = ConnectivityStatus.NOT_CHECKED;
         host.Dispose();
         server.Dispose();
     }

@@ -14,27 +14,12 @@ public class IntroOutroTests : IDisposable
 {
     HeadlessHost? host;
 
-    public IntroOutroTests()
-    {
-        Navigator.Reset();
-        MouseEventProccessor.Reset();
-        SoundManager.ResetForNewRun();
-    }
+    public void Dispose() => host?.Dispose();
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        ZUKLogger.Reset(); // the navigator logs through the facade, which may have opened a log in the host's folder
-        Navigator.Reset();
-        MouseEventProccessor.Reset();
-        GameSettings.Reset();
-        SoundManager.ResetForNewRun();
-    }
-
+    /// <summary>A fresh run started in the scene; the scene's components start on the first frame, after the game is chosen.</summary>
     HeadlessHost Start(string scene, string game, string intro, bool loadingScreen = false)
     {
-        GameSettings.Game = game;
-        GameSettings.Intro = intro;
+        host?.Dispose();
         var scenes = new SceneDefinition[]
         {
             new IntroScene(), new OutroScene(),
@@ -44,6 +29,8 @@ public class IntroOutroTests : IDisposable
         };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        GameSettings.Game = game;
+        GameSettings.Intro = intro;
         if (loadingScreen)
         {
             var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());

@@ -10,7 +10,6 @@ public class LoadingScreenTests : IDisposable
 
     public LoadingScreenTests()
     {
-        Navigator.Reset();
         var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("Next", () => new GameObject("next")) };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start", Content = content });
     }
@@ -18,8 +17,6 @@ public class LoadingScreenTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Navigator.Reset();
-        ZukUtils.Common.Logging.ZUKLogger.Reset(); // the facade may have opened its log in this host's folder
         Directory.Delete(content, true);
     }
 
@@ -62,32 +59,32 @@ public class LoadingScreenTests : IDisposable
         nav.setLoadingScreenTemplate<LoadingScreen>(Template());
         Assert.True(nav.LoadLevel("Next"));
         var screen = EngineObject.FindObjectOfType<LoadingScreen>()!;
-        var states = new List<int>();
-        screen.FadeDone += (_, s) => states.Add(s);
 
         host.RunSeconds(0.1f);
         Assert.Equal("Start", nav.currentScene);
         Assert.InRange(screen.bg!.color.a, 0.2f, 0.8f);
 
+        Assert.True(host.RunUntil(() => nav.currentScene == "Next", 120));
+        Assert.True(nav.isLoading); // the screen now fades out over the new scene
+        Assert.True(screen.bg.color.a > 0.5f);
         Assert.True(host.RunUntil(() => !nav.isLoading, 120));
-        Assert.Equal(new[] { FadeState.VISIBLE, FadeState.FADED_OUT }, states);
-        Assert.Equal("Next", nav.currentScene);
+        Assert.True(screen.bg.color.a < 0.01f);
         host.RunFrames(1);
         Assert.True(screen == null);
     }
 
     [Fact]
-    public void Destroying_the_screen_mid_fade_stops_its_tweens_without_a_fade_done()
+    public void Destroying_the_screen_mid_fade_stops_its_tweens_and_ends_the_fade()
     {
         var go = EngineObject.Instantiate(Template());
         var screen = go.GetComponent<LoadingScreen>()!;
-        int done = 0;
-        screen.FadeDone += (_, _) => done++;
-        screen.startFadeIn();
+        var fade = host.Runtime.Routines.StartDetached(screen.FadeIn());
         host.RunSeconds(0.1f);
+        float reached = screen.bg!.color.a;
         EngineObject.Destroy(go);
         host.RunSeconds(0.5f);
-        Assert.Equal(0, done);
+        Assert.True(fade.IsDone);
+        Assert.Equal(reached, screen.bg.color.a, 3);
         Assert.Contains(host.Log, l => l.Message == "Cleaning up tweens");
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
@@ -8,10 +10,7 @@ public class NavigatorTests : IDisposable
     /// <summary>A loading screen that fades in and out in a fixed number of frames.</summary>
     public sealed class FakeScreen : Behaviour, ILoadingScreen
     {
-        public event Action<ILoadingScreen, int>? FadeDone;
         public static int created;
-        int fadeInFrames = -1, fadeOutFrames = -1;
-        AsyncOperation? pending;
 
         protected override void Awake()
         {
@@ -19,23 +18,24 @@ public class NavigatorTests : IDisposable
             DontDestroyOnLoad(gameObject);
         }
 
-        public void startFadeIn() => fadeInFrames = 3;
-        public void startFadeOut(AsyncOperation op) => pending = op;
+        public IEnumerator FadeIn() => Frames(3);
+
+        public IEnumerator FadeOut(AsyncOperation op)
+        {
+            yield return op;
+            yield return Frames(3);
+            Destroy(gameObject);
+        }
+
+        static IEnumerator Frames(int n)
+        {
+            for (int i = 0; i < n; i++) yield return null;
+        }
+
         public void ShowLoadingText() { }
         public float getDuration() => 0.05f;
         public void forceVisible(bool visible) { }
         public void CleanupTweens() { }
-
-        protected override void Update()
-        {
-            if (fadeInFrames > 0 && --fadeInFrames == 0) FadeDone?.Invoke(this, FadeState.VISIBLE);
-            if (pending is { isDone: true }) { pending = null; fadeOutFrames = 3; }
-            if (fadeOutFrames > 0 && --fadeOutFrames == 0)
-            {
-                FadeDone?.Invoke(this, FadeState.FADED_OUT);
-                Destroy(gameObject);
-            }
-        }
     }
 
     readonly HeadlessHost host;
@@ -43,7 +43,6 @@ public class NavigatorTests : IDisposable
 
     public NavigatorTests()
     {
-        Navigator.Reset();
         var scenes = new SceneDefinition[]
         {
             new DelegateScene("Start", () => { }),
@@ -59,8 +58,6 @@ public class NavigatorTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Navigator.Reset();
-        ZukUtils.Common.Logging.ZUKLogger.Reset(); // the facade may have opened its log in this host's folder
     }
 
     void SubscribeCompletion() => NavigationEventSystem.getInstance().NavigationCompleteEvent += completed.Add;
@@ -100,6 +97,51 @@ public class NavigatorTests : IDisposable
     }
 
     [Fact]
+    public void A_change_publishes_its_start_then_its_completion_with_its_own_record()
+    {
+        var nav = Navigator.getInstance();
+        var heard = new List<string>();
+        NavigationEventSystem.getInstance().NavigationStartEvent += p => heard.Add(p.ToString());
+        var game = NavigationEventParams.To(NavigationTargetType.GAME, "cap1game1");
+        Assert.True(nav.Request(game));
+        Assert.Equal(["START GAME 'cap1game1'"], heard);
+        Assert.True(host.RunUntil(() => nav.currentScene == "cap1game1", 30));
+        SubscribeCompletion();
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.Same(game, Assert.Single(completed));
+        Assert.Equal("COMPLETE GAME 'cap1game1'", game.ToString());
+
+        // A scene asked for by name completes with a record of its own, not with the game's.
+        Assert.True(nav.LoadLevel("Interface"));
+        Assert.True(host.RunUntil(() => nav.currentScene == "Interface", 30));
+        SubscribeCompletion();
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.Equal("COMPLETE SCENE 'Interface'", completed[^1].ToString());
+    }
+
+    [Fact]
+    public void A_refused_request_changes_nothing_and_pointer_events_wait_until_the_change_is_over()
+    {
+        var nav = Navigator.getInstance();
+        var pointer = MouseEventProccessor.Instance;
+        int starts = 0;
+        NavigationEventSystem.getInstance().NavigationStartEvent += _ => starts++;
+        var first = NavigationEventParams.To(NavigationTargetType.CAPITOL);
+        Assert.True(nav.Request(first));
+        Assert.False(pointer.delivering);
+
+        Assert.False(nav.Request(NavigationEventParams.To(NavigationTargetType.GAME, "cap1game1")));
+        Assert.False(nav.Request(NavigationEventParams.To(NavigationTargetType.MAIN)));
+        Assert.Equal((1, first), (starts, nav.currentNavParam));
+
+        Assert.True(host.RunUntil(() => nav.currentScene == "Interface_Capitol", 30));
+        Assert.False(MouseEventProccessor.Instance.delivering); // the new scene waits while the screen fades out
+        Assert.True(host.RunUntil(() => !nav.isLoading, 30));
+        Assert.True(MouseEventProccessor.Instance.delivering);
+        Assert.Equal(0, host.Log.Count(l => l.Message == "Loading:cap1game1"));
+    }
+
+    [Fact]
     public void The_main_interface_waits_behind_the_screen_while_connectivity_is_checked()
     {
         var nav = Navigator.getInstance();
@@ -128,9 +170,10 @@ public class NavigatorTests : IDisposable
         NavigationEventSystem.getInstance().NavigationStartEvent += _ => starts++;
         var nav = Navigator.getInstance();
         nav.LoadLevel("Interface_Capitol");
+        Assert.Equal(1, starts); // the start of this change itself
         host.RunUntil(() => !nav.isLoading, 60);
-        NavigationEventSystem.getInstance().dispatchNavivigationStartEvent(new NavigationEventParams(EventType.START, NavigationTargetType.MAIN, ""));
-        Assert.Equal(0, starts);
+        nav.Request(NavigationEventParams.To(NavigationTargetType.MAIN));
+        Assert.Equal(1, starts);
         Assert.Empty(completed);
     }
 

@@ -13,21 +13,11 @@ public class StartUpTests : IDisposable
 
     public StartUpTests()
     {
-        Navigator.Reset();
-        ProductConfig.Reset();
-        MainThreadTracker.Reset();
         var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("VideoPlayer", () => new GameObject("player")) };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Navigator.Reset();
-        ProductConfig.Reset();
-        MainThreadTracker.Reset();
-        ZUKLogger.Reset();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData("  UnDeFiNeD ", null)]

@@ -11,7 +11,6 @@ public sealed class SoundScope : IDisposable
 
     public SoundScope()
     {
-        SoundManager.ResetForNewRun();
         Host = new HeadlessHost(
             new ProjectSettings { Scenes = [new DelegateScene(FirstScene, () => { }), new DelegateScene(SecondScene, () => { })] },
             new HeadlessOptions { FirstScene = FirstScene, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
@@ -49,9 +48,5 @@ public sealed class SoundScope : IDisposable
         RunUntil(() => Host.Runtime.Scenes.ActiveScene.name == name);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        SoundManager.ResetForNewRun();
-    }
+    public void Dispose() => Host.Dispose();
 }

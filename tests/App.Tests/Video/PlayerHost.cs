@@ -14,7 +14,7 @@ namespace App.Tests.Video;
 
 /// <summary>
 /// The real player scene with the product's content, a start scene, stand-ins for the other scenes and the
-/// fake decoder. Process-wide state of the player, the action lists and the navigator starts fresh.
+/// fake decoder, in a runtime of its own (so with fresh application state).
 /// </summary>
 internal sealed class PlayerHost : IDisposable
 {
@@ -22,7 +22,6 @@ internal sealed class PlayerHost : IDisposable
 
     public PlayerHost(Action? atStart = null, IVideoBackend? backend = null, bool loadingScreen = true)
     {
-        ResetProcessState();
         var scenes = new SceneDefinition[]
         {
             new DelegateScene(START, () => atStart?.Invoke()),
@@ -36,6 +35,7 @@ internal sealed class PlayerHost : IDisposable
         Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = ZukUtils.AppProject.SortingLayers },
             new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
         Host.Runtime.MakeCurrent();
+        FullscreenPlayer.isDebug = false;
         Host.Runtime.GetSystem<VideoSystem>().UseBackend(backend ?? Fake);
         if (loadingScreen)
         {
@@ -86,22 +86,5 @@ internal sealed class PlayerHost : IDisposable
         Host.Click(new Vector2(p.X, p.Y));
     }
 
-    static void ResetProcessState()
-    {
-        Navigator.Reset();
-        ActionList.ResetAll();
-        MouseEventProccessor.Reset();
-        FullscreenPlayer.ResetProcessState();
-        FullscreenPlayer.isDebug = false;
-        MovieConfig.Consume();
-        GameSettings.Reset();
-        DificultyLevel.SelectedDifficulty = 0;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        ResetProcessState();
-        ZUKLogger.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

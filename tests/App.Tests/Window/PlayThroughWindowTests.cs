@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+using ZukUtils.Events;
 
 namespace App.Tests.Window;
 
@@ -7,7 +9,7 @@ namespace App.Tests.Window;
 /// movie skipped), chapter 1, its first lesson (skipped), the table-setting game played with correct taps,
 /// the outro and replay. Each step waits on the state the application reports, and is checked on screen.
 /// </summary>
-public partial class PlayThroughWindowTests : IDisposable
+public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("playthrough-").FullName;
 
@@ -42,11 +44,23 @@ public partial class PlayThroughWindowTests : IDisposable
         app.Click("Skip");
 
         app.WaitForScene("cap1game1");
-        for (int round = 1; round <= 10; round++)
+        for (int game = 1; ; game++)
         {
-            string asked = WaitForAsk(app, round);
-            if (round == 1) AssertShows(app, "5-round", "a round");
-            TapUntilAnswered(app, asked, round);
+            int asked = (game - 1) * 10; // every play asks ten rounds
+            for (int round = asked + 1; round <= asked + 10; round++)
+            {
+                string piece = WaitForAsk(app, round);
+                if (round == 1) AssertShows(app, "5-round", "a round");
+                TapUntilAnswered(app, piece, round, last: round == asked + 10);
+            }
+            if (TapReplayWhileTheOutroFadesIn(app))
+            {
+                output.WriteLine($"The tap during the outro's fade was ignored in play {game}.");
+                break;
+            }
+            // The tap came after the fade and replayed the game; play it again for another try.
+            Assert.True(game < 3, "every tap meant for the outro's fade came too late");
+            app.WaitForScene("cap1game1");
         }
 
         app.WaitForScene("Outro", 30);
@@ -56,6 +70,26 @@ public partial class PlayThroughWindowTests : IDisposable
         Assert.DoesNotContain("[exception]", app.Log);
     }
 
+    /// <summary>
+    /// Taps replay as soon as the outro runs under its fading loading screen. True when the tap came during the
+    /// fade and was ignored without using the button up (the outro then stays); false when it came too late.
+    /// </summary>
+    static bool TapReplayWhileTheOutroFadesIn(WindowDriver app)
+    {
+        int ignored = Count(app.Log, MouseEventProccessor.TAP_IGNORED), replays = Count(app.Log, "Loading:cap1game1");
+        var fading = app.WaitFor(s => s.scene == "Outro", "the outro under its loading screen", 30);
+        var replay = fading.objects.First(o => o.path.EndsWith("ReplayButton", StringComparison.Ordinal));
+        app.ClickAt(replay.x, replay.y);
+        app.WaitFor(_ => Count(app.Log, MouseEventProccessor.TAP_IGNORED) > ignored || Count(app.Log, "Loading:cap1game1") > replays,
+            "the tap to be ignored or taken", 20);
+        if (Count(app.Log, "Loading:cap1game1") > replays) return false;
+        app.WaitForScene("Outro");
+        Assert.Equal(replays, Count(app.Log, "Loading:cap1game1"));
+        return true;
+    }
+
+    static int Count(string log, string line) => Regex.Matches(log, Regex.Escape(line)).Count;
+
     /// <summary>The round's request, from the game's log line for it.</summary>
     static string WaitForAsk(WindowDriver app, int round)
     {
@@ -64,15 +98,15 @@ public partial class PlayThroughWindowTests : IDisposable
     }
 
     /// <summary>Taps the plate showing the asked piece; a tap that lands while it is still growing in is repeated.</summary>
-    static void TapUntilAnswered(WindowDriver app, string asked, int round)
+    static void TapUntilAnswered(WindowDriver app, string asked, int round, bool last)
     {
         for (int attempt = 0; attempt < 5; attempt++)
         {
             // Both plates are copies of one template with the same name: find the right one by what it shows.
             var plate = app.WaitFor(s => s.objects.Any(o => o.shows == asked), $"a plate showing {asked}").objects.First(o => o.shows == asked);
             app.ClickAt(plate.x, plate.y);
-            bool answered = round == 10
-                ? WaitOrFalse(() => app.State?.scene == "Outro" || app.Log.Contains("END GAME !"), 8)
+            bool answered = last
+                ? WaitOrFalse(() => app.State?.scene == "Outro" || Count(app.Log, "END GAME !") >= (round + 9) / 10, 8)
                 : WaitOrFalse(() => AskLine().Matches(app.Log).Count > round, 8);
             if (answered) return;
         }

@@ -85,6 +85,9 @@ internal sealed class WindowDriver : IDisposable
         Xdotool("mouseup 1");
     }
 
+    /// <summary>Moves the pointer over the window without pressing.</summary>
+    public void MoveTo(int x, int y) => Xdotool($"mousemove --window {Window()} {x} {y}");
+
     public void Key(string key) => Xdotool($"key --window {Window()} {key}");
 
     public Picture Screenshot(string name)

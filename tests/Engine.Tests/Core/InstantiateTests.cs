@@ -72,4 +72,121 @@ public class InstantiateTests
         Assert.Equal(new Vector3(1, 1, 0), copy.transform.localPosition);
         Assert.Equal(new Vector3(12, 2, 0), copy.transform.position);
     }
+
+    public sealed class Collections : Behaviour
+    {
+        public HashSet<string> names = new(StringComparer.OrdinalIgnoreCase);
+        public Dictionary<string, GameObject> byName = new(StringComparer.OrdinalIgnoreCase);
+        public SortedSet<string> sorted = new(StringComparer.OrdinalIgnoreCase);
+        public Queue<GameObject> queue = new();
+        public Stack<int> stack = new();
+        public LinkedList<GameObject> chain = new();
+        public List<int> shared = new();
+        public List<int> sameList = new();
+    }
+
+    [Fact]
+    public void Copy_gets_its_own_collections_in_the_same_order_with_the_same_comparer_and_remapped_items()
+    {
+        using var host = TestHost.Create();
+        var outside = new GameObject("outside");
+        var source = new GameObject("S");
+        var child = new GameObject("child");
+        child.transform.SetParent(source.transform);
+        var c = source.AddComponent<Collections>();
+        c.names.UnionWith(new[] { "Ana", "Dan" });
+        c.byName["Child"] = child;
+        c.byName["Outside"] = outside;
+        c.sorted.UnionWith(new[] { "b", "A", "c" });
+        c.queue.Enqueue(child);
+        c.queue.Enqueue(outside);
+        c.stack.Push(1);
+        c.stack.Push(2);
+        c.chain.AddLast(outside);
+        c.chain.AddLast(child);
+        c.sameList = c.shared;
+        c.shared.Add(7);
+
+        var copy = EngineObject.Instantiate(c);
+        var copiedChild = copy.transform.GetChild(0).gameObject;
+
+        object[] sourceCollections = { c.names, c.byName, c.sorted, c.queue, c.stack, c.chain, c.shared };
+        object[] copiedCollections = { copy.names, copy.byName, copy.sorted, copy.queue, copy.stack, copy.chain, copy.shared };
+        Assert.All(sourceCollections.Zip(copiedCollections), p => Assert.NotSame(p.First, p.Second));
+        Assert.Same(copy.shared, copy.sameList); // one list seen from two fields stays one list
+
+        Assert.Same(StringComparer.OrdinalIgnoreCase, copy.names.Comparer);
+        Assert.Contains("ANA", copy.names);
+        Assert.Same(StringComparer.OrdinalIgnoreCase, copy.byName.Comparer);
+        Assert.Same(copiedChild, copy.byName["child"]);
+        Assert.Same(outside, copy.byName["OUTSIDE"]);
+        Assert.Equal(new[] { "A", "b", "c" }, copy.sorted);
+        Assert.Equal(new[] { copiedChild, outside }, copy.queue);
+        Assert.Equal(new[] { 2, 1 }, copy.stack);
+        Assert.Equal(new[] { outside, copiedChild }, copy.chain);
+
+        copy.names.Add("Eva");
+        copy.queue.Clear();
+        Assert.Equal(2, c.names.Count);
+        Assert.Equal(2, c.queue.Count);
+    }
+
+    public sealed class Raiser : Behaviour
+    {
+        public event Action? Raised;
+        public Action? callback;
+        public Func<int>? source;
+        public UIEvent clicked = new();
+        public UIEvent<int> changed = new();
+        public GameObject? label;
+
+        public void Raise()
+        {
+            Raised?.Invoke();
+            callback?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Copy_does_not_carry_run_time_subscriptions_but_keeps_persistent_listeners_pointed_at_its_own_objects()
+    {
+        using var host = TestHost.Create();
+        var outside = new GameObject("outside");
+        var template = host.Runtime.Scenes.CreateTemplate("T", root =>
+        {
+            var label = new GameObject("label");
+            label.transform.SetParent(root.transform);
+            var r = root.AddComponent<Raiser>();
+            r.label = label;
+            r.clicked.AddPersistentListener(label, static l => l.name += "+");
+            r.clicked.AddPersistentListener(outside, static o => o.name += "!");
+            r.changed.AddPersistentListener(label.transform, static (t, v) => t.localPosition = new System.Numerics.Vector3(v, 0, 0));
+        });
+        var original = template.GetComponent<Raiser>()!;
+        var heard = new List<string>();
+        original.Raised += () => heard.Add("event");
+        original.callback = () => heard.Add("delegate");
+        original.source = () => 1;
+        original.clicked.AddListener(() => heard.Add("click"));
+        original.changed.AddListener(_ => heard.Add("change"));
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Raiser>()!;
+        copy.Raise();
+        copy.clicked.Invoke();
+        copy.changed.Invoke(5);
+
+        Assert.Empty(heard);
+        Assert.Null(copy.callback);
+        Assert.Null(copy.source);
+        Assert.Equal("label+", copy.label!.name);
+        Assert.Equal("label", original.label!.name);
+        Assert.Equal("outside!", outside.name);
+        Assert.Equal(5, copy.label.transform.localPosition.X);
+        Assert.Equal(2, copy.clicked.listenerCount);
+
+        original.Raise();
+        original.clicked.Invoke();
+        Assert.Equal(new[] { "event", "delegate", "click" }, heard);
+        Assert.Equal("label+", original.label.name);
+    }
 }

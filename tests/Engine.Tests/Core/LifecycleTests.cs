@@ -62,6 +62,68 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_a_hierarchy_disables_every_component_before_any_is_destroyed()
+    {
+        using var host = TestHost.Create();
+        var journal = new List<string>();
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform);
+        foreach (var (go, label) in new[] { (root, "r1"), (root, "r2"), (child, "c") })
+        {
+            var r = go.AddComponent<Recorder>();
+            r.journal = journal;
+            r.label = label;
+        }
+        journal.Clear();
+
+        EngineObject.DestroyImmediate(root);
+        Assert.Equal(new[] { "r1.OnDisable@0", "r2.OnDisable@0", "c.OnDisable@0", "r1.OnDestroy@0", "r2.OnDestroy@0", "c.OnDestroy@0" }, journal);
+    }
+
+    [Fact]
+    public void An_unloading_scene_disables_all_its_objects_before_destroying_any()
+    {
+        var journal = new List<string>();
+        var a = new DelegateScene("A", () =>
+        {
+            foreach (var label in new[] { "x", "y" })
+            {
+                var r = new GameObject(label).AddComponent<Recorder>();
+                r.journal = journal;
+                r.label = label;
+            }
+        });
+        using var host = TestHost.Create(a, new DelegateScene("B", () => { }));
+        host.Runtime.Scenes.LoadScene("B");
+        host.RunFrames(1);
+        Assert.Equal(new[] { "x.OnDisable@1", "y.OnDisable@1", "x.OnDestroy@1", "y.OnDestroy@1" }, journal.Where(j => j.Contains(".OnD")));
+    }
+
+    sealed class DestroysItselfAgain : Behaviour
+    {
+        public int destroys;
+
+        protected internal override void OnDestroy()
+        {
+            destroys++;
+            DestroyImmediate(gameObject);
+            Destroy(gameObject);
+        }
+    }
+
+    [Fact]
+    public void Destroying_an_object_again_from_its_own_OnDestroy_is_ignored()
+    {
+        using var host = TestHost.Create();
+        var d = new GameObject("d").AddComponent<DestroysItselfAgain>();
+        EngineObject.DestroyImmediate(d.gameObject);
+        host.RunFrames(2);
+        Assert.Equal(1, d.destroys);
+        Assert.True(d == null);
+    }
+
+    [Fact]
     public void Timed_destroy_waits_for_its_delay()
     {
         using var host = TestHost.Create(0.1f);

@@ -57,8 +57,92 @@ public class RoutineTests
         host.RunFrames(20);
         Assert.Equal(new[]
         {
-            "start@0", "next@1", "seconds@6", "eof@6", "nested@6", "after-nested@9", "until@12",
+            "start@0", "next@1", "seconds@6", "eof@6", "nested@6", "after-nested@8", "until@11",
         }, r.log);
+    }
+
+    sealed class Nester : Behaviour
+    {
+        public readonly List<string> log = new();
+
+        public IEnumerator Level(int depth, int frames)
+        {
+            if (depth > 0) yield return Level(depth - 1, frames);
+            else for (int i = 0; i < frames; i++) yield return null;
+            log.Add($"level{depth}@{Time.frameCount}");
+        }
+
+        public IEnumerator ThroughHandle()
+        {
+            yield return StartCoroutine(Level(0, 2));
+            log.Add($"handle@{Time.frameCount}");
+        }
+
+        public IEnumerator AtEndOfFrame()
+        {
+            yield return EndsAtEndOfFrame();
+            log.Add($"outer@{Time.frameCount}");
+            yield return new WaitForEndOfFrame();
+            log.Add($"outer-eof@{Time.frameCount}");
+        }
+
+        public int polls;
+
+        public IEnumerator PollsThroughInstantRoutines()
+        {
+            while (true)
+            {
+                polls++;
+                yield return Instant();
+            }
+        }
+
+        static IEnumerator Instant()
+        {
+            yield break;
+        }
+
+        IEnumerator EndsAtEndOfFrame()
+        {
+            yield return new WaitForEndOfFrame();
+            log.Add($"inner-eof@{Time.frameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_waiting_routine_continues_in_the_frame_its_inner_routine_ends_at_any_depth()
+    {
+        using var host = TestHost.Create();
+        var r = new GameObject("r").AddComponent<Nester>();
+        r.StartCoroutine(r.Level(depth: 3, frames: 2));
+        r.StartCoroutine(r.Level(depth: 2, frames: 0)); // an inner routine that never yields ends at once
+        r.StartCoroutine(r.ThroughHandle());
+        Assert.Equal(new[] { "level0@0", "level1@0", "level2@0" }, r.log);
+
+        host.RunFrames(3);
+        Assert.Equal(new[] { "level0@2", "level1@2", "level2@2", "level3@2", "level0@2", "handle@2" }, r.log.Skip(3));
+    }
+
+    [Fact]
+    public void An_inner_routine_ending_at_end_of_frame_lets_its_waiter_go_on_at_once_but_not_twice_in_one_pass()
+    {
+        using var host = TestHost.Create();
+        var r = new GameObject("r").AddComponent<Nester>();
+        r.StartCoroutine(r.AtEndOfFrame());
+        host.RunFrames(3);
+        Assert.Equal(new[] { "inner-eof@1", "outer@1", "outer-eof@2" }, r.log);
+    }
+
+    [Fact]
+    public void A_loop_over_inner_routines_that_never_wait_still_gives_the_frame_back()
+    {
+        using var host = TestHost.Create();
+        var r = new GameObject("r").AddComponent<Nester>();
+        r.StartCoroutine(r.PollsThroughInstantRoutines());
+        int perGo = RoutineScheduler.MaxInstantInnerRoutines + 1;
+        Assert.Equal(perGo, r.polls);
+        host.RunFrames(2);
+        Assert.Equal(3 * perGo, r.polls);
     }
 
     [Fact]

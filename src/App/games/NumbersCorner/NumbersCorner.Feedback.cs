@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.GameUtil;
+using ZukUtils.MathUtil;
+using ZukUtils.Sound;
+
+namespace Games;
+
+/// <summary>What the corner says, and how it answers a right or a wrong answer and the end of a kind.</summary>
+public sealed partial class NumbersCorner
+{
+    /// <summary>Stars for a kind: three without a mistake, two with up to three, one otherwise.</summary>
+    public static int Stars(int mistakes) => mistakes == 0 ? 3 : mistakes <= 3 ? 2 : 1;
+
+    SoundClip? Clip(AudioClip? clip, string layer = SoundManager.VOICE)
+    {
+        if (clip is null || _sounds is null) return null;
+        if (!_clips.TryGetValue(clip, out var sound)) _clips[clip] = sound = _sounds.addSound(clip, layer);
+        return sound;
+    }
+
+    void Say(AudioClip? clip) => Say([clip]);
+
+    /// <summary>Says the clips one after the other, cutting off whatever was being said.</summary>
+    void Say(IEnumerable<AudioClip?> clips)
+    {
+        _prompt?.Stop();
+        var sounds = clips.Select(c => Clip(c)).OfType<SoundClip>().ToList();
+        if (sounds.Count == 0) return;
+        _prompt = _sounds!.createPlaylist(sounds);
+        _prompt.Play();
+    }
+
+    /// <summary>"Câte mere vezi?" or "Cât face trei plus doi?", built from the spoken numbers.</summary>
+    internal IReadOnlyList<AudioClip?> PromptClips()
+    {
+        if (_calc is null) return [countVoice];
+        var sign = _calc.Operation == MathOperation.ADDITION ? plusVoice : minusVoice;
+        return [howMuchVoice, NumberVoice(_calc.FirstTerm), sign, NumberVoice(_calc.SecondTerm)];
+    }
+
+    AudioClip? NumberVoice(int n) => n >= 0 && n < numberVoices.Length ? numberVoices[n] : null;
+
+    void SayPrompt() => Say(PromptClips());
+
+    void Judge(bool right, Vector3 where)
+    {
+        if (right) Right(where);
+        else Wrong(where);
+    }
+
+    void Right(Vector3 where)
+    {
+        _canAnswer = false;
+        if (typer is not null) typer.canType = false;
+        Debug.Log("GOOD!", this);
+        _prompt?.Stop();
+        progress?.Fill();
+        Place(goodEffect, where);
+        var chime = _sounds!.Play(Clip(goodClip, SoundManager.SFX));
+        if (chime is null) NextRound();
+        else chime.SoundComplete += _ => NextRound();
+    }
+
+    void Wrong(Vector3 where)
+    {
+        _mistakes++;
+        Debug.Log("BAD!", this);
+        Place(badEffect, where);
+        var boop = _sounds!.Play(Clip(badClip, SoundManager.SFX));
+        // The question again once the boop has ended, unless the child already answered it.
+        int round = _round;
+        if (boop is not null) boop.SoundComplete += _ => { if (_canAnswer && round == _round) SayPrompt(); };
+    }
+
+    static void Place(GameObject? effect, Vector3 where)
+    {
+        if (effect is null || !effect) return;
+        Instantiate(effect, where).SetActive(true);
+    }
+
+    void NextRound()
+    {
+        if (!this) return;
+        _round++;
+        if (typer is not null) typer.canType = true;
+        if (_round < ROUNDS)
+        {
+            AskRound();
+            return;
+        }
+        Finish();
+    }
+
+    void Finish()
+    {
+        int stars = Stars(_mistakes);
+        Debug.Log("Numbers corner done: " + ScoreKey(_kind, _level) + " " + stars + " stars", this);
+        Scores()?.setScore(ScoreKey(_kind, _level), stars);
+        Place(doneEffect, Vector3.Zero);
+        ClearApples();
+        Say(doneVoice);
+        var back = _prompt;
+        if (back is null) ShowMenu();
+        else back.PlaylistComplete += _ => { if (this && !InMenu) ShowMenu(); };
+    }
+
+    /// <summary>The running score keeper, made with the default profile when nobody has made one yet.</summary>
+    static ScoreKeeper? Scores()
+    {
+        try
+        {
+            return ScoreKeeper.instance ?? ScoreKeeper.createInstance("default", saveHighScoreOnly: true, new DefaultSceneNameHandler());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Debug.LogWarning("The numbers corner's stars are not kept: " + e.Message);
+            return null;
+        }
+    }
+}
