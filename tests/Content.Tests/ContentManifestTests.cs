@@ -149,6 +149,10 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
         { "magazine readings", [.. Enumerable.Range(0, 11).Select(s => $"Resources/Revista/Voice/{2 * s}-{2 * s + 1}.ogg")] },
         { "magazine controls", [.. from n in new[] { "next", "prev", "next_chapter", "prev_chapter", "zoom", "speaker", "cuprins", "close", "back" } from s in new[] { "", "_hover" } select $"Assets/Revista/UI/{n}{s}.png",
             "Assets/Revista/UI/preview_frame.png", "Assets/Revista/UI/page_back.png", "Assets/Revista/UI/backdrop.png", "Assets/Revista/UI/page_panel.png", "Assets/Revista/background.png", "Resources/Draw/rect.png"] },
+        { "chapter 5 tree decorations, on the tree and as choices", [.. from d in new[] { "top_star", "top_snowflake", "top_bow", "baubles_red", "baubles_blue", "baubles_gold", "lights_warm", "lights_colour", "lights_blue", "garland_gold", "garland_candy", "garland_beads" } from f in new[] { "tree", "choices" } select $"Assets/Games/cap5game1/{f}/{d}.png", .. new[] { "tree", "background", "glow_star", "glow_round", "glow_generic" }.Select(n => $"Assets/Games/cap5game1/{n}.png")] },
+        { "chapter 5 gift game", [.. new[] { "landscape", "brownie_walk1", "brownie_walk2", "brownie_walk3", "brownie_walk4", "hit_stars", "elf_walk1", "elf_walk2", "gift_red", "gift_blue", "gift_green", "gift_pile", "bar_frame", "bar_fill" }.Select(n => $"Assets/Games/cap5game2/{n}.png")] },
+        { "chapter 5 skier game", [.. new[] { "sky", "slope", "skier_ski", "skier_air", "skier_fallen", "spray1", "spray2", "spray3", "rock", "pine", "flag", "snowflake", "bar_frame", "bar_fill" }.Select(n => $"Assets/Games/cap5game3/{n}.png")] },
+        { "chapter 5 spoken tasks", ["Assets/Games/cap5game1/Voice/alege o podoaba pentru brad.ogg", "Assets/Games/cap5game2/Voice/atinge sus sau jos si prinde cadourile.ogg", "Assets/Games/cap5game3/Voice/atinge ecranul ca schiorul sa sara.ogg"] },
         { "table pieces named like the variants", [.. from k in new[] { "plate", "spoon", "knife", "fork", "cup" } from s in new[] { "small", "big" } from d in new[] { "", "table/" } select $"Assets/Games/cap1game1/{d}{s}{k}.png"] },
         { "dress-up garments on the shelf and worn", [.. from g in new[] { "greenhat", "redhat", "purplescarf", "bluescarf", "blueglove", "yellowglove", "brownboots", "redboots", "purplejacket", "greenjacket", "greypants", "yellowpants" } from d in new[] { "", "worn/" } select $"Assets/Games/cap1game2/{d}{g}.png"] },
         { "snowmen parts, placeholders, buttons and clothes", [.. from s in new[] { "square", "circle" } from p in new[] { "_lower", "_upper", "_button", "_head_button", "_hat", "_scarf", "_nose", "_buttons", "_arms" } select $"Assets/Games/cap1game3/{s}{p}.png",
@@ -207,6 +211,29 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Pictures a game scrolls or lays end to end: their left and right edges must meet like any two neighbouring columns.</summary>
+    [Theory]
+    [InlineData("Assets/Games/cap5game2/landscape.png")]
+    [InlineData("Assets/Games/cap5game3/slope.png")]
+    public void Wrapping_pictures_have_no_seam(string path)
+    {
+        using var s = File.OpenRead(Path.Combine(ContentDir, path));
+        var img = ImageResult.FromStream(s, ColorComponents.RedGreenBlueAlpha);
+        double ColumnStep(int a, int b)
+        {
+            long sum = 0;
+            for (int y = 0; y < img.Height; y++)
+                for (int k = 0; k < 4; k++) sum += Math.Abs(img.Data[(y * img.Width + a) * 4 + k] - img.Data[(y * img.Width + b) * 4 + k]);
+            return sum / (double)img.Height;
+        }
+        // Across the join, and a few columns in from either edge (a line drawn down an edge would show there).
+        int w = img.Width;
+        double inside = Enumerable.Range(1, 8).Average(i => ColumnStep(i * w / 9, i * w / 9 + 4));
+        double seam = new[] { ColumnStep(w - 1, 0), ColumnStep(0, 4), ColumnStep(w - 5, w - 1) }.Max();
+        output.WriteLine($"{path}: seam {seam:0.0}, neighbouring columns {inside:0.0}");
+        Assert.True(seam <= 2 * inside + 4, $"{path}: the wrap edge differs by {seam:0.0} a row, neighbouring columns by {inside:0.0}");
     }
 
     [Fact]

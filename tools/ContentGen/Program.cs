@@ -13,6 +13,7 @@ Cap1.Register(registry);
 Cap2.Register(registry);
 Cap3.Register(registry);
 Cap4.Register(registry);
+Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
 Magazine.Register(registry);

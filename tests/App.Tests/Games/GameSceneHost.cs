@@ -36,6 +36,9 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
 
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
 
+    /// <summary>Game time now.</summary>
+    public float Now => Host.Runtime.Time.time;
+
     public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
 
     public int Logged(string message) => Host.Log.Count(l => l.Message == message);
@@ -96,6 +99,9 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
         Host.RunUntil(() => Asked > askedBefore || Scene != gameScene, maxFrames);
 
     public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
+
+    /// <summary>Names of the sounds playing on a layer now.</summary>
+    public IEnumerable<string> SoundsOn(string layer) => SoundManager.getInstance().getAudibleSoundsByLayer(layer).Select(s => s.Name);
 
     public int Playing(string sound) => SoundManager.getInstance().getAudibleSoundByName(sound).Count;
 
