@@ -35,7 +35,6 @@ internal sealed class ReaderFixture : IDisposable
     public ReaderFixture(Options? options = null)
     {
         Settings = options ?? new Options();
-        Support.ProductRun.ResetProcessState();
         var resources = Path.Combine(content, "Resources");
         Directory.CreateDirectory(resources);
         if (Settings.FromResources) CopyProductMagazine(resources);
@@ -170,7 +169,6 @@ internal sealed class ReaderFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Support.ProductRun.ResetProcessState();
         try { Directory.Delete(content, true); } catch (IOException) { }
     }
 }

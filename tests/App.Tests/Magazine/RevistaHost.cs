@@ -13,7 +13,6 @@ internal sealed class RevistaHost : IDisposable
 {
     public RevistaHost()
     {
-        Support.ProductRun.ResetProcessState();
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = RevistaScene.NAME, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
         Host.RunFrames(2);
@@ -89,6 +88,5 @@ internal sealed class RevistaHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Support.ProductRun.ResetProcessState();
     }
 }
