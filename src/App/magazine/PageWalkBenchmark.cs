@@ -20,8 +20,8 @@ public sealed class PageWalkBenchmark : Behaviour
 {
     public const string Argument = "--page-walk";
 
-    /// <summary>Frames given to each turn: the leaf's time, the preloading of the new neighbour and a margin.</summary>
-    public const int FRAMES_PER_TURN = 50;
+    /// <summary>Time given to each turn: the leaf's time, the preloading of the new neighbour and a margin.</summary>
+    public const float SECONDS_PER_TURN = 0.9f;
 
     public const string WalksArgument = "--page-walks";
 
@@ -48,7 +48,7 @@ public sealed class PageWalkBenchmark : Behaviour
     {
         var rt = Runtime.Current!;
         while (revista is null || !revista.isInitialized) yield return null;
-        for (int i = 0; i < FRAMES_PER_TURN * 2; i++) yield return null;
+        yield return new WaitForSeconds(2 * SECONDS_PER_TURN);
         var memory = new List<MemoryFigures> { Settle() };
         var walked = new List<List<TurnFigures>>();
         for (int w = 0; w < walks; w++)
@@ -79,7 +79,7 @@ public sealed class PageWalkBenchmark : Behaviour
                 string from = revista.CurrentDefinition!.ToString();
                 rt.Recorder.Clear();
                 Tap(rt, button);
-                for (int f = 0; f < FRAMES_PER_TURN; f++) yield return null;
+                yield return new WaitForSeconds(SECONDS_PER_TURN);
                 turns.Add(new TurnFigures(from, revista.CurrentDefinition!.ToString(), FrameStatistics.Of(rt.Recorder.Samples())));
             }
         rt.Recorder.Enabled = false;

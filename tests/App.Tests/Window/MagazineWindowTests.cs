@@ -82,7 +82,7 @@ public class MagazineWindowTests(ITestOutputHelper output) : IDisposable
         var spreads = Enumerable.Range(0, 11).Select(s => $"{2 * s}-{2 * s + 1}").ToArray();
         var walk = spreads.Skip(1).Concat(spreads.Reverse().Skip(1)).ToArray();
         Assert.Equal(walk.Concat(walk), report.TurnFrames.Select(t => t.To));
-        Assert.All(report.TurnFrames, t => Assert.True(t.Frames.Frames >= PageWalkBenchmark.FRAMES_PER_TURN - 1));
+        Assert.All(report.TurnFrames, t => Assert.True(t.Frames.Frames >= 10, $"{t.From} to {t.To} was drawn in {t.Frames.Frames} frames"));
         Assert.Equal(3, report.Memory.Count);
     }
 
