@@ -1004,19 +1004,24 @@ public static class Magazine
 
     static void PictureDetail(SKCanvas c, Page p) => Framed(c, p.Title, ColorOf(p), p.Art!);
 
-    /// <summary>A picture enlarged to the detail size, with its names on it and its title on a ribbon.</summary>
+    /// <summary>A picture enlarged to the detail size with its names on it, under its title on a ribbon.</summary>
     static void Framed(SKCanvas c, string title, SKColor col, Action<SKCanvas, bool> art)
     {
         using var card = RRect(8, 8, DW - 16, DH - 16, 44);
+        Shape(c, card, Pal.Lighter(col, 0.84f), shade: false, outlinePx: 8);
+        var frame = new SKRect(DW / 2f - DetailArtHeight * AW / AH / 2, 112, DW / 2f + DetailArtHeight * AW / AH / 2, 112 + DetailArtHeight);
+        using var picture = RRect(frame.Left, frame.Top, frame.Width, frame.Height, 30);
         c.Save();
-        c.ClipPath(card, antialias: true);
-        c.Translate(8, 8);
-        c.Scale((DW - 16) / AW, (DH - 16) / AH);
+        c.ClipPath(picture, antialias: true);
+        c.Translate(frame.Left, frame.Top);
+        c.Scale(frame.Width / AW, frame.Height / AH);
         art(c, true);
         c.Restore();
-        Outline(c, card, 8);
+        Outline(c, picture, 7);
         Ribbon(c, title, col);
     }
+
+    const float DetailArtHeight = 664;
 
     static void Ribbon(SKCanvas c, string title, SKColor col)
     {
