@@ -37,8 +37,13 @@ public sealed class PageTurnAnimation : Behaviour
     /// <summary>The renderer that keeps the previous spread's uncovered page in place during a turn.</summary>
     public SpriteRenderer? Under => under;
 
-    sealed record Turn(Sprite? Under, Sprite Front, Sprite Back, bool Forward)
+    /// <summary>A turn under way: the page kept under the leaf, the leaf's two faces, its direction and its time so far.</summary>
+    sealed class Turn(Sprite? under, Sprite front, Sprite back, bool forward)
     {
+        public readonly Sprite? Under = under;
+        public readonly Sprite Front = front;
+        public readonly Sprite Back = back;
+        public readonly bool Forward = forward;
         public float Elapsed;
     }
 

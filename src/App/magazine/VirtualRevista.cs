@@ -98,6 +98,9 @@ public sealed partial class VirtualRevista : Behaviour
             SetField(minPageNumber);
         }
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        // The upper bound is known before the first spread shows, so whoever reads the page when it does reads it right.
+        var last = pages.Count > 0 ? pages[^1].pageNumbers : [];
+        maxPageNumber = last.Length > 0 ? last[^1] - 1 : minPageNumber;
         if (autoLoad) LoadPage(minPageNumber);
         for (int i = 0; i < nextBtn.Length; i++)
         {
@@ -105,8 +108,6 @@ public sealed partial class VirtualRevista : Behaviour
             if (i < prevBtn.Length) Clicks.On(prevBtn[i], () => { if (canNavigate) StepSpread(-2); });
         }
         Clicks.On(detailViewBackButton, CloseDetailView);
-        var last = pages.Count > 0 ? pages[^1].pageNumbers : [];
-        maxPageNumber = last.Length > 0 ? last[^1] - 1 : minPageNumber;
         SetUpChapterNavigation();
         initialized?.Invoke();
         isInitialized = true;
@@ -134,7 +135,7 @@ public sealed partial class VirtualRevista : Behaviour
     public void LoadContentPage(int pageNr)
     {
         SetField(pageNr);
-        ApplyField(pageNumberField?.text ?? "");
+        ApplyField(pageNumberField?.text ?? pageNr.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LoadPage(pageNr);
     }
 
