@@ -51,8 +51,9 @@ public class ChapterOneFlowTests
     [Fact]
     public void The_three_games_of_chapter_one_play_in_a_row_through_its_lessons_and_outros()
     {
-        Assert.DoesNotContain(ZukUtils.AppProject.Create().Scenes, s => s.Name.StartsWith("cap1", StringComparison.Ordinal)
-            && s is ZukUtils.Scenes.Placeholders.PlaceholderGameScene);
+        // Every game of every chapter is a scene of its own.
+        var scenes = ZukUtils.AppProject.Create().Scenes.Select(s => s.Name).ToHashSet();
+        Assert.All(ZukUtils.Interface.DefaultChapters.GameScenes(), game => Assert.Contains(game, scenes));
         using var run = new ProductRun();
         var host = run.Host;
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
