@@ -35,7 +35,8 @@ internal sealed class ScriptedServer : IDisposable
         Handler = handler;
         this.certificate = certificate;
         listener.Start();
-        _ = AcceptLoop();
+        // Off the test's thread: that thread's context runs continuations only when the engine steps a frame.
+        _ = Task.Run(AcceptLoop);
     }
 
     public Func<Request, Reply?> Handler { get; set; }
