@@ -35,9 +35,13 @@ public sealed class InternalOnlineLogger : Behaviour
     [NotCopied] public OnlineLoggerCrypto? Crypto;
     [NotCopied] bool failing;
     [NotCopied] bool listensForQuit;
+    [NotCopied] WebRequest? inFlight;
 
     /// <summary>Set once, when the server allows logging; from then on records are queued.</summary>
     public bool CanSend => Volatile.Read(ref canSend);
+
+    /// <summary>Whether the upload loop runs (from the server's "1" until quitting).</summary>
+    public bool IsSenderRunning { get; private set; }
 
     /// <summary>Time-out of the switch request and of each upload, in seconds.</summary>
     public int RequestTimeout { get; set; } = REQUEST_TIMEOUT;
@@ -120,7 +124,12 @@ public sealed class InternalOnlineLogger : Behaviour
         return fields.Length > 1 && fields[1].Trim().Length > 0 ? fields[1].Trim() : null;
     }
 
-    void OnQuitting() => IsQuitting = true;
+    /// <summary>Ends the loop at its next turn and drops a request still under way.</summary>
+    void OnQuitting()
+    {
+        IsQuitting = true;
+        inFlight?.Abort();
+    }
 
     IEnumerator RemoteSwitch(MakerServers servers)
     {
@@ -144,6 +153,7 @@ public sealed class InternalOnlineLogger : Behaviour
 
     IEnumerator SenderLoop(MakerServers servers)
     {
+        IsSenderRunning = true;
         while (!IsQuitting)
         {
             var batch = Unsent.TakeBatch();
@@ -153,8 +163,9 @@ public sealed class InternalOnlineLogger : Behaviour
                 while (!upload.isDone && !IsQuitting) yield return null;
                 Account(upload, batch.Count);
             }
-            yield return new WaitForSecondsRealtime(SEND_INTERVAL);
+            if (!IsQuitting) yield return new WaitForSecondsRealtime(SEND_INTERVAL);
         }
+        IsSenderRunning = false;
     }
 
     byte[] Upload(List<LogData> batch) => Encoding.ASCII.GetBytes(Crypto!.Body(new LogDataContainer(batch).ToJson()));
@@ -163,14 +174,14 @@ public sealed class InternalOnlineLogger : Behaviour
     {
         request.timeout = RequestTimeout;
         CertHandlerManager.ApplyCertHandler(request);
-        return request.SendWebRequest();
+        return inFlight = request.SendWebRequest();
     }
 
     /// <summary>A failed batch is lost; one warning when uploads start failing, one note when they work again.</summary>
     void Account(WebRequest upload, int records)
     {
         bool ok = upload.result == WebRequestResult.Success;
-        if (ok) Unsent.Sent();
+        if (ok) Unsent.Sent(records);
         else Unsent.Failed(records);
         if (ok == !failing) return;
         failing = !ok;
@@ -181,6 +192,6 @@ public sealed class InternalOnlineLogger : Behaviour
     protected override void OnDestroy()
     {
         if (listensForQuit) Application.quitting -= OnQuitting;
-        IsQuitting = true;
+        OnQuitting();
     }
 }

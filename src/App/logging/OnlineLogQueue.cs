@@ -11,7 +11,7 @@ public sealed class OnlineLogQueue(int capacity = OnlineLogQueue.CAPACITY, int b
     public const int BATCH_SIZE = 200;
 
     readonly Queue<LogData> records = new();
-    long refused, pushedOut, lost, failedBatches, sentBatches;
+    long refused, pushedOut, lost, failedBatches, sentBatches, sentRecords;
 
     public int Capacity { get; } = capacity;
     public int BatchSize { get; } = batchSize;
@@ -29,6 +29,7 @@ public sealed class OnlineLogQueue(int capacity = OnlineLogQueue.CAPACITY, int b
 
     public long FailedBatches => Interlocked.Read(ref failedBatches);
     public long SentBatches => Interlocked.Read(ref sentBatches);
+    public long SentRecords => Interlocked.Read(ref sentRecords);
 
     public void Add(LogData record)
     {
@@ -56,7 +57,11 @@ public sealed class OnlineLogQueue(int capacity = OnlineLogQueue.CAPACITY, int b
         }
     }
 
-    public void Sent() => Interlocked.Increment(ref sentBatches);
+    public void Sent(int records)
+    {
+        Interlocked.Increment(ref sentBatches);
+        Interlocked.Add(ref sentRecords, records);
+    }
 
     public void Failed(int records)
     {

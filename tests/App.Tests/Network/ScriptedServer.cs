@@ -11,7 +11,7 @@ namespace App.Tests.Network;
 /// the handler sees each request and returns the reply, or null to hold the connection open without answering.
 /// Every request is recorded.
 /// </summary>
-internal sealed class ScriptedServer : IDisposable
+public sealed class ScriptedServer : IDisposable
 {
     public sealed record Request(string Method, string Path, IReadOnlyDictionary<string, string> Headers, byte[] Body)
     {
