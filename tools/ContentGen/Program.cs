@@ -12,6 +12,7 @@ Movies.Register(registry);
 Cap1.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
+Songs.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");
