@@ -36,7 +36,7 @@ public static class Songs
             var song = Book[ch - 1];
             r.Add(new Asset
             {
-                Path = $"Resources/Songs/cap{ch}.ogg", Scene = Scene, Kind = "ogg", Note = $"chapter {ch} song \"{Titles[ch - 1]}\" ({song.Describe()})",
+                Path = $"Resources/Songs/cap{ch}.ogg", Scene = Scene, Kind = "ogg", Note = $"chapter {ch} song \"{Titles[ch - 1]}\": a hummed melody over {song.Sound.ToString().ToLowerInvariant()} and bass, {song.Metre}/4, {song.Bpm} bpm",
                 Recipe = song.Describe() + "|q" + OggQuality, MinSeconds = 30, MaxSeconds = 60, Sources = [Src, "Art/Sound.cs"],
                 Produce = tmp => WriteOgg($"Resources/Songs/cap{ch}.ogg", Render(song), tmp),
             });
