@@ -63,6 +63,9 @@ public class OnlineLoggerLoadTests(ITestOutputHelper output)
             Thread.Sleep(1);
         }
         foreach (var f in feeders) f.Join();
+        // Quitting drops the upload still under way, so every record is in one count or another.
+        rig.Host.Runtime.Shutdown();
+        Assert.True(rig.Frames(() => !logger.IsSenderRunning, 5), "the loop still runs after quitting");
         var q = logger.Unsent;
         long memoryAfter = GC.GetTotalMemory(true);
         output.WriteLine($"{service}: {frames} frames in {clock.ElapsedMilliseconds} ms, slowest {slowestFrameMs:F1} ms, " +

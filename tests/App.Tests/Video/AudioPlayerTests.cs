@@ -64,6 +64,11 @@ public class AudioPlayerTests : IDisposable
         Assert.Equal(CHAPTER - 1, player.image!.CurrentChildIndex);
         Assert.Equal([false, false, true, false, false], player.image.children.Select(c => c!.activeSelf));
         Assert.Equal((false, true), (Shows(player.playButton), Shows(player.pauseButton)));
+
+        // The scene opens from black: its fade screen clears and hides itself.
+        var fade = EngineObject.FindObjectOfType<FadeFromBlack>()!.screen!;
+        Assert.True(Host.RunUntil(() => fade.CurrentState == FadeState.INVISIBLE, 180), "the song player stayed dark");
+        Assert.False(fade.gameObject.activeSelf);
     }
 
     [Fact]
