@@ -17,6 +17,7 @@ Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
 Magazine.Register(registry);
+Songs.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");
