@@ -9,7 +9,7 @@ namespace Engine.Desktop;
 internal sealed unsafe class SdlMouseEvents : IDisposable
 {
     const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    const string Sdl = "libSDL2-2.0.so.0";
+    internal const string Sdl = "libSDL2-2.0.so.0";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);

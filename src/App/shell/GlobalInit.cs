@@ -26,6 +26,7 @@ public sealed class GlobalInit : Behaviour
         gameObject.AddComponent<MainThreadTracker>();
         services.StartInBackground();
         ZUKLogger.Init();
+        IOUtility.RemoveStaleTempFiles();
     }
 
     protected override void Update()
