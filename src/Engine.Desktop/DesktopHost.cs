@@ -16,7 +16,7 @@ public static class DesktopHost
         }
         if (options.ScreenshotFile is { } shot && Screenshot.Problem(shot) is { } problem)
         {
-            Console.Error.WriteLine($"Cannot write the screenshot to '{shot}': {problem}.");
+            Console.Error.WriteLine($"Cannot write the screenshot to '{shot}': {problem.TrimEnd('.')}.");
             return 2;
         }
         using var game = new WindowGame(project, options, scene, args, onStarted);

@@ -47,7 +47,7 @@ internal static class Screenshot
             using (var fs = File.Create(tmp)) tex.SaveAsPng(fs, w, h);
             File.Move(tmp, file, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileWriteFailure.Is(e))
         {
             try { File.Delete(tmp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
             Debug.LogError($"Could not write the screenshot to {file}: {e.Message}");

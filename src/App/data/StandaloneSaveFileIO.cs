@@ -46,7 +46,7 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
             AtomicFile.WriteAllText(path, text);
             ok = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileWriteFailure.Is(e))
         {
             ok = false;
         }

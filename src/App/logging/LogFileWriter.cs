@@ -42,7 +42,7 @@ public abstract class LogFileWriter : IDisposable
             {
                 CloseWriter();
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (FileWriteFailure.Is(e) || e is ObjectDisposedException)
             {
                 // A full disk fails the last flush; the file keeps what was written and quitting goes on.
                 Writer = null;

@@ -26,7 +26,9 @@ public sealed class GlobalInit : Behaviour
         gameObject.AddComponent<MainThreadTracker>();
         services.StartInBackground();
         ZUKLogger.Init();
+        // Temporary movie copies: what killed runs left goes now, this run's own go when it quits.
         IOUtility.RemoveStaleTempFiles();
+        Application.quitting += () => IOUtility.CleanTempFiles(true);
     }
 
     protected override void Update()

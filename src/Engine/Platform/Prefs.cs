@@ -91,7 +91,7 @@ public sealed class PreferenceStore
             {
                 AtomicFile.WriteAllText(path, json);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (FileWriteFailure.Is(e))
             {
                 lock (gate) dirty = true;
                 Debug.LogError($"Preferences could not be saved: {e.Message}");
