@@ -76,9 +76,9 @@ public sealed class SaveWriteTests : IDisposable
         var file = Open();
         Assert.True(file.WaitForWrites(TimeSpan.FromSeconds(10)));
         first.Gate.Reset();
+        _ = Task.Delay(300).ContinueWith(_ => first.Gate.Set());
         file["n"] = new DocText("last");
         file.Flush();
-        _ = Task.Delay(300).ContinueWith(_ => first.Gate.Set());
 
         host.Host.Runtime.Shutdown();
 

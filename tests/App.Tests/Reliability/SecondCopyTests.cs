@@ -29,9 +29,10 @@ public sealed class SecondCopyTests : IDisposable
         using var second = Writing(home);
 
         int reads = 0;
-        var until = DateTime.UtcNow.AddSeconds(2);
+        var until = DateTime.UtcNow.AddSeconds(3);
         while (DateTime.UtcNow < until)
         {
+            // A shared lock, as any reader takes: it meets a writer's lock only on a file that is still being written.
             var stored = File.ReadAllText(home.SettingsPath);
             Assert.True(ThrowawayHome.Decrypted(stored) is not null, $"read {reads} saw {stored.Length} characters that are no document");
             reads++;
