@@ -3,7 +3,6 @@ using Vector2 = System.Numerics.Vector2;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Engine.Desktop;
 
@@ -22,7 +21,7 @@ internal sealed class WindowGame : Game
     readonly Stopwatch frameClock = new();
     Runtime? runtime;
     SpriteBatchRenderBackend? backend;
-    SdlMouseEvents? mouseEvents;
+    SdlEventWatch? sdlEvents;
     QuitWatch? quitWatch;
     bool screenshotTaken;
     long frames;
@@ -61,7 +60,11 @@ internal sealed class WindowGame : Game
     {
         base.Initialize();
         FitDeviceLimits();
-        Window.ClientSizeChanged += (_, _) => ResizeBackBuffer();
+        Window.ClientSizeChanged += (_, _) =>
+        {
+            ResizeBackBuffer();
+            backend?.Invalidate();
+        };
         Window.KeyDown += (_, e) => QueueKey(e.Key, true);
         Window.KeyUp += (_, e) => QueueKey(e.Key, false);
         Window.TextInput += (_, e) =>
@@ -72,13 +75,14 @@ internal sealed class WindowGame : Game
         var platform = new DesktopPlatform(this, graphics);
         var folders = Folders.FromEnvironment(project.CompanyName, project.ProductName);
         runtime = new Runtime(project, folders, platform, args);
-        backend = new SpriteBatchRenderBackend(GraphicsDevice);
+        // A still screen is not drawn again: software rendering of an unchanged frame is most of the idle cost.
+        backend = new SpriteBatchRenderBackend(GraphicsDevice) { SkipUnchangedFrames = true };
         runtime.Renderer = backend;
-        mouseEvents = SdlMouseEvents.TryAttach((button, down, x, y) =>
+        sdlEvents = SdlEventWatch.TryAttach((button, down, x, y) =>
         {
             runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
             runtime.Input.QueueMouseButton(button, down);
-        });
+        }, () => backend?.Invalidate());
         quitWatch = options.Quit.Watch(runtime);
         runtime.StartScene(firstScene);
         onStarted?.Invoke(runtime);
@@ -121,7 +125,7 @@ internal sealed class WindowGame : Game
         runtime.MakeCurrent();
         var m = Mouse.GetState();
         if (m.Position != previousMouse.Position) runtime.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
-        if (mouseEvents is null) PollButtons(m);
+        if (sdlEvents is null) PollButtons(m);
         previousMouse = m;
 
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -144,7 +148,7 @@ internal sealed class WindowGame : Game
     protected override void Draw(GameTime gameTime)
     {
         if (runtime is null) return;
-        GraphicsDevice.Clear(XColor.Black);
+        if (options.ScreenshotFile is not null && !screenshotTaken && frames + 1 >= options.ScreenshotAfterFrames) backend?.Invalidate();
         runtime.RenderAndEndFrameTimed();
         frames++;
         if (options.ScreenshotFile is { } file && !screenshotTaken && frames >= options.ScreenshotAfterFrames)
@@ -156,13 +160,19 @@ internal sealed class WindowGame : Game
         }
         base.Draw(gameTime);
         if (quitWatch?.FrameDrawn() == true) Exit();
-        LimitFrameRate();
     }
 
+    /// <summary>Presents only a frame that was drawn; the screen keeps showing the last one otherwise.</summary>
     protected override void EndDraw()
     {
-        base.EndDraw();
-        FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (backend?.LastFrameUnchanged != true)
+        {
+            base.EndDraw();
+            FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+        }
+        if (runtime is not null) runtime.Recorder.FrameShown(runtime.Input);
+        // Waiting comes after the frame is on screen, so an answer is never held back by the frame limit.
+        LimitFrameRate();
     }
 
     void LimitFrameRate()
@@ -170,7 +180,11 @@ internal sealed class WindowGame : Game
         if (options.MaxFps <= 0) return;
         var target = TimeSpan.FromSeconds(1.0 / options.MaxFps);
         var left = target - frameClock.Elapsed;
-        if (left > TimeSpan.FromMilliseconds(1)) Thread.Sleep(left);
+        if (left > TimeSpan.FromMilliseconds(1))
+        {
+            if (sdlEvents is not null) sdlEvents.WaitUnlessPressed(left);
+            else Thread.Sleep(left);
+        }
         frameClock.Restart();
     }
 
@@ -185,7 +199,7 @@ internal sealed class WindowGame : Game
     {
         if (disposing)
         {
-            mouseEvents?.Dispose();
+            sdlEvents?.Dispose();
             backend?.Dispose();
             runtime?.Dispose();
         }

@@ -13,7 +13,7 @@ internal static unsafe class WindowSize
     public const int MinWidth = 320, MinHeight = 180;
     const int GL_MAX_TEXTURE_SIZE = 0x0D33;
 
-    [DllImport(SdlMouseEvents.Sdl, CallingConvention = CallingConvention.Cdecl)]
+    [DllImport(SdlEventWatch.Sdl, CallingConvention = CallingConvention.Cdecl)]
     static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
 
     /// <summary>

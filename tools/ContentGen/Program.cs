@@ -10,6 +10,10 @@ var registry = new Registry();
 Shell.Register(registry);
 Movies.Register(registry);
 Cap1.Register(registry);
+Cap2.Register(registry);
+Cap3.Register(registry);
+Cap4.Register(registry);
+Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
 

@@ -53,8 +53,10 @@ public sealed class DiagnosticsChannel : Behaviour
                     (int)MathF.Round(b.width * cam.PixelsPerWorldUnit), (int)MathF.Round(b.height * cam.PixelsPerWorldUnit), Shows(c.transform)));
             }
         }
-        return new DiagnosticsSnapshot(Runtime.Current!.Scenes.ActiveScene.name, Time.frameCount, Interface.Navigator.AnyLoadRunning,
-            Screen.width, Screen.height, objects);
+        var runtime = Runtime.Current!;
+        long drawn = runtime.Renderer is SpriteBatchRenderBackend backend ? backend.DrawnFrames : Time.frameCount;
+        return new DiagnosticsSnapshot(runtime.Scenes.ActiveScene.name, Time.frameCount, Interface.Navigator.AnyLoadRunning,
+            Screen.width, Screen.height, objects, drawn);
     }
 
     /// <summary>The deepest visible picture under an object: what a child sees on it (e.g. which plate a card shows).</summary>
@@ -80,4 +82,5 @@ public sealed class DiagnosticsChannel : Behaviour
 
 public sealed record ClickableObject(string path, int x, int y, int width, int height, string shows);
 
-public sealed record DiagnosticsSnapshot(string scene, int frame, bool loading, int screenWidth, int screenHeight, List<ClickableObject> objects);
+/// <param name="drawnFrames">Frames really drawn so far; a still screen shows its last frame without drawing it again.</param>
+public sealed record DiagnosticsSnapshot(string scene, int frame, bool loading, int screenWidth, int screenHeight, List<ClickableObject> objects, long drawnFrames);

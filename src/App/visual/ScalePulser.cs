@@ -13,7 +13,12 @@ public sealed class ScalePulser : Behaviour
     [NotCopied] public bool isShaking;
     [NotCopied] Tweener? pulsating;
 
-    protected override void Awake() => oldScale = transform.localScale;
+    protected override void Awake()
+    {
+        oldScale = transform.localScale;
+        // Breathing is for looks only: a still screen may redraw it at a lower rate.
+        foreach (var r in GetComponentsInChildren<Renderer>()) r.decorativeMotion = true;
+    }
 
     public void startPulsating() => startPulsating(defaultScaleAmount, defaultDuration);
 

@@ -12,6 +12,8 @@ public enum DrawSpace { World, Screen }
 /// <summary>
 /// Drawing for one pass (a camera viewport or the whole screen): maps world units or screen pixels to
 /// viewport pixels and draws textured quads, lines and text through one premultiplied-alpha sprite batch.
+/// While <see cref="Fingerprinting"/>, every call only mixes what it would draw into a fingerprint, so the
+/// host can tell a frame that would look exactly like the last one without drawing it.
 /// </summary>
 public sealed class DrawContext
 {
@@ -23,6 +25,7 @@ public sealed class DrawContext
     Rect viewOnScreen;
     float bufferPerScreenPixel = 1;
     Vector2 camPos;
+    HashCode fingerprint, decorationFingerprint;
 
     internal DrawContext(GraphicsDevice device, SpriteBatch batch)
     {
@@ -31,6 +34,29 @@ public sealed class DrawContext
     }
 
     public GraphicsDevice Device { get; }
+
+    /// <summary>When on, nothing reaches the device: calls only feed <see cref="TakeFingerprint"/>.</summary>
+    internal bool Fingerprinting { get; set; }
+
+    /// <summary>While fingerprinting, calls count towards the decoration's fingerprint instead of the main one.</summary>
+    internal bool DrawingDecoration { get; set; }
+
+    /// <summary>What was drawn since the last call: everything but decorative motion, and decorative motion.</summary>
+    internal (int Main, int Decoration) TakeFingerprint()
+    {
+        var value = (fingerprint.ToHashCode(), decorationFingerprint.ToHashCode());
+        fingerprint = new HashCode();
+        decorationFingerprint = new HashCode();
+        return value;
+    }
+
+    void Mix<T>(T value)
+    {
+        if (DrawingDecoration) decorationFingerprint.Add(value);
+        else fingerprint.Add(value);
+    }
+
+    static int Identity(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
     public SpriteBatch Batch => batch;
 
     /// <summary>The camera of a camera pass; null in the screen overlay pass.</summary>
@@ -61,11 +87,18 @@ public sealed class DrawContext
         Space = camera is null ? DrawSpace.Screen : DrawSpace.World;
         currentSampler = SamplerState.LinearClamp;
         clips.Clear();
+        if (Fingerprinting)
+        {
+            Mix(camera is null ? 0 : Identity(camera));
+            Mix(HashCode.Combine(vp.X, vp.Y, vp.Width, vp.Height, camPos, PixelsPerUnit));
+            return;
+        }
         StartBatch();
     }
 
     internal void End()
     {
+        if (Fingerprinting) return;
         batch.End();
         // The batch applies its state lazily, so a scissor test can outlive the pass; widen it to harmless.
         if (clips.Count > 0 || usedClip) Device.ScissorRectangle = new XRect(0, 0, 1 << 14, 1 << 14);
@@ -77,6 +110,11 @@ public sealed class DrawContext
     /// <summary>Fills the whole viewport (device clears ignore the viewport, so camera backgrounds are drawn).</summary>
     public void FillViewport(Color color)
     {
+        if (Fingerprinting)
+        {
+            Mix(color);
+            return;
+        }
         white ??= MakeWhite();
         UseSampler(SamplerState.PointClamp);
         batch.Draw(white.GetGpuTexture(Device), new XRect(0, 0, viewport.Width, viewport.Height), Premultiplied(color));
@@ -103,7 +141,7 @@ public sealed class DrawContext
 
     void UseSampler(SamplerState sampler)
     {
-        if (ReferenceEquals(sampler, currentSampler)) return;
+        if (ReferenceEquals(sampler, currentSampler) || Fingerprinting) return;
         currentSampler = sampler;
         Restart();
     }
@@ -158,8 +196,14 @@ public sealed class DrawContext
         float rotation = MathF.Atan2(ex.Y, ex.X);
         var scale = new XVec(width / src.Width, height / src.Height);
         var pos = new XVec(origin.X, origin.Y);
-        batch.Draw(texture.GetGpuTexture(Device), pos, src, Premultiplied(tint), rotation, XVec.Zero, scale, effects, 0f);
         float gray = material?.GrayscaleAmount ?? 0;
+        if (Fingerprinting)
+        {
+            Mix(HashCode.Combine(Identity(texture), texture.Version, src, tint, rotation, scale, effects, gray));
+            Mix(pos);
+            return;
+        }
+        batch.Draw(texture.GetGpuTexture(Device), pos, src, Premultiplied(tint), rotation, XVec.Zero, scale, effects, 0f);
         if (gray > 0)
             batch.Draw(GrayscaleCopies.Of(texture).GetGpuTexture(Device), pos, src, Premultiplied(tint.WithAlpha(tint.a * Math.Min(1, gray))), rotation, XVec.Zero, scale, effects, 0f);
     }
@@ -187,6 +231,11 @@ public sealed class DrawContext
         var d = b - a;
         float length = d.Length();
         if (length < 1e-3f || widthPixels <= 0) return;
+        if (Fingerprinting)
+        {
+            Mix(HashCode.Combine(a, b, widthPixels, color));
+            return;
+        }
         UseSampler(SamplerState.PointClamp);
         batch.Draw(white.GetGpuTexture(Device), new XVec(a.X, a.Y), null, Premultiplied(color), MathF.Atan2(d.Y, d.X),
             new XVec(0, 0.5f), new XVec(length, widthPixels), SpriteEffects.None, 0f);
@@ -199,6 +248,11 @@ public sealed class DrawContext
     public void DrawString(Font font, float pixelSize, bool bold, string text, Vector2 topLeftPixel, float rotation, Color color, float widthPixels)
     {
         if (font.IsUnloaded || text.Length == 0) return;
+        if (Fingerprinting)
+        {
+            Mix(HashCode.Combine(Identity(font), pixelSize, bold, text, topLeftPixel, rotation, color, widthPixels));
+            return;
+        }
         UseSampler(SamplerState.LinearClamp);
         var face = font.Face(pixelSize, bold);
         float spacing = text.Length > 1 ? (widthPixels - face.MeasureString(text).X) / (text.Length - 1) : 0;
@@ -212,14 +266,16 @@ public sealed class DrawContext
         var r = XRect.Intersect(clips.Count > 0 ? clips.Peek() : bounds, pixels);
         clips.Push(r);
         usedClip = true;
-        Restart();
+        if (Fingerprinting) Mix(r);
+        else Restart();
     }
 
     public void PopClip()
     {
         if (clips.Count == 0) return;
         clips.Pop();
-        Restart();
+        if (Fingerprinting) Mix(clips.Count);
+        else Restart();
     }
 
     static Texture2D MakeWhite()

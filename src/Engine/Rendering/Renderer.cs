@@ -11,6 +11,12 @@ public abstract class Renderer : Behaviour
     public string sortingLayerName = "Default";
     public int sortingOrder;
 
+    /// <summary>
+    /// Set on renderers whose motion is only for looks (a breathing marker, a floating glow): when nothing else on
+    /// screen changes, the window redraws their motion at a lower rate to keep a still screen cheap.
+    /// </summary>
+    public bool decorativeMotion;
+
     [NotCopied] internal long CreationIndex;
     static long nextIndex;
 

@@ -28,14 +28,63 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     static readonly Comparison<Canvas> ByOverlayOrder = static (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
 
+    /// <summary>When on, a frame that would look exactly like the one on screen is not drawn at all.</summary>
+    public bool SkipUnchangedFrames { get; set; }
+
+    /// <summary>Whether the last <see cref="RenderFrame"/> drew nothing because nothing had changed.</summary>
+    public bool LastFrameUnchanged { get; private set; }
+
+    /// <summary>How many frames were really drawn (the others showed the previous frame).</summary>
+    public long DrawnFrames { get; private set; }
+
+    /// <summary>How often decorative motion alone is redrawn, in seconds.</summary>
+    public float DecorationInterval { get; set; } = 0.1f;
+
+    (int Main, int Decoration) shownFingerprint;
+    readonly System.Diagnostics.Stopwatch sinceShown = new();
+
+    // The window system may show a new or resized window some frames after the event that announced it, so the
+    // first second and the frames after an invalidation are drawn whatever they hold.
+    const int FramesDrawnAtStart = 60, FramesDrawnAfterInvalidation = 10;
+    int framesToDraw = FramesDrawnAtStart;
+
+    /// <summary>Makes the next frames draw whatever they hold (the window was uncovered, resized or recreated).</summary>
+    public void Invalidate() => framesToDraw = Math.Max(framesToDraw, FramesDrawnAfterInvalidation);
+
     public void RenderFrame(Runtime runtime)
     {
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        device.Viewport = full;
-        device.Clear(XColor.Black);
-        var system = runtime.GetSystem<RenderSystem>();
         var ui = runtime.FindSystem<InterfaceSystem>();
         ui?.LayoutAll();
+        if (SkipUnchangedFrames)
+        {
+            context.Fingerprinting = true;
+            try { DrawAll(runtime, ui, full); }
+            finally { context.Fingerprinting = false; }
+            var (main, decoration) = context.TakeFingerprint();
+            var fingerprint = (HashCode.Combine(main, full.Width, full.Height), decoration);
+            bool forced = framesToDraw > 0;
+            if (forced) framesToDraw--;
+            bool mainSame = !forced && fingerprint.Item1 == shownFingerprint.Main;
+            bool decorationWaits = fingerprint.decoration == shownFingerprint.Decoration || sinceShown.Elapsed.TotalSeconds < DecorationInterval;
+            LastFrameUnchanged = mainSame && decorationWaits;
+            if (LastFrameUnchanged) return;
+            shownFingerprint = fingerprint;
+            sinceShown.Restart();
+        }
+        DrawnFrames++;
+        DrawAll(runtime, ui, full);
+    }
+
+    void DrawAll(Runtime runtime, InterfaceSystem? ui, Viewport full)
+    {
+        bool drawing = !context.Fingerprinting;
+        if (drawing)
+        {
+            device.Viewport = full;
+            device.Clear(XColor.Black);
+        }
+        var system = runtime.GetSystem<RenderSystem>();
         cameras.Clear();
         foreach (var c in runtime.Cameras)
             if (!c.IsDestroyed && c.isActiveAndEnabled) cameras.Add(c);
@@ -50,17 +99,19 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             int yBottom = (int)MathF.Round(pr.y * full.Height / Math.Max(1, Screen.height));
             if (w <= 0 || h <= 0) continue;
             var vp = new Viewport(x, full.Height - yBottom - h, w, h);
-            device.Viewport = vp;
+            if (drawing) device.Viewport = vp;
             context.BeginCamera(cam, vp);
             context.FillViewport(cam.backgroundColor);
             foreach (var r in system.Collect(cam))
             {
+                context.DrawingDecoration = r.decorativeMotion;
                 try { r.Draw(context); }
-                catch (Exception e) { Debug.LogException(e, r); }
+                catch (Exception e) { if (drawing) Debug.LogException(e, r); } // the drawing pass reports it
             }
+            context.DrawingDecoration = false;
             context.End();
         }
-        device.Viewport = full;
+        if (drawing) device.Viewport = full;
         if (ui is not null) DrawOverlayCanvases(ui, full);
     }
 
@@ -75,7 +126,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         foreach (var canvas in overlays)
         {
             try { CanvasDrawer.Draw(canvas, context); }
-            catch (Exception e) { Debug.LogException(e, canvas); }
+            catch (Exception e) { if (!context.Fingerprinting) Debug.LogException(e, canvas); }
         }
         context.End();
     }

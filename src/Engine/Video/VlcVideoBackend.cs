@@ -6,31 +6,68 @@ namespace Engine;
 /// <summary>
 /// Movies decoded by LibVLC. Frames are rendered as RGBA into a native buffer through the video callbacks and
 /// copied to a texture on the main thread; VLC's events are posted to the main thread, and nothing calls
-/// back into VLC from its own threads.
+/// back into VLC from its own threads. The LibVLC instance, with its decoders and plugins, lives only while a
+/// movie is open: the screens between movies do not carry its memory.
 /// </summary>
 public sealed class VlcVideoBackend : IVideoBackend
 {
     static readonly object initGate = new();
-    static readonly Dictionary<bool, LibVLC> instances = new();
+    static readonly Dictionary<bool, (LibVLC Vlc, int Open)> instances = new();
     readonly bool withAudio;
 
     /// <param name="withAudio">False sends the sound nowhere (tests, machines without a device).</param>
     public VlcVideoBackend(bool withAudio = true) => this.withAudio = withAudio;
 
-    LibVLC Instance()
+    /// <summary>How many LibVLC instances are alive now (for memory checks).</summary>
+    public static int LiveInstances
+    {
+        get { lock (initGate) return instances.Count; }
+    }
+
+    LibVLC Acquire()
     {
         lock (initGate)
         {
-            if (instances.TryGetValue(withAudio, out var vlc)) return vlc;
+            if (instances.TryGetValue(withAudio, out var held))
+            {
+                instances[withAudio] = (held.Vlc, held.Open + 1);
+                return held.Vlc;
+            }
             Core.Initialize();
-            vlc = withAudio ? new LibVLC("--no-xlib", "--quiet") : new LibVLC("--no-xlib", "--quiet", "--aout=adummy");
-            instances[withAudio] = vlc;
+            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet") : new LibVLC("--no-xlib", "--quiet", "--aout=adummy");
+            instances[withAudio] = (vlc, 1);
             return vlc;
         }
     }
 
+    void Release()
+    {
+        LibVLC? unused = null;
+        lock (initGate)
+        {
+            if (!instances.TryGetValue(withAudio, out var held)) return;
+            if (held.Open > 1) instances[withAudio] = (held.Vlc, held.Open - 1);
+            else
+            {
+                instances.Remove(withAudio);
+                unused = held.Vlc;
+            }
+        }
+        if (unused is null) return;
+        unused.Dispose();
+        NativeMemory.GiveBack();
+    }
+
     public IVideoPlayback Open(string path, IVideoEvents events, MainThreadDispatcher dispatcher)
-        => new Playback(Instance(), path, events, dispatcher);
+    {
+        var vlc = Acquire();
+        try { return new Playback(vlc, path, events, dispatcher, Release); }
+        catch
+        {
+            Release();
+            throw;
+        }
+    }
 
     sealed class Playback : IVideoPlayback
     {
@@ -52,8 +89,11 @@ public sealed class VlcVideoBackend : IVideoBackend
         int displayed, taken; // frame serials
         bool disposed;
 
-        public Playback(LibVLC vlc, string path, IVideoEvents events, MainThreadDispatcher dispatcher)
+        readonly Action release;
+
+        public Playback(LibVLC vlc, string path, IVideoEvents events, MainThreadDispatcher dispatcher, Action release)
         {
+            this.release = release;
             this.events = events;
             this.dispatcher = dispatcher;
             media = new Media(vlc, path, FromType.FromPath);
@@ -161,9 +201,11 @@ public sealed class VlcVideoBackend : IVideoBackend
             player.EndReached -= onEnd;
             player.EncounteredError -= onError;
             player.Stop(); // joins VLC's threads, so the callbacks are done
+            media.ParseStop();
             player.Dispose();
             media.Dispose();
             FreeBuffer();
+            release();
         }
     }
 }

@@ -58,6 +58,9 @@ internal sealed class WindowDriver : IDisposable
         }
     }
 
+    /// <summary>When the application last wrote its state, to tell how old a snapshot is.</summary>
+    public DateTime StateWrittenAt => File.GetLastWriteTimeUtc(diagnostics);
+
     public DiagnosticsSnapshot WaitFor(Func<DiagnosticsSnapshot, bool> condition, string what, int seconds = 60)
     {
         DiagnosticsSnapshot? last = null;
@@ -84,6 +87,9 @@ internal sealed class WindowDriver : IDisposable
         Thread.Sleep(60); // a finger's press, not a timing wait
         Xdotool("mouseup 1");
     }
+
+    /// <summary>Moves the pointer over the window without pressing.</summary>
+    public void MoveTo(int x, int y) => Xdotool($"mousemove --window {Window()} {x} {y}");
 
     public void Key(string key) => Xdotool($"key --window {Window()} {key}");
 

@@ -139,6 +139,10 @@ public class VideoTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.InRange(player.Duration, 2.9f, 3.1f);
             Assert.Equal((640, 360), (player.texture!.width, player.texture.height));
             Assert.Equal(255, player.texture.GetRawPixels()[3]);
+
+            // Closing the only movie lets LibVLC, its decoders and plugins go; the next movie starts a new one.
+            player.CloseMedia();
+            Assert.Equal(0, VlcVideoBackend.LiveInstances);
         }
         finally { Directory.Delete(dir, true); }
     }

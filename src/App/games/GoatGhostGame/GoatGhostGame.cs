@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Visual;
+
+namespace Games;
+
+/// <summary>
+/// Ghost goat: a goat's outline slides in from the left and a line of coloured goats from the right, one of them
+/// of the outline's kind. The right goat grows onto the outline; wrong ones turn grey. Every kind is the answer
+/// once, in random order; then the game ends.
+/// </summary>
+public sealed class GoatGhostGame : CustomMainGameScript
+{
+    const float SLIDE_SECONDS = 0.75f;
+    const float GOATS_FROM_X = 12f;
+    const float OUTLINE_FROM_X = -12f;
+    const float MIN_STAGGER = 0.1f;
+    const float MAX_STAGGER = 0.5f;
+    const float TAPS_AFTER_SECONDS = 1f;
+    const float GROW_SCALE = 1.35f;
+    const float GROW_SECONDS = 0.5f;
+    const int ABOVE_THE_LINE = 10;
+
+    public ObjectSequence? _ghostGoatSequenceTemplate;
+    public ObjectSequence?[] _goatSequenceTemplates = [];
+    public GameObject? _overlay;
+    public AudioClip? _goodFXClip;
+    public AudioClip? _badFXClip;
+    public GameObject? _goodEffect;
+    public GameObject? _badEffect;
+    /// <summary>The spoken task, said at the start, by the speaker button and after a wrong goat.</summary>
+    public AudioClip? _taskClip;
+    public GameObject? _relistenButton;
+    public RoundProgress? _progress;
+
+    [NotCopied] Randomizer? _goatRandom;
+    [NotCopied] Dictionary<ObjectSequence, int> _goatMap = new();
+    [NotCopied] ObjectSequence? _outline;
+    [NotCopied] bool _canClick = true;
+    [NotCopied] int _round;
+    [NotCopied] GameSounds? _sounds;
+
+    /// <summary>The goats of the current round, in line order, with their kinds.</summary>
+    internal IReadOnlyDictionary<ObjectSequence, int> Goats => _goatMap.Where(g => g.Key != _outline).ToDictionary();
+
+    /// <summary>The kind the outline shows in the current round.</summary>
+    internal int Answer => _goatRandom?.randomRule.getLastBlock() ?? -1;
+
+    internal bool CanClick => _canClick;
+
+    /// <summary>Rounds started so far (1 in the first round).</summary>
+    internal int Round => _round;
+
+    int Kinds => _ghostGoatSequenceTemplate?.children.Length ?? 0;
+
+    protected override void Start()
+    {
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        _goatRandom = new Randomizer(0, Kinds - 1, false);
+        _progress?.Show(Kinds);
+        if (_overlay is { } overlay && overlay) overlay.SetActive(false);
+        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        SayTask();
+        StartCoroutine(PlayRound());
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+    }
+
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.Say(task.name);
+    }
+
+    IEnumerator PlayRound()
+    {
+        _canClick = false;
+        _round++;
+        int answer = _goatRandom!.getRandom(false);
+        var wrongKinds = new Randomizer(0, Kinds - 1, false);
+        wrongKinds.randomRule.addBlock(answer);
+
+        foreach (var old in _goatMap.Keys) Destroy(old.gameObject);
+        _goatMap = new Dictionary<ObjectSequence, int>();
+
+        ArrayUtils.randomize(ref _goatSequenceTemplates);
+        // A line longer than the kinds could not be filled with different goats.
+        var line = _goatSequenceTemplates.OfType<ObjectSequence>().Take(Kinds).ToArray();
+        for (int i = 0; i < line.Length; i++)
+        {
+            var goat = Place(line[i], i == 0 ? answer : wrongKinds.getRandom(false));
+            goat.GetOrAddComponent<MouseEventSystem>().MouseEvent += GoatEvent;
+            float stagger = Rng.Range(MIN_STAGGER, MAX_STAGGER) * i;
+            Tween.MoveX(goat.transform, GOATS_FROM_X, SLIDE_SECONDS).SetEase(Ease.OutExpo).SetDelay(stagger).From();
+        }
+
+        _outline = Place(_ghostGoatSequenceTemplate!, answer);
+        Tween.MoveX(_outline.transform, OUTLINE_FROM_X, SLIDE_SECONDS).SetEase(Ease.OutExpo).From();
+        Debug.Log("Ghost goat: " + _outline.CurrentChild!.name, this);
+
+        yield return new WaitForSeconds(TAPS_AFTER_SECONDS);
+        _canClick = true;
+    }
+
+    /// <summary>A shown copy of a template at the template's place, showing one kind, recorded with it.</summary>
+    ObjectSequence Place(ObjectSequence template, int kind)
+    {
+        var copy = Instantiate(template.gameObject, template.transform.position);
+        copy.SetActive(true);
+        var sequence = copy.GetComponent<ObjectSequence>()!;
+        sequence.setCurrentChildIndex(kind);
+        _goatMap[sequence] = kind;
+        return sequence;
+    }
+
+    void GoatEvent(GameObject target, MouseEventType type)
+    {
+        if (!_canClick || target.GetComponent<ObjectSequence>() is not { } goat || !_goatMap.TryGetValue(goat, out int kind)) return;
+        switch (type)
+        {
+            case MouseEventType.OVER:
+                if (_overlay is { } overlay && overlay && !overlay.activeSelf)
+                {
+                    overlay.SetActive(true);
+                    overlay.transform.position = goat.transform.position;
+                }
+                break;
+            case MouseEventType.EXIT:
+                HideOverlay();
+                break;
+            case MouseEventType.CLICK:
+                if (kind == Answer) GoodTap(goat);
+                else BadTap(goat);
+                HideOverlay();
+                break;
+        }
+    }
+
+    void HideOverlay()
+    {
+        if (_overlay is { } overlay && overlay) overlay.SetActive(false);
+    }
+
+    void GoodTap(ObjectSequence goat)
+    {
+        _canClick = false;
+        _sounds!.Good();
+        _progress?.Fill();
+        Debug.Log("Good!", this);
+        Tween.Kill(goat.transform);
+        // On its way to the outline it passes the goats that stand nearer to it.
+        foreach (var sprite in goat.GetComponentsInChildren<SpriteRenderer>()) sprite.sortingOrder += ABOVE_THE_LINE;
+        Tween.Scale(goat.transform, GROW_SCALE, GROW_SECONDS);
+        Tween.Move(goat.transform, _outline!.transform.position, GROW_SECONDS).SetEase(Ease.OutExpo).OnComplete(() => Arrived(goat));
+    }
+
+    void Arrived(ObjectSequence goat)
+    {
+        foreach (var other in _goatMap.Keys.Where(g => g != goat).ToList())
+        {
+            Tween.Kill(other.transform);
+            Destroy(other.gameObject);
+            _goatMap.Remove(other);
+        }
+        GameEffects.Place(_goodEffect, goat.transform.position, NextRound);
+    }
+
+    void NextRound()
+    {
+        _sounds!.CleanUp();
+        if (_goatRandom!.randomRule.hasNumbersLeft())
+        {
+            StartCoroutine(PlayRound());
+            return;
+        }
+        Debug.Log("END GAME GOOD!", this);
+        Die();
+    }
+
+    void BadTap(ObjectSequence goat)
+    {
+        Debug.Log("Bad!", this);
+        int round = _round;
+        _sounds!.BadThenRepeat(() => _canClick && round == _round ? _taskClip?.name : null);
+        GameEffects.Place(_badEffect, goat.transform.position);
+        goat.GetComponent<MouseEventSystem>()!.MouseEvent -= GoatEvent;
+        Tween.Kill(goat.transform);
+        GreyOut.Apply(goat.gameObject);
+    }
+
+    void RelistenEvent(GameObject target, MouseEventType type)
+    {
+        if (type == MouseEventType.CLICK && _canClick) SayTask();
+    }
+}

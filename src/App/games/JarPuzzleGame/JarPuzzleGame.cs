@@ -1,0 +1,187 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Visual;
+
+namespace Games;
+
+/// <summary>
+/// Jar puzzle: a decorated jar has one piece cut out, its slot shown in pink; loose pieces of the same jar slide
+/// in from the right. The right piece jumps into the gap; wrong ones turn grey. Every design is played once.
+/// </summary>
+public sealed class JarPuzzleGame : CustomMainGameScript
+{
+    const float SLIDE_FROM_X = 13f;
+    const float SLIDE_SECONDS = 0.5f;
+    const float SLIDE_STAGGER = 0.1f;
+    const float JUMP_SCALE = 1.15f;
+    const float JUMP_HEIGHT = 2f;
+    const float JUMP_SECONDS = 0.5f;
+
+    /// <summary>The rim behind a loose piece under the pointer, on the 0..1 scale as given.</summary>
+    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
+
+    public ObjectSequence? _jarPuzzleSequence;
+    public ObjectSequence? _puzzlePieceTemplate;
+    public Transform?[] _pieceTransformPositions = [];
+    public GameObject?[] _pinkOverlays = [];
+    public AudioClip? _goodFXClip;
+    public AudioClip? _badFXClip;
+    public GameObject? _goodEffect;
+    public GameObject? _badEffect;
+    /// <summary>The spoken task, said at the start, by the speaker button and after a wrong piece.</summary>
+    public AudioClip? _taskClip;
+    public GameObject? _relistenButton;
+    public RoundProgress? _progress;
+
+    [NotCopied] Randomizer? _jarPuzzleRandomnes;
+    [NotCopied] Randomizer? _puzzlePieceRandomnes;
+    [NotCopied] List<GameObject> _spawnedPieces = new();
+    [NotCopied] Dictionary<GameObject, GameObject> _puzzlePiecesMap = new();
+    [NotCopied] Dictionary<GameObject, int> _pieceIndexes = new();
+    [NotCopied] int _puzzleIndex;
+    [NotCopied] GameObject? _jarPuzzlePiece;
+    [NotCopied] bool _canClick = true;
+    [NotCopied] int _round;
+    [NotCopied] GameSounds? _sounds;
+
+    /// <summary>The loose pieces of the current jar (the tappable pictures) with their piece indexes.</summary>
+    internal IReadOnlyDictionary<GameObject, int> LoosePieces => _pieceIndexes;
+
+    internal int MissingIndex => _puzzleIndex;
+
+    internal int Design => _jarPuzzleRandomnes?.randomRule.getLastBlock() ?? -1;
+
+    internal GameObject? Slot => _jarPuzzlePiece;
+
+    internal bool CanClick => _canClick;
+
+    internal int Round => _round;
+
+    protected override void Start()
+    {
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        _jarPuzzleRandomnes = new Randomizer(0, _jarPuzzleSequence!.children.Length - 1, false);
+        _progress?.Show(_jarPuzzleSequence.children.Length);
+        foreach (var pink in _pinkOverlays) pink?.SetActive(false);
+        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        SayTask();
+        SetUpJar();
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+    }
+
+    void SayTask()
+    {
+        if (_taskClip is { } task) _sounds!.Say(task.name);
+    }
+
+    void SetUpJar()
+    {
+        _round++;
+        int design = _jarPuzzleRandomnes!.getRandom(false);
+        _jarPuzzleSequence!.setCurrentChildIndex(design);
+
+        foreach (var old in _spawnedPieces) Destroy(old);
+        _spawnedPieces = new List<GameObject>();
+        _puzzlePiecesMap = new Dictionary<GameObject, GameObject>();
+        _pieceIndexes = new Dictionary<GameObject, int>();
+
+        ArrayUtils.randomize(ref _pieceTransformPositions);
+        _puzzlePieceRandomnes = new Randomizer(0, _puzzlePieceTemplate!.children.Length - 1, false);
+        var indexes = new List<int>();
+        // The piece randomizer covers one index per design; more points than that could not all differ.
+        var points = _pieceTransformPositions.OfType<Transform>().Take(_puzzlePieceTemplate.children.Length).ToArray();
+        for (int i = 0; i < points.Length; i++)
+        {
+            var copy = Instantiate(_puzzlePieceTemplate.gameObject, points[i].position);
+            copy.SetActive(true);
+            _spawnedPieces.Add(copy);
+            var designs = copy.GetComponent<ObjectSequence>()!;
+            designs.setCurrentChildIndex(design);
+            Tween.MoveX(copy.transform, SLIDE_FROM_X, SLIDE_SECONDS).SetEase(Ease.OutExpo).SetDelay(i * SLIDE_STAGGER).From();
+
+            int index = _puzzlePieceRandomnes.getRandom(false);
+            var pieces = designs.CurrentChild!.GetComponent<ObjectSequence>()!;
+            pieces.setCurrentChildIndex(index);
+            var piece = pieces.CurrentChild!;
+            _puzzlePiecesMap[piece] = AnswerOverlay.Create(piece, OverlayTint);
+            _pieceIndexes[piece] = index;
+            piece.GetOrAddComponent<MouseEventSystem>().MouseEvent += PieceEvent;
+            indexes.Add(index);
+        }
+
+        ArrayUtils.randomizeList(ref indexes);
+        _puzzleIndex = indexes[0];
+        var jar = _jarPuzzleSequence.CurrentChild!.transform;
+        foreach (var slotPiece in jar.Children) slotPiece.gameObject.SetActive(true);
+        _jarPuzzlePiece = jar.GetChild(_puzzleIndex).gameObject;
+        _jarPuzzlePiece.SetActive(false);
+        _pinkOverlays[_puzzleIndex]?.SetActive(true);
+        Debug.Log("Missing piece " + _puzzleIndex, this);
+        _canClick = true;
+    }
+
+    void PieceEvent(GameObject piece, MouseEventType type)
+    {
+        if (!_canClick || !_puzzlePiecesMap.TryGetValue(piece, out var overlay)) return;
+        switch (type)
+        {
+            case MouseEventType.EXIT: overlay.SetActive(false); break;
+            case MouseEventType.OVER: overlay.SetActive(true); break;
+            case MouseEventType.CLICK:
+                if (_pieceIndexes[piece] == _puzzleIndex) GoodTap(piece);
+                else BadTap(piece, overlay);
+                break;
+        }
+    }
+
+    void GoodTap(GameObject piece)
+    {
+        Debug.Log("Good!", this);
+        _sounds!.Good();
+        _progress?.Fill();
+        _canClick = false;
+        foreach (var overlay in _puzzlePiecesMap.Values) overlay.SetActive(false);
+        Tween.Kill(piece.transform.root);
+        Tween.Scale(piece.transform, JUMP_SCALE, JUMP_SECONDS);
+        Tween.Jump(piece.transform, _jarPuzzlePiece!.transform.position, JUMP_HEIGHT, 1, JUMP_SECONDS).SetEase(Ease.OutExpo).OnComplete(() => Landed(piece));
+    }
+
+    void Landed(GameObject piece)
+    {
+        piece.SetActive(false);
+        _jarPuzzlePiece!.SetActive(true);
+        _pinkOverlays[_puzzleIndex]?.SetActive(false);
+        GameEffects.Place(_goodEffect, Vector3.Zero, NextJar);
+    }
+
+    void NextJar()
+    {
+        _sounds!.CleanUp();
+        if (_jarPuzzleRandomnes!.randomRule.hasNumbersLeft())
+        {
+            SetUpJar();
+            return;
+        }
+        Debug.Log("End game good!", this);
+        Die();
+    }
+
+    void BadTap(GameObject piece, GameObject overlay)
+    {
+        piece.GetComponent<MouseEventSystem>()!.MouseEvent -= PieceEvent;
+        // Once grey the piece hears no more pointer events, so its rim would stay on.
+        overlay.SetActive(false);
+        GreyOut.Apply(piece);
+        GameEffects.Place(_badEffect, piece.transform.position);
+        int round = _round;
+        _sounds!.BadThenRepeat(() => _canClick && round == _round ? _taskClip?.name : null);
+        Debug.Log("Bad!", this);
+    }
+
+    void RelistenEvent(GameObject target, MouseEventType type)
+    {
+        if (type == MouseEventType.CLICK && _canClick) SayTask();
+    }
+}

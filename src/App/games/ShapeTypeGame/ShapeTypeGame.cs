@@ -1,0 +1,173 @@
+using Engine;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Visual;
+
+namespace Games;
+
+/// <summary>
+/// Shape type: a shape is shown and named by a voice; everyday objects rise below it, one of them of that shape.
+/// The child taps it; wrong objects vanish when tapped. A fixed number of questions; types repeat only after all
+/// have been asked.
+/// </summary>
+public sealed class ShapeTypeGame : CustomMainGameScript
+{
+    const float RISE_FROM_Y = -6f;
+    const float RISE_SECONDS = 0.5f;
+    const float RISE_STAGGER = 0.1f;
+
+    /// <summary>The rim behind an object under the pointer, on the 0..1 scale as given.</summary>
+    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
+
+    public ObjectSequence? _shapeSequence;
+    public AudioClip?[] _shapeClips = [];
+    public ObjectSequence? _answerShapeTemplate;
+    public Transform?[] _answerShapesTransform = [];
+    public GameObject? _relistenButton;
+    public int _toAsk;
+    public AudioClip? _goodFXClip;
+    public AudioClip? _badFXClip;
+    public GameObject? _goodEffect;
+    public GameObject? _badEffect;
+    public RoundProgress? _progress;
+
+    [NotCopied] Randomizer? _shapeTypeRandom;
+    [NotCopied] GameObject? _askedShape;
+    [NotCopied] string _askedShapeString = "";
+    [NotCopied] Dictionary<GameObject, GameObject> _shapesMap = new();
+    [NotCopied] List<GameObject> _answerCopies = new();
+    [NotCopied] internal List<GameObject> badShapes = new();
+    [NotCopied] internal int _asked;
+    [NotCopied] int _count;
+    [NotCopied] int _goodShapeCount = 1;
+    [NotCopied] bool _canClick;
+    [NotCopied] GameSounds? _sounds;
+
+    /// <summary>The answer objects of the current question (the tappable pictures), with the type each shows.</summary>
+    internal IReadOnlyDictionary<GameObject, int> Answers => _shapesMap.Keys.ToDictionary(o => o, TypeOf);
+
+    internal int AskedType => _shapeTypeRandom?.randomRule.getLastBlock() ?? -1;
+
+    internal string AskedShapeName => _askedShapeString;
+
+    internal bool CanClick => _canClick;
+
+    int Types => _shapeSequence?.children.Length ?? 0;
+
+    protected override void Start()
+    {
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _shapeClips);
+        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        _shapeTypeRandom = new Randomizer(0, Types - 1, false);
+        _progress?.Show(_toAsk);
+        AskQuestion();
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+    }
+
+    void AskQuestion()
+    {
+        foreach (var copy in _answerCopies) Destroy(copy);
+        if (_askedShape is { } shown) Destroy(shown);
+        _answerCopies = new List<GameObject>();
+        _shapesMap = new Dictionary<GameObject, GameObject>();
+        badShapes = new List<GameObject>();
+        if (!_shapeTypeRandom!.randomRule.hasNumbersLeft()) _shapeTypeRandom.randomRule.Reset();
+
+        int asked = _shapeTypeRandom.getRandom(false);
+        _askedShape = Instantiate(_shapeSequence!.gameObject, _shapeSequence.transform.position);
+        _askedShape.SetActive(true);
+        _askedShape.GetComponent<ObjectSequence>()!.setCurrentChildIndex(asked);
+        _goodShapeCount = 1;
+
+        ArrayUtils.randomize(ref _answerShapesTransform);
+        var wrongTypes = new Randomizer(0, Types - 1, false);
+        wrongTypes.randomRule.addBlock(asked);
+        // More points than types could not all show different types.
+        var points = _answerShapesTransform.OfType<Transform>().Take(Types).ToArray();
+        for (int i = 0; i < points.Length; i++)
+        {
+            var copy = Instantiate(_answerShapeTemplate!.gameObject, points[i].position);
+            copy.SetActive(true);
+            _answerCopies.Add(copy);
+            var types = copy.GetComponent<ObjectSequence>()!;
+            types.setCurrentChildIndex(i == 0 ? asked : wrongTypes.getRandom(false));
+            if (i > 0) badShapes.Add(copy);
+            Tween.MoveY(copy.transform, RISE_FROM_Y, RISE_SECONDS).SetEase(Ease.OutExpo).SetDelay(i * RISE_STAGGER).From();
+
+            var objects = types.CurrentChild!.GetComponent<ObjectSequence>()!;
+            objects.setCurrentChildIndex(Rng.Range(0, objects.children.Length));
+            var answer = objects.CurrentChild!;
+            _shapesMap[answer] = AnswerOverlay.Create(answer, OverlayTint);
+            answer.GetOrAddComponent<MouseEventSystem>().MouseEvent += AnswerEvent;
+        }
+
+        _askedShapeString = _shapeSequence.children[asked]!.name;
+        Debug.Log(_askedShapeString, this);
+        _sounds!.Say(_askedShapeString);
+        _count = 0;
+        _canClick = true;
+    }
+
+    /// <summary>The type shown by the copy an answer object belongs to.</summary>
+    static int TypeOf(GameObject answer) => answer.transform.root.GetComponent<ObjectSequence>()!.CurrentChildIndex;
+
+    void AnswerEvent(GameObject answer, MouseEventType type)
+    {
+        if (!_canClick || !_shapesMap.TryGetValue(answer, out var overlay)) return;
+        switch (type)
+        {
+            case MouseEventType.EXIT: overlay.SetActive(false); break;
+            case MouseEventType.OVER: overlay.SetActive(true); break;
+            case MouseEventType.CLICK:
+                if (TypeOf(answer) == AskedType) GoodTap(answer);
+                else BadTap(answer);
+                break;
+        }
+    }
+
+    void BadTap(GameObject answer)
+    {
+        Debug.Log("BAD!", this);
+        string question = _askedShapeString;
+        int asked = _asked;
+        _sounds!.BadThenRepeat(() => _canClick && asked == _asked ? question : null);
+        GameEffects.Place(_badEffect, answer.transform.position);
+        answer.GetComponent<MouseEventSystem>()!.MouseEvent -= AnswerEvent;
+        answer.SetActive(false);
+    }
+
+    void GoodTap(GameObject answer)
+    {
+        _canClick = false;
+        _count++;
+        _progress?.Fill();
+        Debug.Log("GOOD!", this);
+        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The second one's end moves on.
+        _sounds!.Good();
+        var second = _sounds.Good();
+        foreach (var wrong in badShapes) wrong.SetActive(false);
+        GameEffects.Place(_goodEffect, answer.transform.position);
+        if (second is null) MoveOn();
+        else second.SoundComplete += _ => MoveOn();
+    }
+
+    void MoveOn()
+    {
+        if (_count < _goodShapeCount) return;
+        Debug.Log("Found all shapes of type " + _askedShapeString, this);
+        _sounds!.CleanUp();
+        _asked++;
+        if (_asked < _toAsk)
+        {
+            AskQuestion();
+            return;
+        }
+        Debug.Log("END GAME !", this);
+        Die();
+    }
+
+    void RelistenEvent(GameObject target, MouseEventType type)
+    {
+        if (type == MouseEventType.CLICK && _canClick) _sounds!.Say(_askedShapeString);
+    }
+}

@@ -1,0 +1,96 @@
+using Engine;
+using App.Tests.Support;
+using Games;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+
+namespace App.Tests.Flows;
+
+/// <summary>
+/// Chapter 3 played headless the way a child plays it: from the home screen into the chapter, each lesson
+/// followed by its game (the ghost goat, the shape type, the jar puzzle) with some wrong taps, each game ending
+/// in its own outro, and back home to pick the chapter's next lesson.
+/// </summary>
+public class ChapterThreeFlowTests
+{
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(4242)]
+    public void Each_lesson_leads_to_its_game_and_each_game_to_its_own_outro(int seed)
+    {
+        using var run = new ProductRun(seed: seed);
+        var host = run.Host;
+        Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
+        WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
+        WaitForScene(run, "Interface");
+
+        (string Lesson, Action<HeadlessHost> Play)[] steps = [("1", PlayGoats), ("3", PlayShapes), ("5", PlayJars)];
+        for (int game = 1; game <= 3; game++)
+        {
+            Tap(host, "cap3");
+            WaitForScene(run, "Interface_Capitol");
+            if (game > 1) Tap(host, "Capitol3/" + steps[game - 1].Lesson);
+            Tap(host, "Play");
+            WaitForScene(run, "VideoPlayer");
+            Assert.Equal($"cap3part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
+
+            WaitForScene(run, $"cap3game{game}");
+            Assert.Equal(($"cap3game{game}", $"c3i{game}"), (GameSettings.Game, GameSettings.Intro));
+            steps[game - 1].Play(host);
+
+            WaitForScene(run, "Outro");
+            Assert.Equal($"c3o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
+            Tap(host, "ContinueButton");
+            WaitForScene(run, "Interface");
+        }
+        Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
+    }
+
+    static void PlayGoats(HeadlessHost host)
+    {
+        var game = EngineObject.FindObjectOfType<GoatGhostGame>()!;
+        for (int round = 1; round <= 4; round++)
+        {
+            // Taps count after a second, but the last goat may still be sliding in from off screen then.
+            Assert.True(host.RunUntil(() => game.Round == round && game.CanClick && !game.Goats.Keys.Any(g => Tween.IsTweening(g.transform)), 600),
+                $"goat round {round} never took taps");
+            if (round % 2 == 1) Tap(host, game.Goats.First(g => g.Value != game.Answer).Key.gameObject);
+            Tap(host, game.Goats.Single(g => g.Value == game.Answer).Key.gameObject);
+        }
+    }
+
+    static void PlayShapes(HeadlessHost host)
+    {
+        var game = EngineObject.FindObjectOfType<ShapeTypeGame>()!;
+        for (int question = 0; question < 4; question++)
+        {
+            Assert.True(host.RunUntil(() => game._asked == question && game.CanClick, 600), $"shape question {question + 1} never took taps");
+            host.RunSeconds(0.8f); // the objects rise into place
+            if (question % 2 == 0) Tap(host, game.Answers.First(a => a.Value != game.AskedType).Key);
+            Tap(host, game.Answers.Single(a => a.Value == game.AskedType).Key);
+        }
+    }
+
+    static void PlayJars(HeadlessHost host)
+    {
+        var game = EngineObject.FindObjectOfType<JarPuzzleGame>()!;
+        for (int round = 1; round <= 4; round++)
+        {
+            Assert.True(host.RunUntil(() => game.Round == round && game.CanClick, 600), $"jar {round} never took taps");
+            host.RunSeconds(0.8f); // the pieces slide into place
+            if (round % 2 == 0) Tap(host, game.LoosePieces.First(p => p.Value != game.MissingIndex).Key);
+            Tap(host, game.LoosePieces.Single(p => p.Value == game.MissingIndex).Key);
+        }
+    }
+
+    static void WaitForScene(ProductRun run, string scene)
+        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
+            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
+
+    static void Tap(HeadlessHost host, string objectName) =>
+        Tap(host, host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}"));
+
+    static void Tap(HeadlessHost host, GameObject target) =>
+        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
+}
