@@ -28,6 +28,9 @@ public sealed class GlobalInit : Behaviour
         ZUKLogger.Init();
         OnlineLogger.InitializeInternalLogger();
         ZUKLogger.RegisterLogger(new OnlineLogger());
+        // Temporary movie copies: what killed runs left goes now, this run's own go when it quits.
+        IOUtility.RemoveStaleTempFiles();
+        Application.quitting += () => IOUtility.CleanTempFiles(true);
     }
 
     protected override void Update()

@@ -49,7 +49,7 @@ public class MovieFileTests
         Assert.True(h.Host.RunUntil(() => player.IsMovieActive, 600));
         Assert.Equal(1, gate.Waiting);
         var opened = Assert.Single(h.Fake.Opened);
-        Assert.Equal("zuk_tmp.mp4", Path.GetFileName(opened));
+        Assert.Equal($"zuk_tmp-{Environment.ProcessId}.mp4", Path.GetFileName(opened));
         Assert.Equal(new FileInfo(Path.Combine(AppContext.BaseDirectory, "Content", "StreamingAssets", "logo.mp4")).Length, new FileInfo(opened).Length);
     }
 
