@@ -60,7 +60,9 @@ public class MovieFileTests
         using var h = new PlayerHost();
         ForcedCopy();
         Navigator().LoadLevel("VideoPlayer");
-        Assert.True(h.Host.RunUntil(() => Volatile.Read(ref gate.Waiting) == 1, 600));
+        // The copy runs on a worker: wait in real time, as frames alone pass faster than a loaded machine schedules it.
+        h.RunRealTime(() => Volatile.Read(ref gate.Waiting) == 1);
+        Assert.Equal(1, Volatile.Read(ref gate.Waiting));
         Assert.True(h.Host.RunUntil(() => !Navigator().isLoading, 600));
         Navigator().LoadLevel("Interface");
         Assert.True(h.RunUntilScene("Interface"));
