@@ -16,6 +16,8 @@ Cap4.Register(registry);
 Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
+Magazine.Register(registry);
+Songs.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");

@@ -24,6 +24,9 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
     [NotCopied] public ISettings? Settings;
     [NotCopied] public bool InitDone, AwakeRunGuard;
 
+    /// <summary>Opens the privacy page.</summary>
+    public Button? PrivacyButton;
+
     /// <summary>The screen-size row of the desktop build ("1280x720" texts).</summary>
     public TextOptionsUI? ResolutionTextOption;
 
@@ -46,6 +49,7 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
         ResolutionTextOption?.SetOptions(Screen.resolutions.Select(r => ResolutionText(r.Width, r.Height)));
         ApplyButton?.onClick.AddListener(ApplySettings);
         CloseButton?.onClick.AddListener(closeMe);
+        PrivacyButton?.onClick.AddListener(PrivacyPolicy.Open);
         Settings = SettingsFactory.Settings;
         InitDone = true;
         ResetProgressButton?.gameObject.SetActive(false);

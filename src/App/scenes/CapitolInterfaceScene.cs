@@ -17,6 +17,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
     const float LESSON_ROW = 1.45f;
     const float GAME_ROW = -2.6f;
     const float MARKER_SCALE = 0.9f;
+    static readonly Vector3 SONG_POSITION = new(-8.15f, -3.95f, 0);
 
     // Marker centres above an item's centre: its pin tip rests just inside the top edge of the thumbnail.
     static readonly Vector3 LESSON_MARKER_OFFSET = new(0, 1.87f, 0);
@@ -49,6 +50,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         }
         var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), "objects3");
         title.transform.SetParent(root.transform, false);
+        SongItem().transform.SetParent(root.transform, false);
         root.SetActive(false);
         return root;
     }
@@ -59,6 +61,17 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         int column = (item - 1) / 2;
         bool lesson = item % 2 == 1;
         return new Vector3((column - 1) * COLUMN_SPACING, lesson ? LESSON_ROW : GAME_ROW, 0);
+    }
+
+    /// <summary>The chapter's song, in the bottom-left corner across from play: the element of the list's song action.</summary>
+    static GameObject SongItem()
+    {
+        var item = Thumbnail("Song", "Songs/item", SONG_POSITION);
+        var element = item.AddComponent<Element>();
+        element.type = CapElementType.GAME;
+        element.ElementID = DefaultChapters.SONG_ELEMENT_ID;
+        Element.AddHitArea(item, CapElementType.GAME);
+        return item;
     }
 
     static GameObject Thumbnail(string name, string picture, Vector3 position)

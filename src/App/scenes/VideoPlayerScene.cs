@@ -87,7 +87,7 @@ public sealed class VideoPlayerScene : SceneDefinition
         player.volumeSlider = BarSlider(bar, "VolumeSlider", new Vector2(250, 40), new Vector2(1220, 0), left);
     }
 
-    static Button SpriteButton(RectTransform parent, string name, string sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
+    internal static Button SpriteButton(RectTransform parent, string name, string sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
     {
         var rt = RectTransform.Create(name, parent.transform).Anchor(anchor ?? new Vector2(0.5f, 0.5f), size, position);
         var image = rt.gameObject.AddComponent<Image>();
@@ -98,7 +98,7 @@ public sealed class VideoPlayerScene : SceneDefinition
         return button;
     }
 
-    static Slider BarSlider(RectTransform parent, string name, Vector2 size, Vector2 position, Vector2 anchor)
+    internal static Slider BarSlider(RectTransform parent, string name, Vector2 size, Vector2 position, Vector2 anchor)
     {
         var rt = RectTransform.Create(name, parent.transform).Anchor(anchor, size, position);
         rt.gameObject.AddComponent<Image>().sprite = Assets.Load<Sprite>("UI/slider_track");
