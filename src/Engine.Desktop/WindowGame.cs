@@ -77,7 +77,7 @@ internal sealed class WindowGame : Game
         {
             runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
             runtime.Input.QueueMouseButton(button, down);
-        }, () => backend?.Invalidate());
+        }, (x, y) => runtime.Input.QueueMouseMove(ToBottomLeft(x, y)), () => backend?.Invalidate());
         if (options.QuitOnScene is { } quitScene)
             runtime.Scenes.sceneLoaded += scene => { if (scene.name == quitScene) quitAtFrame = frames + 2; };
         runtime.StartScene(firstScene);
@@ -109,15 +109,21 @@ internal sealed class WindowGame : Game
     {
         if (runtime is null) return;
         runtime.MakeCurrent();
-        var m = Mouse.GetState();
-        if (m.Position != previousMouse.Position) runtime.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
-        if (sdlEvents is null) PollButtons(m);
-        previousMouse = m;
+        if (sdlEvents is null) PollMouse();
 
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         runtime.RunFrameLogicTimed(dt);
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    /// <summary>Without SDL's event watch the pointer is read once a frame.</summary>
+    void PollMouse()
+    {
+        var m = Mouse.GetState();
+        if (m.Position != previousMouse.Position) runtime!.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
+        PollButtons(m);
+        previousMouse = m;
     }
 
     void PollButtons(MouseState m)

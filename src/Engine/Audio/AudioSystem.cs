@@ -26,7 +26,7 @@ public sealed class AudioSystem : EngineSystem
     protected internal override void Animate(float dt)
     {
         foreach (var s in sources.ToList()) Lifecycle.Guard(s, () => s.Advance(dt));
-        if (sources.Count > 0) Output.Update();
+        output?.Update(); // no output yet: nothing has played, and asking for one would open the device
     }
 
     protected internal override void Shutdown()
