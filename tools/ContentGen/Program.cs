@@ -13,6 +13,7 @@ Cap1.Register(registry);
 Cap3.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
+Menus.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");

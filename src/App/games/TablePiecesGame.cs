@@ -9,8 +9,8 @@ namespace Games;
 
 /// <summary>
 /// Table setting: two plates show the same kind of tableware, one small and one big; a voice names one and the
-/// child taps it. A right tap lays that piece on the table. Every kind is asked twice, once per size, in the
-/// template's order; then the game ends.
+/// child taps it. A right tap lays that piece on the table; a wrong one boops and the voice names the piece
+/// again. Every kind is asked twice, once per size, in the template's order; then the game ends.
 /// </summary>
 public sealed partial class TablePiecesGame : CustomMainGameScript
 {
@@ -180,9 +180,12 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     void BadTap(GameObject plate)
     {
         Debug.Log("BAD!", this);
-        _soundManager!.Play(_badSound);
+        var boop = _soundManager!.Play(_badSound);
         alreadyClicked.Add(plate);
         PlaceEffect(_badEffect, plate);
+        // Once the boop has ended the child hears again what to find, unless the round has moved on meanwhile.
+        int round = asked;
+        if (boop is not null) boop.SoundComplete += _ => { if (_canClick && asked == round) PlayPhrase(); };
     }
 
     static void PlaceEffect(GameObject? effect, GameObject at)
