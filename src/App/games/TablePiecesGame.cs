@@ -30,6 +30,21 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     public ObjectSequence? _plateSequence;
     public RoundProgress? _progress;
 
+    /// <summary>The spoken phrase (its clip's name) for each piece a round can ask for.</summary>
+    internal static readonly IReadOnlyDictionary<string, string> Phrases = new Dictionary<string, string>
+    {
+        ["smallplate"] = "farfuria mica",
+        ["bigplate"] = "farfurie mare",
+        ["smallspoon"] = "lingura mica",
+        ["bigspoon"] = "lingura mare",
+        ["smallknife"] = "cutitul mic",
+        ["bigknife"] = "cutitul mare",
+        ["smallfork"] = "furculita mica",
+        ["bigfork"] = "furculita mare",
+        ["smallcup"] = "ceasca mica",
+        ["bigcup"] = "ceasca mare",
+    };
+
     [NotCopied] Dictionary<string, string> _soundsMap = new();
     [NotCopied] int _plateIndex;
     [NotCopied] internal int asked;
@@ -62,19 +77,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
         _badSound = RegisterEffect(_badFXClip);
         _soundManager.addSounds(_objAudioClips.OfType<AudioClip>(), SoundManager.VOICE);
 
-        _soundsMap = new Dictionary<string, string>
-        {
-            ["smallplate"] = "farfuria mica",
-            ["bigplate"] = "farfurie mare",
-            ["smallspoon"] = "lingura mica",
-            ["bigspoon"] = "lingura mare",
-            ["smallknife"] = "cutitul mic",
-            ["bigknife"] = "cutitul mare",
-            ["smallfork"] = "furculita mica",
-            ["bigfork"] = "furculita mare",
-            ["smallcup"] = "ceasca mica",
-            ["bigcup"] = "ceasca mare",
-        };
+        _soundsMap = new Dictionary<string, string>(Phrases);
         toAsk = 2 * (_plateSequence?.children.Length ?? 0);
         _progress?.Show(toAsk);
 

@@ -49,6 +49,7 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
         QualityTextOption?.SetOptions(QualitySettings.names.Select(MapQualityNameToText));
         SetUpVideoRows();
         ResolutionTextOption?.SetOptions(Screen.resolutions.Select(r => ResolutionText(r.Width, r.Height)));
+        ResolutionTextOption?.gameObject.SetActive(!Application.isMobilePlatform); // a device's screen has one size
         ApplyButton?.onClick.AddListener(ApplySettings);
         CloseButton?.onClick.AddListener(closeMe);
         Settings = SettingsFactory.Settings;

@@ -30,7 +30,7 @@ public static class ButtonKit
         caption.fontSize = size;
         caption.size = new Vector2(17, 1.6f);
         caption.color = Color.white;
-        caption.outlineWidth = 0.18f;
+        caption.outlineWidth = 0.9f;
         caption.outlineColor = InterfaceCanvasElementKit.Ink;
         caption.sortingLayerName = "interface6";
         return caption;

@@ -7,9 +7,9 @@ using ZukUtils.Interface.Video;
 namespace ZukUtils.Scenes;
 
 /// <summary>
-/// Every movie plays here: a full-screen picture, back and skip in the top corners, a control bar that slides
-/// down from the top and the continue and restart buttons of a game's closing movie. The bottom of the picture is
-/// left free, because the lesson movies show their captions there.
+/// Every movie plays here: a full-screen picture, back and skip in the top-left and bottom-right corners, a
+/// control bar that slides down from the top and the continue and restart buttons of a game's closing movie. The
+/// movies' captions sit at the bottom between the two corners, where the bar never comes.
 /// </summary>
 public sealed class VideoPlayerScene : SceneDefinition
 {
@@ -31,7 +31,7 @@ public sealed class VideoPlayerScene : SceneDefinition
         player.video = video;
         player.display = Display(video);
         player.backButton = CornerButton("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
-        player.skipButton = CornerButton("Skip", "UI/skip", new Vector3(8.3f, 4.5f, 0));
+        player.skipButton = CornerButton("Skip", "UI/skip", new Vector3(8.3f, -4.5f, 0));
 
         var canvas = OverlayCanvas();
         BuildControlBar(canvas, player);

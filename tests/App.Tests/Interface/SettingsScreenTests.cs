@@ -48,6 +48,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(["din memorie", "din fișier"], panel.MobileVideoLoadModeSelector!.Options);
         Assert.Equal("MediaPlayer", panel.AndroidVideoAPISelector!.TextOption);
         Assert.Equal("1280x720", panel.ResolutionTextOption!.TextOption);
+        Assert.False(panel.ResolutionTextOption.gameObject.activeSelf); // a device's screen has one size
         Assert.Equal(0.25f, panel.SFXVolumeSlider!.value);
         Assert.Equal(1f, panel.VoiceVolumeSlider!.value);
         Assert.Equal(0.4f, panel.MovieVolumeSlider!.value);

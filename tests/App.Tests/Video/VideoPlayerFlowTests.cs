@@ -8,7 +8,7 @@ namespace App.Tests.Video;
 
 public class VideoPlayerFlowTests
 {
-    static readonly Vector3 BACK = new(-8.6f, 4.5f, 0), SKIP = new(8.3f, 4.5f, 0);
+    static readonly Vector3 BACK = new(-8.6f, 4.5f, 0), SKIP = new(8.3f, -4.5f, 0);
 
     static void Logo() => MovieConfig.Create("logo.mp4", "Interface", "Interface", skipable: false, useLoadingScreen: false,
         showControlUI: false, showRestartAndContinue: false, useActionListForNavigation: false, type: MovieType.FORCED_TEMP_FILE, hideBackButton: true);
