@@ -26,6 +26,25 @@ echo "# Scene tour"
 with_display dotnet "$out/App.dll" --scene Interface --tour "$results/window.json" --max-fps 0 2>/dev/null
 dotnet "$out/App.dll" --headless --scene Interface --tour "$results/headless.json" 2>/dev/null
 
+echo "# Idle CPU (window, 60 fps, process CPU over 10 s of a still screen after 8 s of settling)"
+echo "| screen | CPU, % of one core | resident |"
+echo "|---|---:|---:|"
+for scene in Interface Interface_Capitol cap1game1 NumbersCorner; do
+  with_display scripts/idle-cpu.sh "$scene" 8 10 dotnet "$out/App.dll" --scene "$scene"
+done
+# A well-known children's suite, where installed, measured the same way on its menu.
+if command -v gcompris-qt >/dev/null 2>&1; then
+  with_display scripts/idle-cpu.sh "gcompris-qt (menu)" 8 10 gcompris-qt
+fi
+echo
+
+echo "# Tap to answer (window, 10 real clicks: time from a tap's arrival to the end of the frame that answered it)"
+ensure_packages xdotool
+for scene in Interface_Capitol cap1game1; do
+  with_display scripts/tap-latency.sh "$out/App.dll" "$scene"
+done
+echo
+
 echo "# Engine micro-benchmarks"
 dotnet build bench/Engine.Bench -c Release -v quiet -nologo -clp:ErrorsOnly
 dotnet run -c Release --no-build --project bench/Engine.Bench 2>/dev/null

@@ -8,20 +8,26 @@ public sealed partial class MouseEventProccessor
 {
     const int DEFAULT_LAYER_NUMBER = -1;
 
-    static readonly Comparer<RaycastHit2D> RenderOrder = Comparer<RaycastHit2D>.Create(compareRenderOrder);
+    // Reused by every hit test: the pointer is tested several times a frame.
+    static readonly List<Collider2D> underPointer = new();
 
     /// <summary>The object of the topmost collider under a screen point, when it is live and active.</summary>
     static GameObject? HitAt(Vector3 screen)
     {
         var cam = Camera.main;
         if (cam is null) return null;
-        var ray = cam.ScreenPointToRay(screen);
-        // An orthographic ray has no (x, y) part, so this returns every collider containing the point.
-        var hits = Physics2D.RaycastAll(new Vector2(ray.origin.X, ray.origin.Y), new Vector2(ray.direction.X, ray.direction.Y));
-        if (hits.Length == 0) return null;
-        var top = hits.OrderBy(h => h, RenderOrder).Last();
-        return top.collider && top.collider.gameObject.activeInHierarchy ? top.collider.gameObject : null;
+        // An orthographic camera looks straight down: every collider containing the point is under it.
+        var world = cam.ScreenToWorldPoint(screen);
+        Physics2D.OverlapPointNonAlloc(new Vector2(world.X, world.Y), underPointer);
+        if (underPointer.Count == 0) return null;
+        // The last of equals wins, as a stable ascending sort would leave it last.
+        var top = underPointer[0];
+        for (int i = 1; i < underPointer.Count; i++)
+            if (compareRenderOrder(Hit(underPointer[i]), Hit(top)) >= 0) top = underPointer[i];
+        return top && top.gameObject.activeInHierarchy ? top.gameObject : null;
     }
+
+    static RaycastHit2D Hit(Collider2D c) => new(c, Vector2.Zero, Vector2.Zero, 0f);
 
     /// <summary>Ascending render order: the topmost hit sorts last.</summary>
     public static int compareRenderOrder(RaycastHit2D hit1, RaycastHit2D hit2)

@@ -34,6 +34,14 @@ public static class GameSceneKit
     public static GameObject Picture(string name, string art, Vector3 local, string layer, int order = 0) =>
         SceneKit.Picture(name, Assets.Require<Sprite>(art), local, layer, order).gameObject;
 
+    /// <summary>A picture the child taps, on the objects layer, with a box collider of its size.</summary>
+    public static GameObject ClickablePicture(string name, string art, Vector3 local)
+    {
+        var picture = Picture(name, art, local, OBJECTS_LAYER);
+        picture.AddComponent<BoxCollider2D>();
+        return picture;
+    }
+
     /// <summary>Makes the object an object sequence of the children, parented to it in order at their local places.</summary>
     public static ObjectSequence Sequence(GameObject root, IEnumerable<GameObject> children)
     {

@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class AudioSystem : EngineSystem
 {
     readonly List<AudioSource> sources = new();
+    readonly List<AudioSource> snapshot = new();
     IAudioOutput? output;
 
     public IAudioOutput Output => output ??= Runtime.Platform.Platform == RuntimePlatform.Headless
@@ -25,7 +26,13 @@ public sealed class AudioSystem : EngineSystem
 
     protected internal override void Animate(float dt)
     {
-        foreach (var s in sources.ToList()) Lifecycle.Guard(s, () => s.Advance(dt));
+        snapshot.Clear();
+        snapshot.AddRange(sources); // a source may stop or start others as it advances
+        foreach (var s in snapshot)
+        {
+            try { s.Advance(dt); }
+            catch (Exception e) { Debug.LogException(e, s); }
+        }
         output?.Update(); // no output yet: nothing has played, and asking for one would open the device
     }
 

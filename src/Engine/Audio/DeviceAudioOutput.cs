@@ -35,7 +35,7 @@ public sealed class DeviceAudioOutput : IAudioOutput
     {
         // Played buffers are only retired (PendingBufferCount) when the dispatcher runs.
         FrameworkDispatcher.Update();
-        foreach (var voice in finishing.ToList()) voice.PlayOut();
+        for (int i = finishing.Count - 1; i >= 0; i--) finishing[i].PlayOut(); // a voice that has played out leaves the list
     }
 
     sealed class DeviceVoice(AudioClip clip, List<DeviceVoice> finishing) : IAudioVoice

@@ -80,7 +80,12 @@ public sealed class Runtime : IDisposable
     {
         foreach (var s in systems)
             if (s is T t) return t;
-        var created = new T { Runtime = this };
+        return AddSystem(new T { Runtime = this });
+    }
+
+    // Apart from GetSystem so that a lookup of an existing system allocates nothing (no closure).
+    T AddSystem<T>(T created) where T : EngineSystem
+    {
         int i = systems.FindIndex(s => s.Order > created.Order);
         if (i < 0) systems.Add(created); else systems.Insert(i, created);
         return created;

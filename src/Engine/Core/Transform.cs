@@ -34,7 +34,8 @@ public sealed class Transform : Component, System.Collections.IEnumerable
 
     public Transform GetChild(int index) => children[index];
 
-    public IEnumerable<Transform> Children => children;
+    /// <summary>The children in sibling order; a foreach over it allocates nothing.</summary>
+    public ChildList Children => new(children);
 
     public System.Collections.IEnumerator GetEnumerator() => children.ToList().GetEnumerator();
 
@@ -267,4 +268,14 @@ public sealed class Transform : Component, System.Collections.IEnumerable
     public void Translate(Vector3 delta) => position += delta;
 
     public void Rotate(float degreesZ) => localRot += degreesZ;
+}
+
+/// <summary>A read-only view of a transform's children whose enumerator is a struct.</summary>
+public readonly struct ChildList(List<Transform> children) : IReadOnlyList<Transform>
+{
+    public int Count => children.Count;
+    public Transform this[int index] => children[index];
+    public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => children.GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => children.GetEnumerator();
 }

@@ -216,6 +216,7 @@ public sealed class ParticleSystem : Renderer
 public sealed class ParticleSimulation : EngineSystem
 {
     readonly List<ParticleSystem> systems = new();
+    readonly List<ParticleSystem> snapshot = new();
 
     internal void Register(ParticleSystem p)
     {
@@ -226,10 +227,14 @@ public sealed class ParticleSimulation : EngineSystem
 
     protected internal override void Animate(float dt)
     {
-        foreach (var p in systems.ToList())
+        systems.RemoveAll(static p => p.IsDestroyed);
+        snapshot.Clear();
+        snapshot.AddRange(systems); // a finished effect may destroy or start others
+        foreach (var p in snapshot)
         {
-            if (p.IsDestroyed) { systems.Remove(p); continue; }
-            if (p.gameObject.activeInHierarchy) Lifecycle.Guard(p, () => p.Simulate(dt));
+            if (p.IsDestroyed || !p.gameObject.activeInHierarchy) continue;
+            try { p.Simulate(dt); }
+            catch (Exception e) { Debug.LogException(e, p); }
         }
     }
 }

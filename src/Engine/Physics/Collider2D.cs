@@ -37,7 +37,25 @@ public abstract class Collider2D : Behaviour
 
     public bool OverlapPoint(Vector2 point) => TakesPart && WorldShape.Contains(point);
 
-    internal WorldShape WorldShape => ShapeIn(transform.localToWorld);
+    [NotCopied] WorldShape cachedShape;
+    [NotCopied] Matrix3x2 cachedPlacement;
+    [NotCopied] int cachedVersion = -1;
+
+    /// <summary>The shape in world space, kept until the object moves or the shape changes (queries run many times a frame).</summary>
+    internal WorldShape WorldShape
+    {
+        get
+        {
+            var m = transform.localToWorld;
+            if (cachedVersion != ShapeVersion || m != cachedPlacement)
+            {
+                cachedShape = ShapeIn(m);
+                cachedPlacement = m;
+                cachedVersion = ShapeVersion;
+            }
+            return cachedShape;
+        }
+    }
 
     /// <summary>The shape mapped into another space (world, or the frame of the body it is attached to).</summary>
     internal abstract WorldShape ShapeIn(Matrix3x2 localToSpace);

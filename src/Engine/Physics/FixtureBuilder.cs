@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Common.PolygonManipulation;
 using nkast.Aether.Physics2D.Dynamics;
 using NVec = System.Numerics.Vector2;
 
@@ -36,13 +37,17 @@ internal static class FixtureBuilder
     static IEnumerable<Vertices> ConvexParts(NVec[] points)
     {
         if (points.Length < 3) yield break;
-        var v = ToVertices(points);
-        if (MathF.Abs(v.GetSignedArea()) < MinArea) yield break; // scaled to nothing
+        // Repeated and collinear points send the convex partition into endless recursion: drop them first.
+        var v = SimplifyTools.CollinearSimplify(SimplifyTools.MergeIdenticalPoints(ToVertices(points)), CollinearTolerance);
+        if (v.Count < 3 || MathF.Abs(v.GetSignedArea()) < MinArea) yield break; // scaled to nothing
         v.ForceCounterClockWise();
         if (v.Count <= Settings.MaxPolygonVertices && v.IsConvex()) { yield return v; yield break; }
-        foreach (var part in Triangulate.ConvexPartition(v, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
+        // Ear clipping works without recursion, so no outline can exhaust the stack.
+        foreach (var part in Triangulate.ConvexPartition(v, TriangulationAlgorithm.Earclip, true, 0.001f, false))
             if (MathF.Abs(part.GetSignedArea()) >= MinArea) yield return part;
     }
+
+    const float CollinearTolerance = 1e-4f;
 
     static Vertices ToVertices(NVec[] points) => new(points.Select(PhysicsSystem.ToAether));
 }

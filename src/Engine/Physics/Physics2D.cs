@@ -29,6 +29,14 @@ public static class Physics2D
 
     public static Collider2D? OverlapPoint(Vector2 point) => OverlapPointAll(point).FirstOrDefault();
 
+    /// <summary>Fills <paramref name="results"/> with the colliders containing the point, without allocating.</summary>
+    public static void OverlapPointNonAlloc(Vector2 point, List<Collider2D> results)
+    {
+        results.Clear();
+        foreach (var c in S.LiveColliders())
+            if (c.WorldShape.Contains(point)) results.Add(c);
+    }
+
     public static Collider2D[] OverlapCircleAll(Vector2 center, float radius)
     {
         var circle = WorldShape.Circle(center, radius);

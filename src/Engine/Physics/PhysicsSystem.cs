@@ -58,12 +58,20 @@ public sealed class PhysicsSystem : EngineSystem
         rb.Body = null;
     }
 
-    /// <summary>Colliders that take part right now, in creation order.</summary>
-    internal List<Collider2D> LiveColliders()
+    static readonly Comparison<Collider2D> ByCreation = static (a, b) => a.InstanceId.CompareTo(b.InstanceId);
+    readonly List<Collider2D> queried = new(), reported = new();
+    readonly List<WorldShape> shapes = new();
+
+    /// <summary>Colliders that take part right now, in creation order, in a list reused by the next query.</summary>
+    internal List<Collider2D> LiveColliders() => LiveColliders(queried);
+
+    List<Collider2D> LiveColliders(List<Collider2D> into)
     {
-        var live = colliders.Where(c => c.TakesPart).ToList();
-        live.Sort((a, b) => a.InstanceId.CompareTo(b.InstanceId));
-        return live;
+        into.Clear();
+        foreach (var c in colliders)
+            if (c.TakesPart) into.Add(c);
+        into.Sort(ByCreation);
+        return into;
     }
 
     protected internal override void FixedStep(float dt)
@@ -207,8 +215,10 @@ public sealed class PhysicsSystem : EngineSystem
     void ReportTriggers()
     {
         triggers.Begin();
-        var live = LiveColliders();
-        var shapes = live.Select(c => c.WorldShape).ToArray();
+        // Its own list: trigger callbacks may run queries, which reuse theirs.
+        var live = LiveColliders(reported);
+        shapes.Clear();
+        foreach (var c in live) shapes.Add(c.WorldShape);
         for (int i = 0; i < live.Count; i++)
         {
             for (int j = i + 1; j < live.Count; j++)

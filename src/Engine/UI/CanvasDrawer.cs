@@ -18,13 +18,15 @@ internal static class CanvasDrawer
         if (!go.activeInHierarchy) return;
         bool clipped = go.GetComponent<RectMask>() is { enabled: true };
         if (clipped) context.PushClip(PixelBounds(RectTransform.Of(go), context));
-        foreach (var g in go.GetComponents<Graphic>())
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!g.enabled) continue;
+            if (components[i] is not Graphic { enabled: true } g) continue;
             try { g.Draw(context); }
             catch (Exception e) { Debug.LogException(e, g); }
         }
-        foreach (var child in go.transform.Children.ToList()) DrawTree(child.gameObject, context);
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i).gameObject, context);
         if (clipped) context.PopClip();
     }
 

@@ -14,37 +14,60 @@ public readonly record struct InterfaceHit(Graphic graphic, Canvas canvas)
 /// </summary>
 internal static class InterfaceRaycaster
 {
-    internal static List<InterfaceHit> RaycastAll(IEnumerable<Canvas> canvases, Vector2 screen)
+    // Reused by every raycast (main thread only): the pointer is tested every frame.
+    static readonly List<Canvas> overlays = new(), others = new();
+    static readonly List<Graphic> found = new();
+    static readonly Comparison<Canvas> OverlayTopmostFirst = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? b.sortingOrder.CompareTo(a.sortingOrder) : b.CreationIndex.CompareTo(a.CreationIndex);
+    static readonly Comparison<Canvas> DrawnLastFirst = static (a, b) => Renderer.CompareDrawOrder(b, a);
+
+    internal static List<InterfaceHit> RaycastAll(IReadOnlyList<Canvas> canvases, Vector2 screen)
     {
         var hits = new List<InterfaceHit>();
-        foreach (var canvas in TopmostFirst(canvases))
+        RaycastInto(canvases, screen, hits);
+        return hits;
+    }
+
+    /// <summary>Fills <paramref name="hits"/>, topmost first, without allocating.</summary>
+    internal static void RaycastInto(IReadOnlyList<Canvas> canvases, Vector2 screen, List<InterfaceHit> hits)
+    {
+        hits.Clear();
+        overlays.Clear();
+        others.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled) continue;
+            (c.renderMode == RenderMode.ScreenSpaceOverlay ? overlays : others).Add(c);
+        }
+        overlays.Sort(OverlayTopmostFirst);
+        others.Sort(DrawnLastFirst);
+        HitCanvases(overlays, screen, hits);
+        HitCanvases(others, screen, hits);
+    }
+
+    static void HitCanvases(List<Canvas> canvases, Vector2 screen, List<InterfaceHit> hits)
+    {
+        foreach (var canvas in canvases)
         {
             if (canvas.GetComponent<GraphicRaycaster>() is not { isActiveAndEnabled: true }) continue;
             if (canvas.ScreenToSpace(screen) is not { } p) continue;
             if (canvas.renderMode == RenderMode.ScreenSpaceCamera && !canvas.ScreenArea.Contains(screen)) continue;
-            var found = new List<Graphic>();
-            Collect(canvas.gameObject, p, found);
+            found.Clear();
+            Collect(canvas.gameObject, p);
             for (int i = found.Count - 1; i >= 0; i--) hits.Add(new InterfaceHit(found[i], canvas));
         }
-        return hits;
-    }
-
-    static IEnumerable<Canvas> TopmostFirst(IEnumerable<Canvas> canvases)
-    {
-        var live = canvases.Where(c => c.isActiveAndEnabled).ToList();
-        var overlays = live.Where(c => c.renderMode == RenderMode.ScreenSpaceOverlay).OrderByDescending(c => c.sortingOrder).ThenByDescending(c => c.CreationIndex);
-        var others = live.Where(c => c.renderMode != RenderMode.ScreenSpaceOverlay).ToList();
-        others.Sort((a, b) => Renderer.CompareDrawOrder(b, a));
-        return overlays.Concat(others);
     }
 
     /// <summary>Hit graphics in draw order; a mask that misses the point hides its whole subtree.</summary>
-    static void Collect(GameObject go, Vector2 p, List<Graphic> found)
+    static void Collect(GameObject go, Vector2 p)
     {
         if (!go.activeInHierarchy) return;
         if (go.GetComponent<RectMask>() is { enabled: true } mask && !mask.Allows(p)) return;
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.enabled && g.raycastTarget && g.Hit(p)) found.Add(g);
-        foreach (var child in go.transform.Children) Collect(child.gameObject, p, found);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { enabled: true, raycastTarget: true } g && g.Hit(p)) found.Add(g);
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject, p);
     }
 }

@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class InterfaceSystem : EngineSystem
 {
     readonly List<Canvas> canvases = new();
+    readonly List<Canvas> layoutSnapshot = new();
     readonly List<EventSystem> eventSystems = new();
 
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -31,7 +32,9 @@ public sealed class InterfaceSystem : EngineSystem
     /// <summary>Lays out every root canvas (nested canvases are laid out as part of their parent).</summary>
     public void LayoutAll()
     {
-        foreach (var c in canvases.ToList())
+        layoutSnapshot.Clear();
+        layoutSnapshot.AddRange(canvases); // laying out may add or remove canvases
+        foreach (var c in layoutSnapshot)
             if (c.isActiveAndEnabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
                 Lifecycle.Guard(c, c.Layout);
     }

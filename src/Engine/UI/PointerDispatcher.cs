@@ -9,7 +9,8 @@ namespace Engine;
 internal sealed class PointerDispatcher(EventSystem owner)
 {
     readonly PointerEventData data = new();
-    readonly List<GameObject> hoverChain = new();
+    readonly List<GameObject> hoverChain = new(), chain = new(), leaving = new();
+    readonly List<InterfaceHit> hits = new();
     GameObject? clickCandidate;
     Vector2 lastPosition;
     bool hasLast;
@@ -24,7 +25,7 @@ internal sealed class PointerDispatcher(EventSystem owner)
         lastPosition = position;
         hasLast = true;
 
-        var hits = InterfaceRaycaster.RaycastAll(canvases, position);
+        InterfaceRaycaster.RaycastInto(canvases, position, hits);
         Hovered = hits.Count > 0 ? hits[0].gameObject : null;
         data.pointerEnter = Hovered;
         UpdateHover(Hovered);
@@ -38,12 +39,14 @@ internal sealed class PointerDispatcher(EventSystem owner)
 
     void UpdateHover(GameObject? top)
     {
-        var chain = new List<GameObject>();
+        chain.Clear();
         for (var t = top?.transform; t is not null; t = t.parent) chain.Add(t.gameObject);
-        foreach (var old in hoverChain.ToList())
+        leaving.Clear();
+        leaving.AddRange(hoverChain); // exit handlers may change what is hovered
+        foreach (var old in leaving)
             if (!chain.Contains(old) && !old.IsDestroyed) EventDelivery.Send<IPointerExitHandler>(old, h => h.OnPointerExit(data));
-        foreach (var now in Enumerable.Reverse(chain))
-            if (!hoverChain.Contains(now)) EventDelivery.Send<IPointerEnterHandler>(now, h => h.OnPointerEnter(data));
+        for (int i = chain.Count - 1; i >= 0; i--)
+            if (!hoverChain.Contains(chain[i])) EventDelivery.Send<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data));
         hoverChain.Clear();
         hoverChain.AddRange(chain);
     }

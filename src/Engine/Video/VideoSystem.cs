@@ -7,6 +7,7 @@ namespace Engine;
 public sealed class VideoSystem : EngineSystem
 {
     readonly List<VideoPlayer> players = new();
+    readonly List<VideoPlayer> snapshot = new();
     IVideoBackend? backend;
 
     public IVideoBackend Backend => backend ??= Runtime.Platform.Platform == RuntimePlatform.Headless
@@ -24,7 +25,13 @@ public sealed class VideoSystem : EngineSystem
 
     protected internal override void Animate(float dt)
     {
-        foreach (var p in players.ToList()) Lifecycle.Guard(p, () => p.Tick(dt));
+        snapshot.Clear();
+        snapshot.AddRange(players); // a player's events may open or close others
+        foreach (var p in snapshot)
+        {
+            try { p.Tick(dt); }
+            catch (Exception e) { Debug.LogException(e, p); }
+        }
     }
 
     protected internal override void Shutdown()

@@ -131,6 +131,61 @@ public class PhysicsTests
         Assert.Equal(new Rect(-2, -1, 4, 2), box.bounds);
     }
 
+    /// <summary>Closes an outline through the corners with <paramref name="between"/> extra points along each edge, as outlines traced from pictures come.</summary>
+    static Vector2[] Traced(IReadOnlyList<Vector2> corners, Func<int, int> between)
+    {
+        var outline = new List<Vector2>();
+        for (int i = 0; i < corners.Count; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Count]);
+            int m = between(i);
+            for (int j = 0; j <= m; j++) outline.Add(a + (b - a) * j / (m + 1));
+        }
+        return outline.ToArray();
+    }
+
+    [Fact]
+    public void A_traced_concave_outline_with_repeated_and_collinear_points_holds_a_falling_box()
+    {
+        Rigidbody2D? body = null;
+        using var host = SceneHost.Create(() =>
+        {
+            Vector2[] u = [new(-3, 0), new(3, 0), new(3, 3), new(2, 3), new(2, 1), new(-2, 1), new(-2, 3), new(-3, 3)];
+            var cup = new GameObject("cup").AddComponent<PolygonCollider2D>();
+            cup.points = [.. Traced(u, _ => 20), new(-3, 0)];
+            var crate = Box<BoxCollider2D>("crate", new Vector2(0, 4), new Vector2(1, 1));
+            body = crate.gameObject.AddComponent<Rigidbody2D>();
+        }, frameTime: 0.02f);
+
+        host.Advance(3f);
+        Assert.InRange(body!.position.Y, 1.45f, 1.6f); // resting on the cup's floor at y 1
+        Assert.Equal(0f, body.position.X, 1);
+    }
+
+    [Fact]
+    public void Outlines_traced_with_many_points_on_their_edges_never_exhaust_the_stack()
+    {
+        // Such outlines used to send the convex partition into endless recursion, which no catch survives.
+        using var host = SceneHost.Create(() => { }, frameTime: 0.02f);
+        var rnd = new Random(1);
+        for (int n = 0; n < 300; n++)
+        {
+            int k = rnd.Next(5, 14);
+            var corners = Enumerable.Range(0, k).Select(i =>
+            {
+                float angle = i * MathF.Tau / k, r = 1 + (float)rnd.NextDouble() * 2;
+                return new Vector2(MathF.Round(r * MathF.Cos(angle) * 4) / 4, MathF.Round(r * MathF.Sin(angle) * 4) / 4);
+            }).ToList();
+            var go = new GameObject("outline" + n);
+            go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+            go.AddComponent<PolygonCollider2D>().points = Traced(corners, _ => rnd.Next(0, 30));
+            host.Advance(0.02f);
+            Assert.NotNull(Physics2D.OverlapPoint(Vector2.Zero));
+            EngineObject.Destroy(go);
+            host.Advance(0.02f);
+        }
+    }
+
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0f, false)]

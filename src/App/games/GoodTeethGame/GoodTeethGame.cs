@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Visual;
+
+namespace Games;
+
+/// <summary>
+/// Healthy teeth: a food appears and the child decides whether it is good or bad for the teeth by tapping the
+/// healthy or the sick tooth. A category's name is the beginning of the name of the tooth that is wrong for its
+/// foods. A fixed number of foods is shown, none twice; then the game ends.
+/// </summary>
+public sealed class GoodTeethGame : CustomMainGameScript
+{
+    const float POP_SECONDS = 0.4f;
+    const float EATEN_SECONDS = 0.5f;
+    const float EATEN_SCALE = 0.35f;
+    internal static readonly Color OverlayTint = new(0, 0, 0, 1);
+
+    public ObjectSequence? _objectSequence;
+    public GameObject? _goodTeeth;
+    public GameObject? _badTeeth;
+    public int _toAsk;
+    public AudioClip? _goodFXClip;
+    public AudioClip? _badFXClip;
+    public GameObject? _goodEffect;
+    public GameObject? _badEffect;
+    public AudioClip? _taskClip;
+    public GameObject? _relistenButton;
+    public RoundProgress? _progress;
+
+    [NotCopied] Randomizer[] _objectsRandomizers = [];
+    [NotCopied] GameObject? _spawnedObjectSequence;
+    [NotCopied] internal int _asked;
+    [NotCopied] Dictionary<GameObject, GameObject> _teethMap = new();
+    [NotCopied] List<GameObject> alreadyClicked = new();
+    [NotCopied] bool _canClick;
+    [NotCopied] GameSounds? _sounds;
+
+    internal bool CanClick => _canClick;
+
+    /// <summary>The category of the food on show ("sick" or "healthy").</summary>
+    internal string ShownCategory => Categories(_spawnedObjectSequence!).CurrentChild!.name;
+
+    internal GameObject ShownFood => Categories(_spawnedObjectSequence!).CurrentChild!.GetComponent<ObjectSequence>()!.CurrentChild!;
+
+    internal IReadOnlyDictionary<GameObject, GameObject> Outlines => _teethMap;
+
+    protected override void Start()
+    {
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
+        WorldButtons.OnClick(_relistenButton, SayTask);
+
+        var categories = _objectSequence!.children.Select(c => c!.GetComponent<ObjectSequence>()!).ToArray();
+        _objectsRandomizers = categories.Select(c => new Randomizer(c.children, false)).ToArray();
+        // Foods are never shown twice, so there can be no more questions than foods.
+        int foods = categories.Sum(c => c.children.Length);
+        if (_toAsk > foods)
+        {
+            Debug.LogWarning($"Only {foods} foods for {_toAsk} questions; asking {foods}.", this);
+            _toAsk = foods;
+        }
+        _progress?.Show(_toAsk);
+
+        foreach (var tooth in new[] { _goodTeeth!, _badTeeth! })
+        {
+            tooth.GetOrAddComponent<MouseEventSystem>().MouseEvent += ToothEvent;
+            _teethMap[tooth] = AnswerOverlay.Create(tooth.transform.GetChild(0).gameObject, OverlayTint);
+        }
+        ShowItem();
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        SayTask();
+    }
+
+    /// <summary>The spoken task, while a food waits for its tooth.</summary>
+    void SayTask()
+    {
+        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+    }
+
+    static ObjectSequence Categories(GameObject food) => food.GetComponent<ObjectSequence>()!;
+
+    void ShowItem()
+    {
+        alreadyClicked = new List<GameObject>();
+        if (_spawnedObjectSequence is not null) Destroy(_spawnedObjectSequence);
+
+        var template = _objectSequence!;
+        _spawnedObjectSequence = Instantiate(template.gameObject, template.transform.position);
+        _spawnedObjectSequence.SetActive(true);
+        var categories = Categories(_spawnedObjectSequence);
+        int category = RandomCategoryWithFoodsLeft();
+        categories.setCurrentChildIndex(category);
+        categories.CurrentChild!.GetComponent<ObjectSequence>()!.setCurrentChildIndex(_objectsRandomizers[category].getRandom(false));
+        Tween.Scale(_spawnedObjectSequence.transform, Vector3.Zero, POP_SECONDS).SetEase(Ease.OutBack).From();
+        Debug.Log($"Showing {ShownFood.name} ({ShownCategory})", this);
+        _canClick = true;
+        _asked += 1;
+    }
+
+    /// <summary>Each category is as likely as the other; one whose foods have all been shown is left out.</summary>
+    int RandomCategoryWithFoodsLeft()
+    {
+        var open = Enumerable.Range(0, _objectsRandomizers.Length).Where(i => _objectsRandomizers[i].randomRule.hasNumbersLeft()).ToArray();
+        return open[Rng.Range(0, open.Length)];
+    }
+
+    void ToothEvent(GameObject tooth, MouseEventType type)
+    {
+        if (!_canClick || !_teethMap.TryGetValue(tooth, out var outline)) return;
+        switch (type)
+        {
+            case MouseEventType.EXIT: outline.SetActive(false); break;
+            case MouseEventType.OVER: outline.SetActive(true); break;
+            case MouseEventType.CLICK when alreadyClicked.Contains(tooth): break;
+            case MouseEventType.CLICK when !tooth.name.StartsWith(ShownCategory, StringComparison.Ordinal): RightTooth(tooth); break;
+            case MouseEventType.CLICK: WrongTooth(tooth); break;
+        }
+    }
+
+    void RightTooth(GameObject tooth)
+    {
+        _canClick = false;
+        Debug.Log("Good!", this);
+        _sounds!.Good();
+        _progress?.Fill();
+        // The food goes to the tooth it belongs to.
+        var food = _spawnedObjectSequence!.transform;
+        Tween.Kill(food, complete: true);
+        Tween.Move(food, tooth.transform.position, EATEN_SECONDS).SetEase(Ease.InBack);
+        Tween.Scale(food, EATEN_SCALE, EATEN_SECONDS).SetEase(Ease.InQuad);
+        GameEffects.Place(_goodEffect, Vector3.Zero, AfterRightTooth);
+    }
+
+    void AfterRightTooth()
+    {
+        if (_asked < _toAsk)
+        {
+            foreach (var outline in _teethMap.Values) outline.SetActive(false);
+            ShowItem();
+            return;
+        }
+        Debug.Log("END GAME !", this);
+        Die();
+    }
+
+    void WrongTooth(GameObject tooth)
+    {
+        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
+        Debug.Log("Bad!", this);
+        alreadyClicked.Add(tooth);
+        GameEffects.Place(_badEffect, tooth.transform.position);
+    }
+}

@@ -1,0 +1,115 @@
+using Engine;
+using App.Tests.Support;
+using Games;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
+
+namespace App.Tests.Flows;
+
+/// <summary>
+/// Chapter 4 played headless the way a child plays it: from the home screen into the chapter, each lesson
+/// (skipped with the player's skip button) followed by its game, played to the outro through the pointer path
+/// with some wrong taps, then back home and on to the chapter's next lesson.
+/// </summary>
+public class Chapter4FlowTests
+{
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(4)]
+    public void Chapter_four_plays_from_its_first_lesson_through_its_three_games_to_the_outro(int seed)
+    {
+        using var run = new ProductRun(seed: seed);
+        var host = run.Host;
+        WaitForScene(run, "VideoPlayer");
+        Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
+        WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
+        Tap(host, "Skip");
+
+        for (int game = 1; game <= 3; game++)
+        {
+            WaitForScene(run, "Interface");
+            Tap(host, "cap4");
+            WaitForScene(run, "Interface_Capitol");
+            Tap(host, $"Capitol4/{2 * game - 1}");
+            Tap(host, "Play");
+            WaitForScene(run, "VideoPlayer");
+            Assert.Equal($"cap4part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
+            Tap(host, "Skip");
+
+            WaitForScene(run, $"cap4game{game}");
+            Assert.Equal(($"cap4game{game}", $"c4i{game}"), (GameSettings.Game, GameSettings.Intro));
+            int goodBefore = host.Log.Count(l => l.Message is "GOOD!" or "Good!");
+            int rounds = game switch
+            {
+                1 => PlayRoundShape(host),
+                2 => PlayHalfPicture(host),
+                _ => PlayTeeth(host),
+            };
+            Assert.Equal(rounds, host.Log.Count(l => l.Message is "GOOD!" or "Good!") - goodBefore);
+
+            WaitForScene(run, "Outro");
+            Assert.Equal($"c4o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
+            Tap(host, "ContinueButton");
+        }
+        WaitForScene(run, "Interface");
+        Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
+    }
+
+    static void WaitForScene(ProductRun run, string scene)
+        => Assert.True(run.Host.RunUntil(() => run.Scene == scene && !Navigator.AnyLoadRunning, 60 * 60),
+            $"never settled in {scene}; now in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(12).Select(l => l.Message))}");
+
+    static void Tap(HeadlessHost host, string objectName)
+    {
+        var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
+        host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
+    }
+
+    static void TapObject(HeadlessHost host, GameObject target) => host.ClickWorld(target.transform.position);
+
+    /// <summary>Each set: the first object a child tries, then the round one.</summary>
+    static int PlayRoundShape(HeadlessHost host)
+    {
+        var game = EngineObject.FindObjectOfType<CircleShapeGame>()!;
+        for (int round = 0; round < game.Rounds; round++)
+        {
+            Assert.True(host.RunUntil(() => game.CanClick, 600), $"set {round + 1} never rose");
+            host.RunSeconds(0.8f);
+            TapObject(host, game.ShownObjects[Rng.Range(0, game.ShownObjects.Count)]);
+            if (game.CanClick) TapObject(host, game.ShownObjects.Single(o => o.transform.parent!.name == "round"));
+        }
+        return game.Rounds;
+    }
+
+    /// <summary>Each picture: a random loose half first, then the missing one.</summary>
+    static int PlayHalfPicture(HeadlessHost host)
+    {
+        var game = EngineObject.FindObjectOfType<HalfPuzzleGame>()!;
+        int pictures = game._puzzleObjectSequenceTemplate!.children.Length;
+        for (int round = 0; round < pictures; round++)
+        {
+            Assert.True(host.RunUntil(() => game.CanClick, 600), $"picture {round + 1} never came");
+            host.RunSeconds(0.8f);
+            TapObject(host, game.LooseHalves[Rng.Range(0, game.LooseHalves.Count)]);
+            if (game.CanClick) TapObject(host, game.LooseHalves.Single(h => h.name.Split('(')[0] == game.goodPieceName));
+        }
+        return pictures;
+    }
+
+    /// <summary>Each food: a random tooth first, then the other one if that was wrong.</summary>
+    static int PlayTeeth(HeadlessHost host)
+    {
+        var game = EngineObject.FindObjectOfType<GoodTeethGame>()!;
+        var teeth = new[] { game._goodTeeth!, game._badTeeth! };
+        for (int item = 0; item < game._toAsk; item++)
+        {
+            Assert.True(host.RunUntil(() => game.CanClick, 600), $"food {item + 1} never came");
+            host.RunSeconds(0.4f);
+            int first = Rng.Range(0, 2);
+            TapObject(host, teeth[first]);
+            if (game.CanClick) TapObject(host, teeth[1 - first]);
+        }
+        return game._toAsk;
+    }
+}
