@@ -67,12 +67,12 @@ public class ChapterOneFlowTests
             h => ChapterOneGames.PlayDressUp(h, wrongFirstEvery: 2),
             h => ChapterOneGames.PlaySnowmen(h, wrongFirstEvery: 2),
         ];
+        Tap(host, "cap1");
+        WaitForScene(run, "Interface_Capitol");
         for (int game = 1; game <= 3; game++)
         {
-            Tap(host, "cap1");
-            WaitForScene(run, "Interface_Capitol");
-            // The chapter opens at its first lesson; the child picks the lesson before the next game.
-            if (game > 1) Tap(host, "Capitol1/" + (2 * game - 1));
+            // The chapter opens at its first lesson, and each outro's continue comes back with the next one selected.
+            Assert.Equal((2 * game - 1).ToString(), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             Tap(host, "Play");
             WaitForScene(run, "VideoPlayer");
             Assert.Equal($"cap1part{game}.mp4", PlayingMovie());
@@ -85,7 +85,7 @@ public class ChapterOneFlowTests
             WaitForScene(run, "Outro");
             Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
-            WaitForScene(run, "Interface");
+            WaitForScene(run, game < 3 ? "Interface_Capitol" : "Interface");
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
         Assert.Empty(host.Errors);
