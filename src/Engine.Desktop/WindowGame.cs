@@ -82,7 +82,7 @@ internal sealed class WindowGame : Game
         {
             runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
             runtime.Input.QueueMouseButton(button, down);
-        }, () => backend?.Invalidate());
+        }, (x, y) => runtime.Input.QueueMouseMove(ToBottomLeft(x, y)), () => backend?.Invalidate());
         quitWatch = options.Quit.Watch(runtime);
         runtime.StartScene(firstScene);
         onStarted?.Invoke(runtime);
@@ -123,15 +123,21 @@ internal sealed class WindowGame : Game
     {
         if (runtime is null) return;
         runtime.MakeCurrent();
-        var m = Mouse.GetState();
-        if (m.Position != previousMouse.Position) runtime.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
-        if (sdlEvents is null) PollButtons(m);
-        previousMouse = m;
+        if (sdlEvents is null) PollMouse();
 
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         runtime.RunFrameLogicTimed(dt);
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    /// <summary>Without SDL's event watch the pointer is read once a frame.</summary>
+    void PollMouse()
+    {
+        var m = Mouse.GetState();
+        if (m.Position != previousMouse.Position) runtime!.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
+        PollButtons(m);
+        previousMouse = m;
     }
 
     void PollButtons(MouseState m)

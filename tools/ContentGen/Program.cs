@@ -18,6 +18,7 @@ GameHud.Register(registry);
 Numbers.Register(registry);
 Magazine.Register(registry);
 Songs.Register(registry);
+Menus.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");

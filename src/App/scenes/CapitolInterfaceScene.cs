@@ -6,8 +6,8 @@ namespace ZukUtils.Scenes;
 
 /// <summary>
 /// The chapter screen: the chapter's title on top, its three lessons on the upper shelf and the three games
-/// they introduce on the lower one (each game under its lesson), a marker over the selected item, back in the
-/// top-left corner and a big play button in the bottom-right one.
+/// they introduce on the lower one (each game under its lesson, every card saying its name), a marker over the
+/// selected item, back in the top-left corner and a big play button in the bottom-right one, and the menu tune.
 /// </summary>
 public sealed class CapitolInterfaceScene : SceneDefinition
 {
@@ -36,6 +36,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         screen.backButton = Button("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         screen.playButton = Button("Play", "Capitol/play", new Vector3(8.15f, -3.95f, 0));
         screen.skipNoneVisual = true;
+        SceneKit.MenuMusic();
     }
 
     /// <summary>A hidden chapter object whose numbered children the resolver turns into lessons and games.</summary>
@@ -47,6 +48,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         {
             var picture = Thumbnail(item.ToString(), $"Capitol/cap{chapter}/{item}", ItemPosition(item));
             picture.transform.SetParent(root.transform, false);
+            NameSayer.Attach(picture, $"cap{chapter}/{item}");
         }
         var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), "objects3");
         title.transform.SetParent(root.transform, false);

@@ -26,12 +26,13 @@ public class Chapter4FlowTests
         run.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
         host.Tap("Skip");
 
+        run.WaitForScene("Interface");
+        host.Tap("cap4");
         for (int game = 1; game <= 3; game++)
         {
-            run.WaitForScene("Interface");
-            host.Tap("cap4");
+            // Each outro's continue comes back to the chapter with its next lesson selected.
             run.WaitForScene("Interface_Capitol");
-            host.Tap($"Capitol4/{2 * game - 1}");
+            Assert.Equal($"{2 * game - 1}", EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap4part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);

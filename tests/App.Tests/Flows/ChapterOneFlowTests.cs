@@ -67,12 +67,12 @@ public class ChapterOneFlowTests
             h => ChapterOneGames.PlayDressUp(h, wrongFirstEvery: 2),
             h => ChapterOneGames.PlaySnowmen(h, wrongFirstEvery: 2),
         ];
+        host.Tap("cap1");
+        run.WaitForScene("Interface_Capitol");
         for (int game = 1; game <= 3; game++)
         {
-            host.Tap("cap1");
-            run.WaitForScene("Interface_Capitol");
-            // The chapter opens at its first lesson; the child picks the lesson before the next game.
-            if (game > 1) host.Tap("Capitol1/" + (2 * game - 1));
+            // The chapter opens at its first lesson, and each outro's continue comes back with the next one selected.
+            Assert.Equal((2 * game - 1).ToString(), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap1part{game}.mp4", PlayingMovie());
@@ -85,7 +85,7 @@ public class ChapterOneFlowTests
             run.WaitForScene("Outro");
             Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             host.Tap("ContinueButton");
-            run.WaitForScene("Interface");
+            run.WaitForScene(game < 3 ? "Interface_Capitol" : "Interface");
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
         Assert.Empty(host.Errors);

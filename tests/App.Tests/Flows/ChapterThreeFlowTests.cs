@@ -10,7 +10,7 @@ namespace App.Tests.Flows;
 /// <summary>
 /// Chapter 3 played headless the way a child plays it: from the home screen into the chapter, each lesson
 /// followed by its game (the ghost goat, the shape type, the jar puzzle) with some wrong taps, each game ending
-/// in its own outro, and back home to pick the chapter's next lesson.
+/// in its own outro, whose continue goes back to the chapter with its next lesson selected (home after the last game).
 /// </summary>
 public class ChapterThreeFlowTests
 {
@@ -26,11 +26,11 @@ public class ChapterThreeFlowTests
         run.WaitForScene("Interface");
 
         (string Lesson, Action<HeadlessHost> Play)[] steps = [("1", PlayGoats), ("3", PlayShapes), ("5", PlayJars)];
+        host.Tap("cap3");
+        run.WaitForScene("Interface_Capitol");
         for (int game = 1; game <= 3; game++)
         {
-            host.Tap("cap3");
-            run.WaitForScene("Interface_Capitol");
-            if (game > 1) host.Tap("Capitol3/" + steps[game - 1].Lesson);
+            Assert.Equal(steps[game - 1].Lesson, EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap3part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
@@ -42,7 +42,7 @@ public class ChapterThreeFlowTests
             run.WaitForScene("Outro");
             Assert.Equal($"c3o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             host.Tap("ContinueButton");
-            run.WaitForScene("Interface");
+            run.WaitForScene(game < 3 ? "Interface_Capitol" : "Interface");
         }
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }

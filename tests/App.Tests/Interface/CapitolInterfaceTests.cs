@@ -128,16 +128,30 @@ public class CapitolInterfaceClickTests
     }
 
     [Theory]
-    [InlineData(0.3f, "4", "4", true)]
-    [InlineData(0.8f, "4", "4", false)]
-    [InlineData(0.3f, "3", "4", false)]
-    public void Two_clicks_start_an_item_only_when_they_are_on_it_within_half_a_second(float pause, string first, string second, bool starts)
+    [InlineData(0.3f, "4", "4", true)]  // a double click
+    [InlineData(0.8f, "4", "4", true)]  // a tap on the item the first tap selected
+    [InlineData(0.3f, "3", "4", false)] // each item counts its own clicks
+    [InlineData(0.8f, "3", "4", false)]
+    public void A_second_tap_on_an_item_starts_it_and_a_tap_on_another_only_selects_that_one(float pause, string first, string second, bool starts)
     {
         using var app = new CapitolInterfaceHost(1);
         app.ClickTwice(app.Item(first), app.Item(second), pause);
         Assert.Equal(second, app.Selected);
         app.Host.RunUntil(() => app.Scene != "Interface_Capitol", 300);
         Assert.Equal(starts ? "cap1game2" : "Interface_Capitol", app.Scene);
+        Assert.Equal(starts ? 1 : 0, app.Host.Log.Count(l => l.Message == "Loading:cap1game2"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_item_selected_on_entry_starts_it_once()
+    {
+        using var app = new CapitolInterfaceHost(1, currentIndex: 2);
+        Assert.Equal("3", app.Selected); // lesson 2, where the chapter stands
+        app.Click(app.Item("3"));
+        app.Click(app.Item("3")); // an impatient second tap while the lesson loads
+        Assert.True(app.RunUntilScene("VideoPlayer"));
+        Assert.Equal("cap1part2.mp4", ZukUtils.Interface.Video.MovieConfig.Consume()?.targetMovie);
+        Assert.Equal(1, app.Host.Log.Count(l => l.Message == "Loading:VideoPlayer"));
     }
 
     [Fact]
