@@ -85,7 +85,7 @@ public class ChapterOneFlowTests
             run.WaitForScene("Outro");
             Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             host.Tap("ContinueButton");
-            run.WaitForScene(game < 3 ? "Interface_Capitol" : "Interface");
+            run.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
         Assert.Empty(host.Errors);

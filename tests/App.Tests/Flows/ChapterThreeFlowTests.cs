@@ -42,7 +42,7 @@ public class ChapterThreeFlowTests
             run.WaitForScene("Outro");
             Assert.Equal($"c3o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             host.Tap("ContinueButton");
-            run.WaitForScene(game < 3 ? "Interface_Capitol" : "Interface");
+            run.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
