@@ -98,7 +98,11 @@ public sealed class ConnectivityChecker : Behaviour
 
     protected override void OnDestroy()
     {
-        foreach (var t in testers) t.TestComplete -= OnTestComplete;
+        foreach (var t in testers)
+        {
+            t.TestComplete -= OnTestComplete;
+            t.Abandon();
+        }
         // Removed before deciding: decide with what is known rather than stay CHECKING for good.
         if (!IsComplete) Complete();
     }

@@ -19,6 +19,8 @@ public sealed class HTTPConnectivityTester : IConnectivityTest
     public readonly string url;
     readonly TimeSpan timeout;
     volatile ConnectivityStatus result = ConnectivityStatus.NOT_CHECKED;
+    volatile bool abandoned;
+    readonly CancellationTokenSource abandon = new();
 
     public HTTPConnectivityTester(string url, bool IsAuthorititive) : this(url, IsAuthorititive, DEFAULT_TIMEOUT) { }
 
@@ -65,7 +67,8 @@ public sealed class HTTPConnectivityTester : IConnectivityTest
         Exception? error = null;
         try
         {
-            using var cancel = new CancellationTokenSource(timeout);
+            using var cancel = CancellationTokenSource.CreateLinkedTokenSource(abandon.Token);
+            cancel.CancelAfter(timeout);
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
             request.Headers.ConnectionClose = true;
             using var response = Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
@@ -83,8 +86,16 @@ public sealed class HTTPConnectivityTester : IConnectivityTest
         }
     }
 
+    /// <summary>Ends a probe still under way without a report: a decided check must not log long after it ended.</summary>
+    public void Abandon()
+    {
+        abandoned = true;
+        try { abandon.Cancel(); } catch (ObjectDisposedException) { }
+    }
+
     void Report(ConnectivityStatus outcome, Exception? error)
     {
+        if (abandoned) return;
         result = outcome;
         try
         {

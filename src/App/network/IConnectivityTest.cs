@@ -10,4 +10,7 @@ public interface IConnectivityTest
     ConnectivityStatus Result { get; }
 
     bool IsAuthorititive { get; }
+
+    /// <summary>Nobody waits for the answer any more: stop and report nothing.</summary>
+    void Abandon();
 }
