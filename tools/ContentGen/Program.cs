@@ -14,6 +14,8 @@ Cap3.Register(registry);
 Cap4.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
+Progress.Register(registry);
+Captions.Register(registry); // last: it reads the voices registered above
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");
