@@ -38,6 +38,13 @@ if command -v gcompris-qt >/dev/null 2>&1; then
 fi
 echo
 
+echo "# Tap to answer (window, 10 real clicks: time from a tap's arrival to the end of the frame that answered it)"
+ensure_packages xdotool
+for scene in Interface_Capitol cap1game1; do
+  with_display scripts/tap-latency.sh "$out/App.dll" "$scene"
+done
+echo
+
 echo "# Engine micro-benchmarks"
 dotnet build bench/Engine.Bench -c Release -v quiet -nologo -clp:ErrorsOnly
 dotnet run -c Release --no-build --project bench/Engine.Bench 2>/dev/null

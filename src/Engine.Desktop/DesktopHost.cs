@@ -17,6 +17,12 @@ public static class DesktopHost
         using var game = new WindowGame(project, options, scene, args, onStarted);
         game.Run();
         if (game.FirstFrameAt is { } t) Console.Error.WriteLine($"[info] first frame presented {t.TotalMilliseconds:F0} ms after process start");
+        if (game.Runtime?.Recorder.InputToScreenMs is { Count: > 0 } answers)
+        {
+            var sorted = answers.Order().ToList();
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"[info] input to screen: {sorted.Count} inputs, median {sorted[sorted.Count / 2]:F1} ms, max {sorted[^1]:F1} ms"));
+        }
         return 0;
     }
 }

@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class SdlEventWatch : IDisposable
 {
-    const uint WindowEvent = 0x200, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    const byte Shown = 1, Exposed = 3, Maximized = 8, Restored = 9, FocusGained = 12;
+    const uint WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const byte Shown = 1, Exposed = 3, Resized = 5, SizeChanged = 6, Maximized = 8, Restored = 9, FocusGained = 12;
     const string Sdl = "libSDL2-2.0.so.0";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -21,6 +21,30 @@ internal sealed unsafe class SdlEventWatch : IDisposable
 
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userData);
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_PumpEvents();
+
+    volatile bool pressArrived;
+
+    /// <summary>
+    /// Waits up to <paramref name="wait"/>, but returns as soon as a press, release or key arrives, so the frame
+    /// that answers it starts at once instead of after the frame limit's pause. Main thread only.
+    /// </summary>
+    public void WaitUnlessPressed(TimeSpan wait)
+    {
+        var until = DateTime.UtcNow + wait;
+        pressArrived = false;
+        while (!pressArrived)
+        {
+            var left = until - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero) return;
+            Thread.Sleep(left < PumpInterval ? left : PumpInterval);
+            SDL_PumpEvents(); // runs the watch; the events stay queued for the next frame
+        }
+    }
+
+    static readonly TimeSpan PumpInterval = TimeSpan.FromMilliseconds(5);
 
     [StructLayout(LayoutKind.Sequential)]
     struct MouseButtonEvent
@@ -70,6 +94,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
     int Handle(IntPtr userData, IntPtr ev)
     {
         uint type = *(uint*)ev;
+        if (type is MouseButtonDown or MouseButtonUp or KeyDown or KeyUp) pressArrived = true;
         if (type is MouseButtonDown or MouseButtonUp)
         {
             var e = (MouseButtonEvent*)ev;
@@ -77,7 +102,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             int button = e->Button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
             if (button >= 0) onButton(button, type == MouseButtonDown, e->X, e->Y);
         }
-        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Maximized or Restored or FocusGained)
+        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Resized or SizeChanged or Maximized or Restored or FocusGained)
             onWindowUncovered();
         return 1;
     }

@@ -145,15 +145,19 @@ internal sealed class WindowGame : Game
         }
         base.Draw(gameTime);
         if ((options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) || (quitAtFrame >= 0 && frames >= quitAtFrame)) Exit();
-        LimitFrameRate();
     }
 
     /// <summary>Presents only a frame that was drawn; the screen keeps showing the last one otherwise.</summary>
     protected override void EndDraw()
     {
-        if (backend?.LastFrameUnchanged == true) return;
-        base.EndDraw();
-        FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+        if (backend?.LastFrameUnchanged != true)
+        {
+            base.EndDraw();
+            FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+        }
+        if (runtime is not null) runtime.Recorder.FrameShown(runtime.Input);
+        // Waiting comes after the frame is on screen, so an answer is never held back by the frame limit.
+        LimitFrameRate();
     }
 
     void LimitFrameRate()
@@ -161,7 +165,11 @@ internal sealed class WindowGame : Game
         if (options.MaxFps <= 0) return;
         var target = TimeSpan.FromSeconds(1.0 / options.MaxFps);
         var left = target - frameClock.Elapsed;
-        if (left > TimeSpan.FromMilliseconds(1)) Thread.Sleep(left);
+        if (left > TimeSpan.FromMilliseconds(1))
+        {
+            if (sdlEvents is not null) sdlEvents.WaitUnlessPressed(left);
+            else Thread.Sleep(left);
+        }
         frameClock.Restart();
     }
 

@@ -59,4 +59,19 @@ public sealed class FrameRecorder
     }
 
     public void Clear() => next = count = 0;
+
+    readonly List<double> answerMs = new();
+
+    /// <summary>
+    /// Called by a window host once a frame is on screen (or found unchanged): how long the input that frame took
+    /// waited from its arrival. Recorded whether or not the recorder is enabled; at most one value per frame.
+    /// </summary>
+    public void FrameShown(InputState input)
+    {
+        if (input.TakenInputSince == 0) return;
+        if (answerMs.Count < 100_000) answerMs.Add(Stopwatch.GetElapsedTime(input.TakenInputSince).TotalMilliseconds);
+    }
+
+    /// <summary>Milliseconds from each input's arrival to the end of the frame that answered it.</summary>
+    public IReadOnlyList<double> InputToScreenMs => answerMs;
 }

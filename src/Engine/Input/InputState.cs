@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Engine;
@@ -36,8 +37,17 @@ public sealed class InputState
 
     void Queue(RawEvent e)
     {
-        lock (gate) incoming.Add(e);
+        lock (gate)
+        {
+            incoming.Add(e);
+            if (waitingSince == 0 && e.Kind is not (Kind.MouseMove or Kind.Text)) waitingSince = Stopwatch.GetTimestamp();
+        }
     }
+
+    long waitingSince;
+
+    /// <summary>When the oldest press, release or key taken by this frame arrived (a Stopwatch timestamp), or 0.</summary>
+    public long TakenInputSince { get; private set; }
 
     // ---- per-frame snapshot ----
 
@@ -51,8 +61,17 @@ public sealed class InputState
         previousMouse = mouse;
         lock (gate) (incoming, folding) = (folding, incoming); // hosts keep queuing into the other buffer
         int applied = FoldUntilPointerMovesAfterAnEdge();
-        if (applied < folding.Count)
-            lock (gate) incoming.InsertRange(0, folding.GetRange(applied, folding.Count - applied));
+        lock (gate)
+        {
+            TakenInputSince = waitingSince;
+            waitingSince = 0;
+            if (applied < folding.Count)
+            {
+                incoming.InsertRange(0, folding.GetRange(applied, folding.Count - applied));
+                // What waits for the next frame keeps its arrival time.
+                if (incoming.Exists(static e => e.Kind is not (Kind.MouseMove or Kind.Text))) waitingSince = TakenInputSince;
+            }
+        }
         folding.Clear();
         TypedText = typed.ToString();
         BuildTouches();

@@ -58,6 +58,9 @@ internal sealed class WindowDriver : IDisposable
         }
     }
 
+    /// <summary>When the application last wrote its state, to tell how old a snapshot is.</summary>
+    public DateTime StateWrittenAt => File.GetLastWriteTimeUtc(diagnostics);
+
     public DiagnosticsSnapshot WaitFor(Func<DiagnosticsSnapshot, bool> condition, string what, int seconds = 60)
     {
         DiagnosticsSnapshot? last = null;

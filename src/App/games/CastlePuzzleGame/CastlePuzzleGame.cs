@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Events;
+using ZukUtils.GameUtil;
+using ZukUtils.Sound;
+using ZukUtils.Visual;
+
+namespace Games;
+
+/// <summary>
+/// Castle road puzzle: a road of shaped tiles leads to a castle and one tile is missing. Two loose tiles slide
+/// in and the child taps the one whose shape fits the gap; it glides in, a wrong one turns gray. Two easy roads,
+/// then two hard ones, no design twice.
+/// </summary>
+public sealed class CastlePuzzleGame : CustomMainGameScript
+{
+    /// <summary>A tile showing a child at this index or above is plain stone, not a shape.</summary>
+    public const int FIRST_NOT_SHAPE = 6;
+    public const string GOOD_TARGET = "Good Target";
+    public const string BAD_TARGET = "Bad Target";
+
+    const int EASY_FIRST = 0, EASY_LAST = 3, HARD_FIRST = 4, HARD_LAST = 8;
+    const int ROADS_PER_LEVEL = 2;
+    const float SLIDE_FROM_X = 12f;
+    const float SLIDE_SECONDS = 0.5f;
+    const float SLIDE_MAX_DELAY = 0.1f;
+    const float FIT_SECONDS = 0.5f;
+    const int LOOSE_ORDER_RAISE = 5;
+
+    public GameObject?[] _roads = [];
+    public Transform?[] _elements = [];
+    public AudioClip? _goodFXClip;
+    public AudioClip? _badFXClip;
+    public GameObject? _goodEffect;
+    public GameObject? _badEffect;
+    public AudioClip? _taskClip;
+    public GameObject? _speakerButton;
+    public RoundProgress? _progress;
+
+    [NotCopied] internal List<int> _roadsIndexes = new();
+    [NotCopied] internal int _roadIndex;
+    [NotCopied] GameObject? _road;
+    [NotCopied] internal List<ObjectSequence> _roadElements = new();
+    [NotCopied] internal GameObject? _goodTarget;
+    [NotCopied] internal GameObject? _badTarget;
+    [NotCopied] Dictionary<GameObject, GameObject> _shapeSequenceMap = new();
+    [NotCopied] bool _canClick = true;
+    [NotCopied] SoundManager? _sManager;
+    [NotCopied] SoundClip? _goodSound;
+    [NotCopied] SoundClip? _badSound;
+    [NotCopied] SpokenTask? _task;
+
+    internal bool CanClick => _canClick;
+
+    /// <summary>The road tile whose place is empty, or null once it is filled.</summary>
+    internal ObjectSequence? Gap => _roadElements.FirstOrDefault(t => !t.gameObject.activeSelf);
+
+    /// <summary>The shape a tile shows (its shown child's index).</summary>
+    internal static int ShapeOf(ObjectSequence tile) => tile.CurrentChildIndex;
+
+    protected override void Start()
+    {
+        SoundManager.reset();
+        _sManager = SoundManager.getInstance();
+        _goodSound = RegisterEffect(_goodFXClip);
+        _badSound = RegisterEffect(_badFXClip);
+        _task = new SpokenTask(_sManager, _taskClip, _speakerButton);
+
+        ChooseRoads();
+        _progress?.Show(_roadsIndexes.Count);
+        SetUpRoad();
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        _task.Say();
+    }
+
+    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _sManager!.addSound(clip, SoundManager.SFX);
+
+    /// <summary>Two different easy designs, then two different hard ones.</summary>
+    void ChooseRoads()
+    {
+        var easy = new Randomizer(EASY_FIRST, EASY_LAST, false);
+        var hard = new Randomizer(HARD_FIRST, HARD_LAST, false);
+        _roadsIndexes = new List<int>();
+        for (int i = 0; i < ROADS_PER_LEVEL; i++) _roadsIndexes.Add(easy.getRandom(false));
+        for (int i = 0; i < ROADS_PER_LEVEL; i++) _roadsIndexes.Add(hard.getRandom(false));
+    }
+
+    void SetUpRoad()
+    {
+        if (_road) Destroy(_road);
+        var template = _roads[_roadsIndexes[_roadIndex]]!;
+        _road = Instantiate(template);
+        _road.SetActive(true);
+        // The road's own background sequence comes first and is not a tile.
+        _roadElements = _road.GetComponentsInChildren<ObjectSequence>().Where(s => ShapeOf(s) < FIRST_NOT_SHAPE).Skip(1).ToList();
+
+        foreach (var loose in _shapeSequenceMap.Keys) Destroy(loose);
+        _shapeSequenceMap = new Dictionary<GameObject, GameObject>();
+
+        // A road of one shape has no wrong tile to offer: drawing pairs would never end.
+        if (_roadElements.Select(ShapeOf).Distinct().Count() < 2)
+        {
+            Debug.LogError("Road " + template.name + " needs tiles of at least two different shapes; it is skipped.", this);
+            NextRoad();
+            return;
+        }
+
+        var (good, bad) = DrawPair();
+        // Both points come from one fresh draw, so the two tiles never share a point.
+        var points = new Randomizer(_elements, true);
+        _goodTarget = PlaceLooseTile(good, _elements[points.getRandom(false)]!.position, GOOD_TARGET);
+        _badTarget = PlaceLooseTile(bad, _elements[points.getRandom(false)]!.position, BAD_TARGET);
+        float x = _goodTarget.transform.position.X;
+        SlideIn(_goodTarget, x);
+        SlideIn(_badTarget, x);
+
+        good.gameObject.SetActive(false);
+        _canClick = true;
+    }
+
+    /// <summary>A right and a wrong tile of the road, drawn again until their shapes differ.</summary>
+    (ObjectSequence Good, ObjectSequence Bad) DrawPair()
+    {
+        var tiles = new Randomizer(_roadElements, true);
+        while (true)
+        {
+            var good = _roadElements[tiles.getRandom(false)];
+            var bad = _roadElements[tiles.getRandom(false)];
+            if (ShapeOf(good) != ShapeOf(bad)) return (good, bad);
+        }
+    }
+
+    /// <summary>A tappable copy of a road tile at a placement point.</summary>
+    GameObject PlaceLooseTile(ObjectSequence tile, Vector3 point, string name)
+    {
+        var copy = Instantiate(tile.gameObject, point);
+        copy.name = name;
+        copy.SetActive(true);
+        var shape = copy.GetComponent<ObjectSequence>()!.CurrentChild!;
+        shape.GetComponent<SpriteRenderer>()!.sortingOrder += LOOSE_ORDER_RAISE;
+        shape.AddComponent<BoxCollider2D>();
+        _shapeSequenceMap[copy] = HoverGlow.Create(shape);
+        shape.AddComponent<MouseEventSystem>().MouseEvent += LooseTileEvent;
+        return copy;
+    }
+
+    static void SlideIn(GameObject tile, float x)
+    {
+        tile.transform.position = tile.transform.position with { X = SLIDE_FROM_X };
+        Tween.MoveX(tile.transform, x, SLIDE_SECONDS).SetEase(Ease.OutExpo).SetDelay(Rng.Range(0f, SLIDE_MAX_DELAY));
+    }
+
+    void LooseTileEvent(GameObject shape, MouseEventType type)
+    {
+        if (!_canClick || shape.transform.parent?.gameObject is not { } tile || !_shapeSequenceMap.TryGetValue(tile, out var overlay)) return;
+        switch (type)
+        {
+            case MouseEventType.EXIT: overlay.SetActive(false); break;
+            case MouseEventType.OVER: overlay.SetActive(true); break;
+            case MouseEventType.CLICK when tile == _goodTarget: GoodTap(tile, overlay); break;
+            case MouseEventType.CLICK: BadTap(tile, shape, overlay); break;
+        }
+    }
+
+    void GoodTap(GameObject tile, GameObject overlay)
+    {
+        _canClick = false;
+        overlay.SetActive(false);
+        Debug.Log("GOOD!", this);
+        _sManager!.Play(_goodSound);
+        _progress?.Fill();
+        if (Gap is { } gap)
+        {
+            // A tap while the tile is still sliding in takes it from where it is.
+            Tween.Kill(tile.transform);
+            Tween.Move(tile.transform, gap.transform.position, FIT_SECONDS).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                Destroy(tile);
+                if (gap) gap.gameObject.SetActive(true);
+            });
+        }
+        // Last: without an effect to wait for, the next road comes at once.
+        OneShotEffect.Place(_goodEffect, Vector3.Zero, NextRoad);
+    }
+
+    void BadTap(GameObject tile, GameObject shape, GameObject overlay)
+    {
+        shape.GetComponent<MouseEventSystem>()!.MouseEvent -= LooseTileEvent;
+        overlay.SetActive(false);
+        GrayOut.All(tile);
+        OneShotEffect.Place(_badEffect, tile.transform.position);
+        _task!.SayAfter(_sManager!.Play(_badSound));
+        Debug.Log("BAD!", this);
+    }
+
+    void NextRoad()
+    {
+        _roadIndex++;
+        if (_roadIndex < _roadsIndexes.Count)
+        {
+            SetUpRoad();
+            return;
+        }
+        Debug.Log("END GAME GOOD!", this);
+        Die();
+    }
+}

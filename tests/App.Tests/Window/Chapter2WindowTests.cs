@@ -1,0 +1,269 @@
+using System.Text.RegularExpressions;
+using ZukUtils.Diagnostics;
+
+namespace App.Tests.Window;
+
+/// <summary>
+/// Chapter 2 in the real application, real window and real X input: start-up, home (the welcome movie skipped),
+/// the chapter's first lesson (skipped), the castle road game, back home and on with the second and third lessons
+/// and their games, each game played with a wrong and then the right taps and checked on screen: at its start,
+/// after the wrong tap (the grayed answer), after the right one, and at its outro.
+/// </summary>
+public partial class Chapter2WindowTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("chapter2-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [GeneratedRegex(@"Missing hat: (\w+)")]
+    private static partial Regex MissingHatLine();
+
+    [Fact]
+    public void A_child_plays_chapter_two_from_its_first_lesson_through_its_three_games()
+    {
+        using var app = new WindowDriver(dir);
+        app.WaitFor(s => s.scene == "Interface", "home screen", 90);
+        app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
+        ClickUntil(app, "Skip", () => app.State?.scene != "VideoPlayer", "the welcome movie to be skipped");
+        app.WaitForScene("Interface");
+
+        OpenLesson(app, lesson: 1);
+        app.WaitForScene("cap2game1");
+        PlayCastleRoads(app);
+        Outro(app, "castle");
+
+        OpenLesson(app, lesson: 2);
+        app.WaitForScene("cap2game2");
+        PlayMissingHats(app);
+        Outro(app, "hats");
+
+        OpenLesson(app, lesson: 3);
+        app.WaitForScene("cap2game3");
+        PlayPairs(app);
+        Outro(app, "pairs");
+        Assert.DoesNotContain("[exception]", app.Log);
+        Assert.DoesNotContain("[error]", app.Log);
+    }
+
+    /// <summary>From home: chapter 2, the lesson's card until its marker shows, play, and the lesson skipped.</summary>
+    static void OpenLesson(WindowDriver app, int lesson)
+    {
+        ClickUntil(app, "cap2", () => app.State?.scene == "Interface_Capitol", "the chapter screen");
+        app.WaitForScene("Interface_Capitol");
+        // The screen takes taps once its fade has ended; the marker over the card shows the tap was taken.
+        var (x, y) = (290 + (lesson - 1) * 333, 132);
+        for (int attempt = 0; attempt < 10 && !app.Screenshot("chapter").IsNear(x, y, 0xFFD23F, 30); attempt++)
+        {
+            app.Click("Capitol2/" + (2 * lesson - 1));
+            Thread.Sleep(300);
+        }
+        Assert.True(app.Screenshot("chapter").IsNear(x, y, 0xFFD23F, 30), $"lesson {lesson} was never marked");
+        ClickUntil(app, "Play", () => app.Log.Contains($"Processing:cap2part{lesson} "), $"lesson {lesson} to start");
+        app.WaitForScene("VideoPlayer");
+        ClickUntil(app, "Skip", () => app.State?.scene != "VideoPlayer", $"lesson {lesson} to be skipped");
+    }
+
+    /// <summary>Clicks a button until the application shows the click was taken (taps wait for a scene's fade to end).</summary>
+    static void ClickUntil(WindowDriver app, string pathSuffix, Func<bool> taken, string what)
+    {
+        for (int attempt = 0; attempt < 10; attempt++)
+        {
+            app.Click(pathSuffix);
+            if (WaitOrFalse(taken, 2)) return;
+        }
+        Assert.Fail($"Timed out waiting for {what}.");
+    }
+
+    static void Outro(WindowDriver app, string game)
+    {
+        app.WaitForScene("Outro", 30);
+        // The continue button's green, between its edge and its play sign.
+        var onContinue = Pixel(app.State!, 0.45f, -3.6f);
+        ScreenshotWhen(app, game + "-outro", s => Colours(s) > 6 && s.IsNear(onContinue.X, onContinue.Y, 0x4CD964, 50));
+        ClickUntil(app, "ContinueButton", () => app.State?.scene != "Outro", "the way home");
+        app.WaitForScene("Interface");
+    }
+
+    // ---------- cap2game1: castle road ----------
+
+    const string GOOD = "Good Target/";
+    const string BAD = "Bad Target/";
+
+    static ClickableObject? Loose(DiagnosticsSnapshot s, string name) => s.objects.FirstOrDefault(o => o.path.StartsWith(name, StringComparison.Ordinal));
+
+    /// <summary>Both loose tiles have slid into the stand's slots (x = 6).</summary>
+    static bool TilesInSlots(DiagnosticsSnapshot s) =>
+        Loose(s, GOOD) is { } g && Loose(s, BAD) is { } b && Math.Abs(g.x - Pixel(s, 6, 0).X) <= 3 && Math.Abs(b.x - Pixel(s, 6, 0).X) <= 3;
+
+    static void PlayCastleRoads(WindowDriver app)
+    {
+        for (int road = 1; road <= 4; road++)
+        {
+            var state = app.WaitFor(TilesInSlots, $"the loose tiles of road {road}");
+            var good = Loose(state, GOOD)!;
+            var bad = Loose(state, BAD)!;
+            if (road == 1)
+            {
+                var start = app.Screenshot("castle-start");
+                var wall = Pixel(state, -7.3f, -0.2f);
+                Assert.True(start.IsNear(wall.X, wall.Y, 0xE3DAF7, 30), $"the castle wall is {start.At(wall.X, wall.Y)}");
+                Assert.True(IsColourful(start.At(good.x, good.y)) && IsColourful(start.At(bad.x, bad.y)), "both loose tiles show a coloured shape");
+
+                app.ClickAt(bad.x, bad.y);
+                var grayed = ScreenshotWhen(app, "castle-wrong", s => IsGray(s.At(bad.x, bad.y)));
+                Assert.True(IsColourful(grayed.At(good.x, good.y)), "the right tile keeps its colour");
+            }
+            TapUntil(app, good, s => Loose(s, GOOD) is not { } g || Math.Abs(g.x - good.x) > 40, $"road {road}'s right tile to go into the road");
+            if (road == 1)
+            {
+                // The tile has left its slot for the road: the stand's cream shows there again.
+                ScreenshotWhen(app, "castle-right", s => s.IsNear(good.x, good.y, 0xFFF4DC, 40));
+            }
+        }
+    }
+
+    // ---------- cap2game2: missing hat ----------
+
+    const string HAT = "HatTemplate(Clone)/";
+
+    static ClickableObject[] Hats(DiagnosticsSnapshot s) => s.objects.Where(o => o.path.StartsWith(HAT, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>The round's three hats have grown to their full size (3 world units across).</summary>
+    static bool HatsGrown(DiagnosticsSnapshot s) => Hats(s) is { Length: 3 } hats && hats.All(h => h.width >= 3 * s.screenWidth / 19.2 - 4);
+
+    static void PlayMissingHats(WindowDriver app)
+    {
+        for (int round = 1; round <= 4; round++)
+        {
+            app.WaitFor(_ => MissingHatLine().Matches(app.Log).Count >= round, $"hat round {round}", 30);
+            string answer = MissingHatLine().Matches(app.Log)[round - 1].Groups[1].Value;
+            var state = app.WaitFor(s => HatsGrown(s) && Hats(s).Any(h => h.shows == answer), $"the hats of round {round}");
+            var right = Hats(state).Single(h => h.shows == answer);
+            if (round == 1)
+            {
+                var start = app.Screenshot("hats-start");
+                Assert.True(start.IsNear(20, 300, 0xFF5A5F, 40), $"the stage curtain is {start.At(20, 300)}");
+                var front = Pixel(state, 0, -1.6f);
+                Assert.True(start.IsNear(front.X, front.Y, 0x9B5DE5, 30), $"the stage front is {start.At(front.X, front.Y)}");
+
+                var wrong = Hats(state).First(h => h.shows != answer);
+                app.ClickAt(wrong.x, wrong.y);
+                var grayed = ScreenshotWhen(app, "hats-wrong", s => IsGray(s.At(wrong.x, wrong.y)));
+                Assert.True(!IsGray(grayed.At(right.x, right.y)), "the right hat keeps its colour");
+
+                // Just above each head, where a worn hat's crown is.
+                var heads = new[] { -5f, 0, 5 }.Select(x => Pixel(state, x, 3.1f)).ToArray();
+                TapUntil(app, right, s => app.Log.Split("GOOD!").Length > round, "the right hat to be taken");
+                // The shelf place is empty and one head that was bare before now wears the hat.
+                ScreenshotWhen(app, "hats-right", s => s.IsNear(right.x, right.y, 0x9B5DE5, 30) && heads.Any(h => Distance(start.At(h.X, h.Y), s.At(h.X, h.Y)) > 60));
+                continue;
+            }
+            TapUntil(app, right, s => app.Log.Split("GOOD!").Length > round, $"round {round}'s hat to be taken");
+        }
+    }
+
+    // ---------- cap2game3: long and short pairs ----------
+
+    static ClickableObject[] OnShelves(DiagnosticsSnapshot s) =>
+        s.objects.Where(o => o.path.Contains("(Clone)/Long", StringComparison.Ordinal) || o.path.Contains("(Clone)/Short", StringComparison.Ordinal))
+            .Where(o => o.y > Pixel(s, 0, 2.5f).Y).ToArray();
+
+    static bool InRows(DiagnosticsSnapshot s, int count) =>
+        OnShelves(s) is var cards && cards.Length == count
+        && cards.All(c => Math.Abs(c.y - Pixel(s, 0, c.path.Contains("/Long", StringComparison.Ordinal) ? 1f : -2.5f).Y) <= 3);
+
+    /// <summary>The card has arrived at its place in the bubble.</summary>
+    static bool InBubble(DiagnosticsSnapshot s, ClickableObject card, float x) =>
+        s.objects.FirstOrDefault(o => o.path == card.path) is { } now && Math.Abs(now.x - Pixel(s, x, 3.6f).X) <= 2 && Math.Abs(now.y - Pixel(s, x, 3.6f).Y) <= 2;
+
+    static void PlayPairs(WindowDriver app)
+    {
+        for (int pair = 1; pair <= 6; pair++)
+        {
+            int left = 2 * (3 - (pair - 1) % 3);
+            var state = app.WaitFor(s => InRows(s, left), $"the cards of pair {pair}");
+            var cards = OnShelves(state);
+            var first = cards.First(c => c.path.Contains("/Long", StringComparison.Ordinal));
+            var partner = cards.Single(c => c != first && c.shows == first.shows);
+            // Where the first object's card lands in the bubble, above the object drawn on it.
+            var bubble = new[] { -1.6f, -1.2f, -0.8f }.Select(x => Pixel(state, x, 4.1f)).ToArray();
+            Picture? start = null;
+            if (pair == 1)
+            {
+                start = app.Screenshot("pairs-start");
+                var owl = Pixel(state, -7.1f, 3.6f);
+                Assert.True(start.IsNear(owl.X, owl.Y, 0xB5733A, 40) || start.IsNear(owl.X, owl.Y, 0xF3D9B1, 40), $"the owl is {start.At(owl.X, owl.Y)}");
+                Assert.All(bubble, p => Assert.True(start.IsNear(p.X, p.Y, 0xFFFFFF, 8), $"the empty bubble is {start.At(p.X, p.Y)}"));
+            }
+            TapUntil(app, first, s => InBubble(s, first, -1.2f), $"pair {pair}'s first object to float into the bubble");
+            if (pair == 1)
+            {
+                var wrong = cards.First(c => c.shows != first.shows);
+                app.ClickAt(wrong.x, wrong.y);
+                app.WaitFor(_ => app.Log.Contains("Bad click!"), "the wrong object to be refused");
+            }
+            TapUntil(app, partner, s => InBubble(s, partner, 1.2f), $"pair {pair}'s partner to float into the bubble");
+            if (pair == 1)
+            {
+                var paired = ScreenshotWhen(app, "pairs-right", s => bubble.All(p => Distance(s.At(p.X, p.Y), (255, 255, 255)) > 30));
+                Assert.All(bubble, p => Assert.True(paired.IsNear(p.X, p.Y, 0xFFF4DC, 20), $"the first card in the bubble is {paired.At(p.X, p.Y)}"));
+            }
+        }
+    }
+
+    // ---------- shared ----------
+
+    /// <summary>Taps an object until the application shows the tap was taken (a tap in the frame it appears may be early).</summary>
+    static void TapUntil(WindowDriver app, ClickableObject target, Func<DiagnosticsSnapshot, bool> taken, string what)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            app.ClickAt(target.x, target.y);
+            if (WaitOrFalse(() => app.State is { } s && taken(s), 5)) return;
+        }
+        Assert.Fail($"Timed out waiting for {what}.");
+    }
+
+    static bool WaitOrFalse(Func<bool> condition, int seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Thread.Sleep(50);
+        }
+        return condition();
+    }
+
+    /// <summary>The first screenshot that shows what the condition looks for (the application draws asynchronously).</summary>
+    static Picture ScreenshotWhen(WindowDriver app, string name, Func<Picture, bool> shows)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var shot = app.Screenshot(name);
+        while (!shows(shot) && DateTime.UtcNow < deadline) shot = app.Screenshot(name);
+        Assert.True(shows(shot), name + " never appeared on screen");
+        return shot;
+    }
+
+    /// <summary>Window pixel of a world point under the 16:9 main camera of size 5.4.</summary>
+    static (int X, int Y) Pixel(DiagnosticsSnapshot s, float x, float y) =>
+        ((int)((x + 9.6f) * s.screenWidth / 19.2f), (int)((5.4f - y) * s.screenHeight / 10.8f));
+
+    static bool IsGray((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) < 16;
+
+    static bool IsColourful((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 80;
+
+    static int Distance((int R, int G, int B) a, (int R, int G, int B) b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    static int Colours(Picture shot)
+    {
+        var colours = new HashSet<(int, int, int)>();
+        for (int y = 40; y < shot.Height; y += 40)
+            for (int x = 40; x < shot.Width; x += 40)
+            {
+                var (r, g, b) = shot.At(x, y);
+                colours.Add((r / 32, g / 32, b / 32));
+            }
+        return colours.Count;
+    }
+}
