@@ -35,9 +35,10 @@ public static class SettingsCanvasPanel
         panel.SFXVolumeSlider = SliderRow(rows, "SFXVolumeSlider", "Efecte sonore", 1);
         panel.VoiceVolumeSlider = SliderRow(rows, "VoiceVolumeSlider", "Voce", 1);
 
-        panel.CloseButton = BottomButton(frame, "CloseButton", "Închide", "UI/button_red", -250);
-        panel.ApplyButton = BottomButton(frame, "ApplyButton", "Aplică", "UI/button", 250);
+        panel.CloseButton = BottomButton(frame, "CloseButton", "Închide", "UI/button_red", -420);
+        panel.ApplyButton = BottomButton(frame, "ApplyButton", "Aplică", "UI/button", 420);
         panel.ResetProgressButton = BottomButton(frame, "ResetProgressButton", "Resetează progresul", "UI/button_red", 0);
+        Parent.FamilySettingsPanel.Add(panel, rows);
         root.SetActive(false);
         return panel;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZukUtils.Interface;
+using ZukUtils.Interface.Progress;
 
 namespace ZukUtils.Scenes;
 
@@ -42,6 +43,8 @@ public sealed class InterfaceScene : SceneDefinition
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
         main.messageBox = MessageBoxPanel.Create(120);
+        ResumeButton.Create(new Vector3(-0.8f, -4.3f, 0));
+        new GameObject("ChapterRings").AddComponent<ChapterRings>();
     }
 
     static void Chapter(string name, string picture, Vector3 position) =>

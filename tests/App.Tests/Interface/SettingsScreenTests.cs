@@ -49,7 +49,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0.25f, panel.SFXVolumeSlider!.value);
         Assert.Equal(1f, panel.VoiceVolumeSlider!.value);
         Assert.False(panel.WindowsVideoAPISelector!.gameObject.activeSelf);
-        Assert.False(panel.ResetProgressButton!.gameObject.activeSelf);
+        Assert.True(panel.ResetProgressButton!.gameObject.activeSelf); // shown for the parent (progress)
         Assert.False(panel.MusicVolumeSlider!.transform.parent!.gameObject.activeSelf);
         Assert.True(panel.MobileVideoLoadModeSelector.gameObject.activeSelf);
         Assert.False(f.PointerDelivery);
