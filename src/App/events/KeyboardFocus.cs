@@ -127,7 +127,8 @@ public sealed class KeyboardFocus : Behaviour
 
     /// <summary>
     /// Where the focus goes when it has nothing: back to the world thing it left for a panel, else the screen's
-    /// first step, else the thing nearest where it was (or the screen's middle).
+    /// first step, else (coming into a panel) its first widget in reading order, else the thing nearest where it was or, at first,
+    /// the screen's middle (in a game the answers are there, its close button in a corner).
     /// </summary>
     void Refocus()
     {
@@ -137,9 +138,11 @@ public sealed class KeyboardFocus : Behaviour
             _focus = null;
             return;
         }
+        var rects = all.Select(f => f.ScreenRect()!.Value).ToList();
         var chosen = all.FirstOrDefault(f => _returnTo is not null && f.Is(_returnTo))
             ?? (_lastPoint is null ? all.FirstOrDefault(f => f.Target.GetComponent<FocusFirst>() is not null) : null)
-            ?? all[FocusOrder.Nearest(all.Select(f => f.ScreenRect()!.Value).ToList(), _lastPoint ?? new Vector2(Screen.width / 2f, Screen.height / 2f))];
+            ?? (_focus is not WidgetFocusable && all.All(f => f is WidgetFocusable) ? all[FocusOrder.Reading(rects)[0]] : null)
+            ?? all[FocusOrder.Nearest(rects, _lastPoint ?? new Vector2(Screen.width / 2f, Screen.height / 2f))];
         SetFocus(chosen);
     }
 

@@ -43,7 +43,7 @@ public sealed class InterfaceScene : SceneDefinition
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
         main.messageBox = MessageBoxPanel.Create(120);
-        ResumeButton.Create(new Vector3(-0.8f, -4.3f, 0));
+        ResumeButton.Create(new Vector3(-0.8f, -4.18f, 0));
         new GameObject("ChapterRings").AddComponent<ChapterRings>();
     }
 

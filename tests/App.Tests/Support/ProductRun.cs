@@ -9,19 +9,43 @@ namespace App.Tests.Support;
 /// </summary>
 internal sealed class ProductRun : IDisposable
 {
-    public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345)
+    /// <param name="root">Folders of a run before (a restart); a fresh temporary set when null.</param>
+    /// <param name="arguments">The command line.</param>
+    public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345, string? root = null, params string[] arguments)
     {
         Host = new HeadlessHost(AppProject.Create(), new HeadlessOptions
         {
             FirstScene = firstScene,
             Content = Path.Combine(AppContext.BaseDirectory, "Content"),
             Seed = seed,
+            RootFolder = root,
+            Arguments = arguments,
         });
     }
 
     public HeadlessHost Host { get; }
 
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
+
+    /// <summary>Runs until the scene is the active one and no scene change is running.</summary>
+    public void Settle(string scene, int frames = 60 * 60) =>
+        Assert.True(Host.RunUntil(() => Scene == scene && !ZukUtils.Interface.Navigator.AnyLoadRunning, frames),
+            $"never settled in {scene}; now in {Scene}; last log: {string.Join(" | ", Host.Log.TakeLast(12).Select(l => l.Message))}");
+
+    /// <summary>From start-up to the settled home screen; the first run's welcome movie plays to its end on the way.</summary>
+    public void Home(bool firstRun = true)
+    {
+        Assert.True(Host.RunUntil(() => Scene == ZukUtils.Interface.Navigator.MAIN_INTERFACE, 60 * 60), "the logo never led home");
+        if (firstRun) Settle(ZukUtils.Interface.Navigator.VIDEO_PLAYER);
+        Settle(ZukUtils.Interface.Navigator.MAIN_INTERFACE);
+    }
+
+    /// <summary>A tap in the middle of the named object's collider, through the real pointer path.</summary>
+    public void Tap(string objectName)
+    {
+        var target = Host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {Scene}");
+        Host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -15,7 +15,7 @@ public sealed class ResumeButton : InterfaceButton
     public const string CONTINUE_TEXT = "Continuă";
     const string PICTURE = "Progress/resume";
     const string LAYER = "interface6";
-    const float SCALE = 1.1f;
+    const float SCALE = 1.05f;
 
     public TextRenderer? title;
     public TextRenderer? item;
