@@ -4,8 +4,8 @@ namespace ZukUtils.Events;
 
 /// <summary>
 /// Reading order of things on the screen and the moves of the focus between them. Rectangles are in screen
-/// pixels, y up. Rows go from the top down: a thing whose middle lies within the height of a row's first thing
-/// belongs to that row; each row reads from the left.
+/// pixels, y up. Rows go from the top down: a thing belongs to a row when its middle lies within the height of
+/// the row's first thing, or that thing's middle within its own; each row reads from the left.
 /// </summary>
 public static class FocusOrder
 {
@@ -17,8 +17,8 @@ public static class FocusOrder
         var leaders = new List<Rect>();
         foreach (int i in byTop)
         {
-            float middle = rects[i].center.Y;
-            int row = leaders.FindIndex(l => middle >= l.yMin && middle <= l.yMax);
+            var r = rects[i];
+            int row = leaders.FindIndex(l => Within(r.center.Y, l) || Within(l.center.Y, r));
             if (row < 0)
             {
                 rows.Add([i]);
@@ -29,6 +29,8 @@ public static class FocusOrder
         foreach (var row in rows) row.Sort((a, b) => rects[a].center.X.CompareTo(rects[b].center.X));
         return rows;
     }
+
+    static bool Within(float y, Rect r) => y >= r.yMin && y <= r.yMax;
 
     /// <summary>Every index in reading order.</summary>
     public static List<int> Reading(IReadOnlyList<Rect> rects) => Rows(rects).SelectMany(r => r).ToList();

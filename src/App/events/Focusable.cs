@@ -14,7 +14,7 @@ public abstract class Focusable
     /// <summary>Its screen rectangle in pixels (y up), or null when it is not on the screen.</summary>
     public abstract Rect? ScreenRect();
 
-    /// <summary>Active, switched on, and the topmost thing a tap at its middle would land on.</summary>
+    /// <summary>Active, switched on, and the topmost thing a tap at its middle would land on now.</summary>
     public abstract bool IsUsable();
 
     public abstract void Tap();
@@ -28,9 +28,9 @@ public abstract class Focusable
     public static List<Focusable> InScene()
     {
         var found = new List<Focusable>();
-        if (MouseEventProccessor.Existing is { delivering: true } processor)
+        if (MouseEventProccessor.Existing is { delivering: true })
             foreach (var source in EngineObject.FindObjectsOfType<IMouseEventSystem>())
-                if (source is Behaviour b && processor.Accepts(source) && new WorldFocusable(b).IsUsable()) found.Add(new WorldFocusable(b));
+                if (source is Behaviour b && new WorldFocusable(b).IsUsable()) found.Add(new WorldFocusable(b));
         foreach (var widget in EngineObject.FindObjectsOfType<Selectable>())
             if (new WidgetFocusable(widget).IsUsable()) found.Add(new WidgetFocusable(widget));
         return found;
@@ -57,7 +57,8 @@ public sealed class WorldFocusable(Behaviour source) : Focusable
 
     public override bool IsUsable()
     {
-        if (!source || !source.isActiveAndEnabled || source is not IMouseEventSystem { canProces: true }) return false;
+        if (!source || !source.isActiveAndEnabled || source is not IMouseEventSystem { canProces: true } events) return false;
+        if (MouseEventProccessor.Existing is not { delivering: true } processor || !processor.Accepts(events)) return false;
         if (ScreenRect() is not { } rect || !OnScreen(rect.center)) return false;
         return ReferenceEquals(MouseEventProccessor.HitAt(new Vector3(rect.center, 0)), source.gameObject);
     }
@@ -96,9 +97,13 @@ public sealed class WidgetFocusable(Selectable widget) : Focusable
         return false;
     }
 
-    /// <summary>Press, release and click at its middle, to every pointer handler on the widget (its sound, its look, its action).</summary>
+    /// <summary>
+    /// Press, release and click, to every pointer handler on the widget (its sound, its look, its action). A slider
+    /// is moved with left and right only: a press would set it where the pointer is.
+    /// </summary>
     public override void Tap()
     {
+        if (widget is Slider) return;
         var at = new PointerEventData();
         var go = widget.gameObject;
         foreach (var h in go.GetComponents<IPointerDownHandler>()) if (Live(h)) h.OnPointerDown(at);

@@ -36,6 +36,8 @@ public sealed class KeyboardFocus : Behaviour
     [NotCopied] KeyboardSteering? _steering;
     [NotCopied] bool _engaged;
     [NotCopied] int _nextLook;
+    [NotCopied] bool _movedByKeys;
+    [NotCopied] IReadOnlyList<FocusFirst> _firstSteps = [];
 
     const int LOOK_EVERY_FRAMES = 10;
 
@@ -50,6 +52,7 @@ public sealed class KeyboardFocus : Behaviour
     {
         _steering = FindObjectOfType<KeyboardSteering>();
         _engaged = _steering is null;
+        _firstSteps = FindObjectsOfType<FocusFirst>(includeInactive: true);
     }
 
     protected override void Update()
@@ -58,12 +61,25 @@ public sealed class KeyboardFocus : Behaviour
         if (MouseEventProccessor.pausedForSceneChange) return;
         bool key = Input.anyKeyDown && !Input.GetMouseButtonDown(0);
         // Looked for while the ring shows, or when a key asks for it; a screen without anything waits a little between looks.
-        if (_engaged && (KeyboardMode || key) && _focus?.IsUsable() != true && (key || Time.frameCount >= _nextLook))
+        if (_engaged && (KeyboardMode || key) && (_focus?.IsUsable() != true || FirstStepCameUp()) && (key || Time.frameCount >= _nextLook))
         {
             Refocus();
             if (_focus is null) _nextLook = Time.frameCount + LOOK_EVERY_FRAMES;
         }
         if (key) Keys();
+    }
+
+    /// <summary>
+    /// The screen's first step became tappable after the focus went elsewhere on its own (it was still coming in,
+    /// or a panel covered it): until the child moves the focus, it goes there.
+    /// </summary>
+    bool FirstStepCameUp()
+    {
+        if (_movedByKeys || _focus is null) return false;
+        foreach (var step in _firstSteps)
+            if (step && !_focus.Is(step.gameObject) && step.gameObject.activeInHierarchy && step.GetComponent<IMouseEventSystem>() is Behaviour source && new WorldFocusable(source).IsUsable())
+                return true;
+        return false;
     }
 
     /// <summary>A click: the pointer is in use, the ring goes and the next key starts from the screen's first step.</summary>
@@ -73,6 +89,7 @@ public sealed class KeyboardFocus : Behaviour
         _focus = null;
         _lastPoint = null;
         _returnTo = null;
+        _movedByKeys = false;
     }
 
     void Keys()
@@ -123,6 +140,7 @@ public sealed class KeyboardFocus : Behaviour
             return;
         }
         SetFocus(all[choose(rects, from, direction)]);
+        _movedByKeys = true;
     }
 
     /// <summary>
@@ -140,7 +158,7 @@ public sealed class KeyboardFocus : Behaviour
         }
         var rects = all.Select(f => f.ScreenRect()!.Value).ToList();
         var chosen = all.FirstOrDefault(f => _returnTo is not null && f.Is(_returnTo))
-            ?? (_lastPoint is null ? all.FirstOrDefault(f => f.Target.GetComponent<FocusFirst>() is not null) : null)
+            ?? (!_movedByKeys ? all.FirstOrDefault(f => f.Target.GetComponent<FocusFirst>() is not null) : null)
             ?? (_focus is not WidgetFocusable && all.All(f => f is WidgetFocusable) ? all[FocusOrder.Reading(rects)[0]] : null)
             ?? all[FocusOrder.Nearest(rects, _lastPoint ?? new Vector2(Screen.width / 2f, Screen.height / 2f))];
         SetFocus(chosen);

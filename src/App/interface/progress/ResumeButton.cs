@@ -15,7 +15,6 @@ public sealed class ResumeButton : InterfaceButton
     public const string CONTINUE_TEXT = "Continuă";
     const string PICTURE = "Progress/resume";
     const string LAYER = "interface6";
-    const float SCALE = 1.05f;
 
     public TextRenderer? title;
     public TextRenderer? item;
@@ -29,7 +28,6 @@ public sealed class ResumeButton : InterfaceButton
     {
         var go = new GameObject(OBJECT_NAME);
         go.transform.position = position;
-        go.transform.localScale = new Vector3(SCALE, SCALE, 1);
         var normal = Picture(go, "normal", PICTURE);
         Picture(go, "over", PICTURE + "_hover").gameObject.SetActive(false);
         if (normal.sprite is { } sprite) go.AddComponent<BoxCollider2D>().size = sprite.size;
