@@ -52,8 +52,11 @@ public sealed class FocusRing : Behaviour
             _laidOut = true;
         }
         float k = MathF.Max(0.0001f, _canvas.scaleFactor);
-        var position = new Vector2(screen.x / k - MARGIN, screen.y / k - MARGIN);
-        var size = new Vector2(MathF.Max(screen.width / k + 2 * MARGIN, 2 * CORNER), MathF.Max(screen.height / k + 2 * MARGIN, 2 * CORNER));
+        // Kept on the screen: a thing at its edge is framed by the edge of the screen rather than off it.
+        var low = Vector2.Max(new Vector2(screen.x / k - MARGIN, screen.y / k - MARGIN), Vector2.Zero);
+        var high = Vector2.Min(new Vector2(screen.xMax / k + MARGIN, screen.yMax / k + MARGIN), new Vector2(Screen.width / k, Screen.height / k));
+        var position = low;
+        var size = Vector2.Max(high - low, new Vector2(2 * CORNER));
         if (_frame.anchoredPosition != position || _frame.sizeDelta != size)
         {
             _frame.anchoredPosition = position;

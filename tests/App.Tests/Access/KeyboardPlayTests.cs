@@ -167,6 +167,30 @@ public sealed class KeyboardPlayTests
         t.AssertOutro();
     }
 
+    public static TheoryData<string> Games() => new(DefaultChapters.GameScenes());
+
+    /// <summary>No game was changed for the keyboard: each one's answers and buttons are found from its pointer-event sources.</summary>
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Every_game_s_answers_and_buttons_are_reached_and_its_close_button_leaves(string game)
+    {
+        using var f = new MainInterfaceFixture();
+        f.Load(game);
+        f.Host.RunSeconds(3);
+        bool steered = EngineObject.FindObjectOfType<KeyboardSteering>() is not null;
+        Key(f.Host, KeyCode.Tab);
+        var reached = new HashSet<GameObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            reached.Add(Focus.Focused!);
+            Key(f.Host, KeyCode.Tab);
+        }
+        Assert.True(reached.Count >= (steered ? 2 : 3), $"{game}: only {string.Join(", ", reached.Select(r => r.name))}");
+        Assert.All(reached, r => Assert.NotNull(r.GetComponent<IMouseEventSystem>()));
+        TabToAndEnter(f.Host, f.Find("GameCloseButton"));
+        Assert.True(f.Host.RunUntil(() => f.ActiveScene == Navigator.MAIN_INTERFACE, 300), $"{game}: the close button did not leave");
+    }
+
     [Fact]
     public void The_catch_game_keeps_its_arrows_and_the_focus_waits_for_tab()
     {

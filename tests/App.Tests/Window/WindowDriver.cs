@@ -22,6 +22,7 @@ internal sealed class WindowDriver : IDisposable
     {
         dir = workDir;
         diagnostics = Path.Combine(dir, "diagnostics.json");
+        File.Delete(diagnostics); // a run before in the same folder (a restart) must not answer for this one
         display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
         {
