@@ -94,6 +94,11 @@ internal sealed class WindowDriver : IDisposable
 
     public void Key(string key) => Xdotool($"key --window {Window()} {key}");
 
+    /// <summary>The window's close button, as a window manager would press it.</summary>
+    public void CloseWindow() => X11Close.Request(display, long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
+
+    public bool Exited => app.HasExited;
+
     public Picture Screenshot(string name)
     {
         var file = Path.Combine(dir, name + ".png");

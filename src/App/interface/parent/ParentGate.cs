@@ -56,7 +56,7 @@ public sealed class ParentGate : Behaviour
         gate.Build(frame);
         gate._resumePointer = MouseEventProccessor.Existing?.captureEvents == true;
         MouseDelivery.Pause();
-        Debug.Log("Parent question asked", gate);
+        Debug.Log("Parent question asked: " + gate._question.Words, gate);
     }
 
     void Build(RectTransform frame)
@@ -126,8 +126,8 @@ public sealed class ParentGate : Behaviour
             _passed?.Invoke();
             return;
         }
-        Debug.Log("Parent question answered wrong; a new number", this);
         _question = ParentQuestion.Draw();
+        Debug.Log("Parent question answered wrong; a new number: " + _question.Words, this);
         _typed = "";
         if (_ask is not null) _ask.text = WRONG_TEXT;
         if (_words is not null) _words.text = _question.Words;
