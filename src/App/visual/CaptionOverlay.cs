@@ -15,8 +15,8 @@ public sealed class CaptionOverlay : Behaviour
 {
     public const string OBJECT_NAME = "CAPTIONS";
     public const int SORTING_ORDER = 29000;
-    const float FONT_SIZE = 64;
-    static readonly Vector2 BAND_SIZE = new(1640, 190);
+    const float FONT_SIZE = 84;
+    static readonly Vector2 BAND_SIZE = new(1640, 170);
 
     [NotCopied] AudibleSound? _line;
     [NotCopied] GameObject? _band;
@@ -63,7 +63,7 @@ public sealed class CaptionOverlay : Behaviour
         _text = InterfaceCanvasElementKit.AddText(RectTransform.Create("Text", band.transform).Stretch(40, 10, 40, 10).gameObject, "", FONT_SIZE, Alignment.Center, Color.white, bold: true);
         _text.enableWordWrapping = true;
         _text.enableAutoSizing = true;
-        _text.fontSizeMin = 36;
+        _text.fontSizeMin = 44;
         _text.fontSizeMax = FONT_SIZE;
         _text.outlineWidth = 0.15f;
         _text.outlineColor = InterfaceCanvasElementKit.Ink;
