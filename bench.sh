@@ -26,6 +26,10 @@ echo "# Scene tour"
 with_display dotnet "$out/App.dll" --scene Interface --tour "$results/window.json" --max-fps 0 2>/dev/null
 dotnet "$out/App.dll" --headless --scene Interface --tour "$results/headless.json" 2>/dev/null
 
+echo "# Magazine page walk (window: every spread there and back, 4 times; memory after a full collection)"
+with_display dotnet "$out/App.dll" --scene Revista --page-walk "$results/page-walk.json" 2>/dev/null | grep "^Page walk"
+echo
+
 echo "# Idle CPU (window, 60 fps, process CPU over 10 s of a still screen after 8 s of settling)"
 echo "| screen | CPU, % of one core | resident |"
 echo "|---|---:|---:|"
@@ -49,4 +53,4 @@ echo "# Engine micro-benchmarks"
 dotnet build bench/Engine.Bench -c Release -v quiet -nologo -clp:ErrorsOnly
 dotnet run -c Release --no-build --project bench/Engine.Bench 2>/dev/null
 echo
-echo "JSON results: $results/window.json, $results/headless.json"
+echo "JSON results: $results/window.json, $results/headless.json, $results/page-walk.json"

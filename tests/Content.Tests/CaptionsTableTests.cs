@@ -21,7 +21,7 @@ public sealed class CaptionsTableTests
         var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(ContentDir, "Resources", "Captions", "captions.json")))!;
         var voices = Directory.EnumerateFiles(ContentDir, "*.ogg", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(ContentDir, f).Replace('\\', '/')).Where(IsVoice)
-            .Select(p => Path.GetFileNameWithoutExtension(p)).ToHashSet(StringComparer.Ordinal);
+            .Select(p => p[..^".ogg".Length]).ToHashSet(StringComparer.Ordinal);
         Assert.Equal([], voices.Where(v => !table.ContainsKey(v)).Order());
         Assert.Equal([], table.Keys.Where(k => !voices.Contains(k)).Order());
         Assert.All(table.Values, line => Assert.False(string.IsNullOrWhiteSpace(line)));

@@ -16,6 +16,9 @@ Cap4.Register(registry);
 Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
+Magazine.Register(registry);
+Songs.Register(registry);
+Menus.Register(registry);
 Progress.Register(registry);
 Captions.Register(registry); // last: it reads the voices registered above
 

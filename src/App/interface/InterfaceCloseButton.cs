@@ -4,7 +4,10 @@ using ZukUtils.Interface.Parent;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Quits the application on a click, or on Escape (the Android back key) in any frame; with the parent lock on, once a parent has answered.</summary>
+/// <summary>
+/// Quits the application on a click, or on Escape (the Android back key) in any frame no open panel takes it; with
+/// the parent lock on, once a parent has answered.
+/// </summary>
 public sealed class InterfaceCloseButton : InterfaceButton
 {
     [NotCopied] public SpriteRenderer? spriteRenderer;
@@ -19,7 +22,7 @@ public sealed class InterfaceCloseButton : InterfaceButton
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Quit();
+        if (EscapeKey.PressedForScreen) Quit();
     }
 
     public override void HandleMouseEvent(GameObject target, MouseEventType type)

@@ -32,7 +32,7 @@ public sealed class CaptionOverlay : Behaviour
     void Played(AudibleSound sound)
     {
         if (!this || sound.Sound.ParentLayer?.Name != SoundManager.VOICE || !FamilySettings.Captions) return;
-        if (CaptionTable.For(sound.Name) is not { } text) return;
+        if (CaptionTable.For(sound.Sound.Clip) is not { } text) return;
         _line = sound;
         Show(text);
     }

@@ -4,8 +4,9 @@ using Engine;
 namespace ZukUtils.Visual;
 
 /// <summary>
-/// The written form of every voice clip, by clip name: the content tool writes it from the very texts it speaks,
-/// so what a caption says is what the voice says.
+/// The written form of every voice clip, by its path under the content folder ("Assets/Games/…/Voice/…" without
+/// the extension): the content tool writes it from the very texts it speaks, so what a caption says is what the
+/// voice says.
 /// </summary>
 public static class CaptionTable
 {
@@ -20,8 +21,16 @@ public static class CaptionTable
 
     public static IReadOnlyDictionary<string, string> Texts => S.texts ??= Load();
 
-    /// <summary>The text a clip speaks, or null for a clip without words (effects, music).</summary>
-    public static string? For(string clipName) => Texts.TryGetValue(clipName, out var text) ? text : null;
+    /// <summary>The text a clip speaks, or null for a clip without words (effects, music) or not read from the content.</summary>
+    public static string? For(AudioClip clip) => KeyOf(clip) is { } key && Texts.TryGetValue(key, out var text) ? text : null;
+
+    /// <summary>The clip's file under the content folder, with forward slashes and without its extension.</summary>
+    static string? KeyOf(AudioClip clip)
+    {
+        if (clip.SourcePath.Length == 0) return null;
+        var relative = Path.GetRelativePath(Application.contentPath, clip.SourcePath).Replace('\\', '/');
+        return relative.StartsWith("..", StringComparison.Ordinal) ? null : relative[..^Path.GetExtension(relative).Length];
+    }
 
     static IReadOnlyDictionary<string, string> Load()
     {

@@ -67,7 +67,15 @@ public sealed class CaptionTests : IDisposable
         var manager = SoundManager.getInstance();
         manager.Play(manager.addSound(Assets.Require<AudioClip>("Games/cap1game1/Voice/farfuria mica")!, SoundManager.VOICE));
         f.Host.RunFrames(1);
-        Assert.Equal(CaptionTable.For("farfuria mica"), Overlay.Shown);
         Assert.Equal("farfuria mică", Overlay.Shown);
+
+        // Clips of the same name in other folders say other things: the number one and the first lesson's card.
+        manager.Play(manager.addSound(Assets.Require<AudioClip>("Menus/Voice/cap1/1")!, SoundManager.VOICE));
+        f.Host.RunFrames(1);
+        var menuLine = Overlay.Shown;
+        manager.Play(manager.addSound(Assets.Require<AudioClip>("Numbers/Voice/1")!, SoundManager.VOICE));
+        f.Host.RunFrames(1);
+        Assert.Equal("unu", Overlay.Shown);
+        Assert.NotEqual("unu", menuLine);
     }
 }

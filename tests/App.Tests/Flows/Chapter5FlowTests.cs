@@ -34,10 +34,7 @@ public class Chapter5FlowTests
         Assert.Equal(("cap5game1", "c5i1"), (GameSettings.Game, GameSettings.Intro));
         var tree = EngineObject.FindObjectOfType<ChristmasTreeGame>()!;
         for (int set = 0; set < 4; set++) Cap5Play.ChooseDecoration(host, tree, set % 3);
-        LeaveOutro(run, "c5o1");
-
-        OpenChapter(run);
-        Tap(host, "Capitol5/3");
+        LeaveOutro(run, "c5o1", "Interface_Capitol"); // back in the chapter with its second lesson selected
         Tap(host, "Play");
         WaitForScene(run, "VideoPlayer");
         Assert.Equal("cap5part2.mp4", PlayingMovie());
@@ -45,16 +42,14 @@ public class Chapter5FlowTests
         var gifts = EngineObject.FindObjectOfType<BrownieGiftCollectGame>()!;
         Cap5Play.CatchGifts(host, gifts);
         Assert.True(gifts._collected >= gifts._toCollect);
-        LeaveOutro(run, "c5o2");
-
-        OpenChapter(run);
-        Tap(host, "Capitol5/6");
+        LeaveOutro(run, "c5o2", "Interface_Capitol");
+        Tap(host, "Capitol5/6"); // the third game, past the third lesson
         Tap(host, "Play");
         WaitForScene(run, "cap5game3");
         var skier = EngineObject.FindObjectOfType<SkierGame>()!;
         var falls = Cap5Play.SkiToTheFlag(host, skier, new HashSet<float> { 40f }, withSpace: false);
         Assert.Single(falls);
-        LeaveOutro(run, "c5o3");
+        LeaveOutro(run, "c5o3", "Interface"); // the chapter's last item: home
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
 
@@ -64,13 +59,13 @@ public class Chapter5FlowTests
         WaitForScene(run, "Interface_Capitol");
     }
 
-    /// <summary>The outro speaks the game's own closing line; continue goes home.</summary>
-    static void LeaveOutro(ProductRun run, string closingLine)
+    /// <summary>The outro speaks the game's own closing line; continue goes on in the chapter, or home after its last item.</summary>
+    static void LeaveOutro(ProductRun run, string closingLine, string next)
     {
         WaitForScene(run, "Outro");
         Assert.Equal(closingLine, EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
         Tap(run.Host, "ContinueButton");
-        WaitForScene(run, "Interface");
+        WaitForScene(run, next);
     }
 
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;

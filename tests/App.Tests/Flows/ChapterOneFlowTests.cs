@@ -51,8 +51,9 @@ public class ChapterOneFlowTests
     [Fact]
     public void The_three_games_of_chapter_one_play_in_a_row_through_its_lessons_and_outros()
     {
-        Assert.DoesNotContain(ZukUtils.AppProject.Create().Scenes, s => s.Name.StartsWith("cap1", StringComparison.Ordinal)
-            && s is ZukUtils.Scenes.Placeholders.PlaceholderGameScene);
+        // Every game of every chapter is a scene of its own.
+        var scenes = ZukUtils.AppProject.Create().Scenes.Select(s => s.Name).ToHashSet();
+        Assert.All(ZukUtils.Interface.DefaultChapters.GameScenes(), game => Assert.Contains(game, scenes));
         using var run = new ProductRun();
         var host = run.Host;
         Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
@@ -66,12 +67,12 @@ public class ChapterOneFlowTests
             h => ChapterOneGames.PlayDressUp(h, wrongFirstEvery: 2),
             h => ChapterOneGames.PlaySnowmen(h, wrongFirstEvery: 2),
         ];
+        Tap(host, "cap1");
+        WaitForScene(run, "Interface_Capitol");
         for (int game = 1; game <= 3; game++)
         {
-            Tap(host, "cap1");
-            WaitForScene(run, "Interface_Capitol");
-            // The chapter opens at its first lesson; the child picks the lesson before the next game.
-            if (game > 1) Tap(host, "Capitol1/" + (2 * game - 1));
+            // The chapter opens at its first lesson, and each outro's continue comes back with the next one selected.
+            Assert.Equal((2 * game - 1).ToString(), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             Tap(host, "Play");
             WaitForScene(run, "VideoPlayer");
             Assert.Equal($"cap1part{game}.mp4", PlayingMovie());
@@ -84,7 +85,7 @@ public class ChapterOneFlowTests
             WaitForScene(run, "Outro");
             Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
-            WaitForScene(run, "Interface");
+            WaitForScene(run, game < 3 ? "Interface_Capitol" : "Interface");
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
         Assert.Empty(host.Errors);

@@ -16,6 +16,8 @@ public sealed class ProgressFlowTests : IDisposable
 {
     readonly string root = Directory.CreateTempSubdirectory("progress-").FullName;
 
+    (string, string, string) Home => (Path.Combine(root, "persistent"), Path.Combine(root, "documents"), Path.Combine(root, "appdata"));
+
     public void Dispose() => Directory.Delete(root, true);
 
     [Theory]
@@ -23,7 +25,7 @@ public sealed class ProgressFlowTests : IDisposable
     [InlineData(3, 2)]   // four wrong taps: 10 of 14 right, 71 %
     public void A_lesson_and_a_game_show_on_the_home_and_chapter_screens_and_outlive_a_restart(int wrongFirstEvery, int stars)
     {
-        using (var run = new ProductRun(root: root))
+        using (var run = new ProductRun(home: Home))
         {
             run.Home();
             var resume = Resume();
@@ -41,7 +43,7 @@ public sealed class ProgressFlowTests : IDisposable
 
             AssertProgressShown(run, stars);
         }
-        using (var again = new ProductRun(root: root))
+        using (var again = new ProductRun(home: Home))
         {
             again.Home(firstRun: false);
             AssertProgressShown(again, stars);
@@ -51,7 +53,7 @@ public sealed class ProgressFlowTests : IDisposable
     [Fact]
     public void A_skipped_lesson_gets_no_tick_and_resume_still_offers_it()
     {
-        using var run = new ProductRun(root: root);
+        using var run = new ProductRun(home: Home);
         run.Home();
         run.Tap(ResumeButton.OBJECT_NAME);
         run.Settle(Navigator.VIDEO_PLAYER);

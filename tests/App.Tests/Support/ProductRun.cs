@@ -9,16 +9,19 @@ namespace App.Tests.Support;
 /// </summary>
 internal sealed class ProductRun : IDisposable
 {
-    /// <param name="root">Folders of a run before (a restart); a fresh temporary set when null.</param>
+    /// <param name="home">Persistent data, documents and application-data folders to use instead of fresh temporary ones.</param>
     /// <param name="arguments">The command line.</param>
-    public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345, string? root = null, params string[] arguments)
+    public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345, (string PersistentData, string Documents, string AppData)? home = null,
+        params string[] arguments)
     {
         Host = new HeadlessHost(AppProject.Create(), new HeadlessOptions
         {
             FirstScene = firstScene,
             Content = Path.Combine(AppContext.BaseDirectory, "Content"),
             Seed = seed,
-            RootFolder = root,
+            PersistentData = home?.PersistentData,
+            Documents = home?.Documents,
+            AppData = home?.AppData,
             Arguments = arguments,
         });
     }

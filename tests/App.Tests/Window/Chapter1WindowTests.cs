@@ -88,15 +88,13 @@ public partial class Chapter1WindowTests : IDisposable
         app.Click("Skip");
         app.WaitForScene("Interface");
 
+        app.Click("cap1");
         for (int game = 1; game <= 3; game++)
         {
-            app.Click("cap1");
-            app.WaitForScene("Interface_Capitol");
+            var chapter = app.WaitForScene("Interface_Capitol");
             if (game > 1)
             {
-                // The chapter opens on its first lesson: pick the lesson that leads to this game, and see the marker move there.
-                app.Click("Capitol1/" + (2 * game - 1));
-                var chapter = app.State!;
+                // The outro's continue came back with the lesson that leads to this game selected: the marker is on it.
                 WaitForPicture(app, $"chapter-lesson{game}", shot => shot.IsNear(Pixel(chapter, (game - 2) * 5f - 0.25f, 3.4f), YELLOW, 40));
             }
             app.Click("Play");
@@ -114,7 +112,7 @@ public partial class Chapter1WindowTests : IDisposable
             app.WaitForScene("Outro", 30);
             AssertShows(app, $"chapter-outro{game}");
             app.Click("ContinueButton");
-            app.WaitForScene("Interface");
+            if (game == 3) app.WaitForScene("Interface"); // the chapter's last item leads home
         }
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);

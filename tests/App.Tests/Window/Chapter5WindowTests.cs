@@ -35,24 +35,19 @@ public class Chapter5WindowTests : IDisposable
         app.Click("Skip");
         app.WaitForScene("cap5game1");
         PlayTree(app);
-        ContinueFromOutro(app);
+        ContinueFromOutro(app, "Interface_Capitol");
 
-        foreach (var (lesson, movie, game) in new[] { ("Capitol5/3", "cap5part2", "cap5game2"), ("Capitol5/5", "cap5part3", "cap5game3") })
+        foreach (var (movie, game) in new[] { ("cap5part2", "cap5game2"), ("cap5part3", "cap5game3") })
         {
-            app.Click("cap5");
-            Settle(app, "Interface_Capitol");
-            // Two taps in a row must land in different frames, or the window would only report where the second one was.
-            int before = app.State!.frame;
-            app.Click(lesson);
-            app.WaitFor(x => x.frame > before + 20, "the lesson's tap to be taken");
+            Settle(app, "Interface_Capitol"); // the outro's continue came back here with the next lesson selected
             app.Click("Play");
             app.WaitForScene("VideoPlayer");
-            Assert.True(app.Log.Contains($"Processing:{movie} - MOVIE"), $"{lesson} did not start {movie}: {Recent(app)}");
+            Assert.True(app.Log.Contains($"Processing:{movie} - MOVIE"), $"play did not start {movie}: {Recent(app)}");
             app.Click("Skip");
             app.WaitForScene(game);
             if (game == "cap5game2") PlayGifts(app, "60fps");
             else PlaySkier(app, "60fps");
-            ContinueFromOutro(app);
+            ContinueFromOutro(app, game == "cap5game3" ? "Interface" : "Interface_Capitol");
         }
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
@@ -87,11 +82,12 @@ public class Chapter5WindowTests : IDisposable
         app.WaitFor(s => s.frame > loaded.frame + 45, $"{scene} to settle");
     }
 
-    static void ContinueFromOutro(WindowDriver app)
+    /// <summary>The outro's continue goes on in the chapter, or home after its last item.</summary>
+    static void ContinueFromOutro(WindowDriver app, string next)
     {
         app.WaitForScene("Outro", 30);
         app.Click("ContinueButton");
-        app.WaitForScene("Interface");
+        app.WaitForScene(next);
     }
 
     // ---------- where things are ----------

@@ -6,8 +6,10 @@ using ContentGen.Build;
 namespace ContentGen.Gen;
 
 /// <summary>
-/// The captions table: every voice clip's name with the very text it was spoken from, read from the registry
-/// after all voices are registered, so the written line and the voice cannot drift apart.
+/// The captions table: every voice clip, by its path under the content folder without the extension, with the very
+/// text it was spoken from, read from the registry after all voices are registered, so the written line and the
+/// voice cannot drift apart. Paths, not names: clips of different folders share names ("1" is a number word and a
+/// lesson card's name).
 /// </summary>
 public static class Captions
 {
@@ -20,22 +22,16 @@ public static class Captions
     public static void Register(Registry r)
     {
         var text = JsonSerializer.Serialize(Table(r.Assets), Json) + "\n";
-        Add.Text(r, Src, "Captions", Path, text, "captions: voice clip name → the text it speaks");
+        Add.Text(r, Src, "Captions", Path, text, "captions: voice clip path (no extension) → the text it speaks");
     }
 
-    /// <summary>Clip name (file name without extension) → text; one name speaking two texts is a fault of the tables.</summary>
+    /// <summary>Clip path under the content folder without its extension → the text it speaks.</summary>
     public static SortedDictionary<string, string> Table(IEnumerable<Asset> assets)
     {
         var prefix = Sound.VoiceRecipe + "|";
         var table = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var voice in assets.Where(a => a.Kind == "ogg" && a.Recipe.StartsWith(prefix, StringComparison.Ordinal)))
-        {
-            var name = System.IO.Path.GetFileNameWithoutExtension(voice.Path);
-            var spoken = voice.Recipe[prefix.Length..];
-            if (table.TryGetValue(name, out var other) && other != spoken)
-                throw new InvalidOperationException($"{voice.Path}: the clip name \"{name}\" speaks \"{other}\" elsewhere and \"{spoken}\" here; a caption could not tell them apart");
-            table[name] = spoken;
-        }
+            table[voice.Path[..^System.IO.Path.GetExtension(voice.Path).Length]] = voice.Recipe[prefix.Length..];
         return table;
     }
 }
