@@ -50,7 +50,7 @@ public class Chapter2FlowTests
             Tap(host, "Skip");
             WaitForScene(run, game);
             play(host);
-            FinishAt(run, outro, game == "cap2game3" ? Navigator.MAIN_INTERFACE : Navigator.CAPITOL_INTERFACE);
+            FinishAt(run, outro, Navigator.CAPITOL_INTERFACE); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
     }

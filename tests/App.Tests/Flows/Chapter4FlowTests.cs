@@ -53,7 +53,7 @@ public class Chapter4FlowTests
             Assert.Equal($"c4o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
         }
-        WaitForScene(run, "Interface");
+        WaitForScene(run, "Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
 

@@ -49,7 +49,7 @@ public class Chapter5FlowTests
         var skier = EngineObject.FindObjectOfType<SkierGame>()!;
         var falls = Cap5Play.SkiToTheFlag(host, skier, new HashSet<float> { 40f }, withSpace: false);
         Assert.Single(falls);
-        LeaveOutro(run, "c5o3", "Interface"); // the chapter's last item: home
+        LeaveOutro(run, "c5o3", "Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
 

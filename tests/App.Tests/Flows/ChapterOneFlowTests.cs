@@ -85,7 +85,7 @@ public class ChapterOneFlowTests
             WaitForScene(run, "Outro");
             Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
-            WaitForScene(run, game < 3 ? "Interface_Capitol" : "Interface");
+            WaitForScene(run, "Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
         Assert.Empty(host.Errors);

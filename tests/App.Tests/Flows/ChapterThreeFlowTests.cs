@@ -42,7 +42,7 @@ public class ChapterThreeFlowTests
             WaitForScene(run, "Outro");
             Assert.Equal($"c3o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
-            WaitForScene(run, game < 3 ? "Interface_Capitol" : "Interface");
+            WaitForScene(run, "Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }

@@ -29,7 +29,7 @@ public sealed class OutroContinueTests : IDisposable
 
     [Theory]
     [InlineData(1, 1, "cap1game1", "Interface_Capitol", 2)] // from the chapter's list: back to it, its next lesson current
-    [InlineData(1, 5, "cap1game3", "Interface", 5)]          // the chapter's last item: the chapter is done, home
+    [InlineData(1, 5, "cap1game3", "Interface_Capitol", 6)] // the chapter's last game: on to its song
     [InlineData(0, 0, "cap1game1", "Interface", -1)]         // no chapter (a custom interface's game): home
     [InlineData(1, 0, "cap1game1", "Interface", 0)]          // the chapter stands elsewhere: the game did not come from it
     public void Continue_goes_on_in_the_chapter_the_game_came_from(int chapter, int index, string game, string reached, int indexAfter)

@@ -112,7 +112,7 @@ public partial class Chapter1WindowTests : IDisposable
             app.WaitForScene("Outro", 30);
             AssertShows(app, $"chapter-outro{game}");
             app.Click("ContinueButton");
-            if (game == 3) app.WaitForScene("Interface"); // the chapter's last item leads home
+            if (game == 3) app.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);

@@ -40,7 +40,7 @@ public partial class Chapter2WindowTests : IDisposable
         OpenLesson(app, lesson: 3);
         app.WaitForScene("cap2game3");
         PlayPairs(app);
-        Outro(app, "pairs", "Interface");
+        Outro(app, "pairs", "Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
     }

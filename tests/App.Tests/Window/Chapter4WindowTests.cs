@@ -46,7 +46,7 @@ public partial class Chapter4WindowTests : IDisposable
             AssertShowsOutro(app, $"{game}-outro");
             app.Click("ContinueButton");
         }
-        app.WaitForScene("Interface");
+        app.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
     }

@@ -47,7 +47,7 @@ public class Chapter5WindowTests : IDisposable
             app.WaitForScene(game);
             if (game == "cap5game2") PlayGifts(app, "60fps");
             else PlaySkier(app, "60fps");
-            ContinueFromOutro(app, game == "cap5game3" ? "Interface" : "Interface_Capitol");
+            ContinueFromOutro(app, "Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
