@@ -46,12 +46,12 @@ public sealed class KeyboardPlayTests
         Assert.True(Focus.Ring!.Shown);
 
         var seen = new List<string>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 9; i++)
         {
             Key(host, KeyCode.Tab);
             seen.Add(Focus.Focused!.name);
         }
-        Assert.Equal(["Back", "1", "3", "5", "2", "4", "6", "Play"], seen);
+        Assert.Equal(["Back", "1", "3", "5", "Song", "2", "4", "6", "Play"], seen); // the song sits left of the games' row
 
         Key(host, KeyCode.LeftArrow);
         Key(host, KeyCode.UpArrow);

@@ -39,14 +39,19 @@ public sealed class ProgressFlowTests : IDisposable
             ChapterOneGames.PlayTableGame(run.Host, wrongFirstEvery);
             run.Settle("Outro");
             run.Tap("ContinueButton");
+            run.Settle(Navigator.CAPITOL_INTERFACE); // continue goes on in the chapter
+            AssertChapterShows(run, stars);
+            run.Tap("Back");
             run.Settle(Navigator.MAIN_INTERFACE);
-
-            AssertProgressShown(run, stars);
+            AssertHomeShows();
         }
         using (var again = new ProductRun(home: Home))
         {
             again.Home(firstRun: false);
-            AssertProgressShown(again, stars);
+            AssertHomeShows();
+            again.Tap("cap1");
+            again.Settle(Navigator.CAPITOL_INTERFACE);
+            AssertChapterShows(again, stars);
         }
     }
 
@@ -63,21 +68,20 @@ public sealed class ProgressFlowTests : IDisposable
         Assert.Null(ChapterProgress.LastFinished);
     }
 
-    static void AssertProgressShown(ProductRun run, int stars)
+    static void AssertHomeShows()
     {
         var resume = Resume();
         Assert.Equal((ResumeButton.CONTINUE_TEXT, "Capitolul 1 · Lecția 2"), (resume.title!.text, resume.item!.text));
         Assert.Equal(["ring2", "ring0", "ring0", "ring0", "ring0"], Rings());
+    }
 
-        run.Tap("cap1");
-        run.Settle(Navigator.CAPITOL_INTERFACE);
+    static void AssertChapterShows(ProductRun run, int stars)
+    {
         run.Host.RunFrames(2);
         Assert.Equal(stars, FullStars(run, "Capitol1/2"));
         Assert.Equal(0, FullStars(run, "Capitol1/4"));
         Assert.NotNull(run.Host.Find("Capitol1/1/" + ChapterProgressMarks.TICK_NAME));
         Assert.Null(run.Host.Find("Capitol1/3/" + ChapterProgressMarks.TICK_NAME));
-        run.Tap("Back");
-        run.Settle(Navigator.MAIN_INTERFACE);
     }
 
     static ResumeButton Resume() => EngineObject.FindObjectOfType<ResumeButton>() ?? throw new InvalidOperationException("no resume button");

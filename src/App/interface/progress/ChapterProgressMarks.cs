@@ -5,7 +5,8 @@ namespace ZukUtils.Interface.Progress;
 
 /// <summary>
 /// On the chapter screen: three stars under each game's picture, as many filled as the game's best result, and a
-/// tick on each lesson watched to its end. Laid on once the screen has shown its chapter's items.
+/// tick on each lesson watched to its end (the chapter's song has neither). Laid on once the screen has shown its
+/// chapter's items.
 /// </summary>
 public sealed class ChapterProgressMarks : Behaviour
 {
@@ -31,8 +32,11 @@ public sealed class ChapterProgressMarks : Behaviour
         {
             var action = chapter.actions.FirstOrDefault(a => ((IElement)element).isSameElementMetadata(a.parseName()));
             if (action is null || element.GetComponent<SpriteRenderer>() is not { } picture) continue;
-            if (element.type == CapElementType.GAME) StarRow(element.transform, picture.bounds, ChapterProgress.Stars(action.target) ?? 0);
-            else if (ChapterProgress.Watched(action.target)) Tick(element.transform, picture.bounds);
+            switch (ChapterItems.KindOf(action))
+            {
+                case CapElementType.GAME: StarRow(element.transform, picture.bounds, ChapterProgress.Stars(action.target) ?? 0); break;
+                case CapElementType.LESSON when ChapterProgress.Watched(action.target): Tick(element.transform, picture.bounds); break;
+            }
         }
     }
 
