@@ -64,7 +64,7 @@ public sealed class Intro : Behaviour
     protected override void Update()
     {
         // Enter and Space tap the keyboard focus, which starts on skip.
-        if (Input.GetKeyDown(KeyCode.Escape)) DoBack();
+        if (EscapeKey.PressedForScreen) DoBack();
     }
 
     public void Skip() => Leave(GameSettings.Game);

@@ -50,7 +50,7 @@ public sealed class Outro : Behaviour
     protected override void Update()
     {
         // Enter and Space tap the keyboard focus, which starts on continue.
-        if (Input.GetKeyDown(KeyCode.Escape)) Continue();
+        if (EscapeKey.PressedForScreen) Continue();
         else if (Input.GetKeyDown(KeyCode.R)) Replay();
     }
 

@@ -381,7 +381,7 @@ public sealed class FullscreenPlayer : Behaviour
     // Escape (the platform back key) ends a skippable movie, but not while the next scene is already on its way.
     // Enter taps the keyboard focus, which starts on skip.
     bool SkipKeyPressed() =>
-        config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading && Input.GetKeyDown(KeyCode.Escape);
+        config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading && EscapeKey.PressedForScreen;
 
     void VideoDone()
     {

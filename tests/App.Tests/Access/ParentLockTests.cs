@@ -104,6 +104,23 @@ public sealed class ParentLockTests : IDisposable
     }
 
     [Fact]
+    public void In_a_game_the_window_s_close_asks_and_the_escape_that_gives_up_does_not_leave_the_game()
+    {
+        FamilySettings.ParentLock = true;
+        f.Load("cap1game1");
+        Assert.False(f.Host.Runtime.ConfirmClose());
+        f.Host.RunFrames(1);
+        Assert.NotNull(Gate);
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(30);
+        Assert.Null(Gate);
+        Assert.Equal("cap1game1", f.ActiveScene);
+        Assert.True(f.PointerDelivery);
+        f.Host.TapKey(KeyCode.Escape); // without the question, Escape leaves the game as before
+        Assert.True(f.Host.RunUntil(() => f.ActiveScene == Navigator.MAIN_INTERFACE, 300));
+    }
+
+    [Fact]
     public void With_the_lock_the_settings_open_once_the_number_is_tapped_on_the_question_s_keys()
     {
         FamilySettings.ParentLock = true;

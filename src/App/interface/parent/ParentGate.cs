@@ -22,13 +22,6 @@ public sealed class ParentGate : Behaviour
     const float KEY_SIZE = 130;
     const float KEY_PITCH = 150;
 
-    sealed class SessionState
-    {
-        public int closedInFrame = -1;
-    }
-
-    static SessionState S => AppSession.Current.Get<SessionState>();
-
     [NotCopied] ParentQuestion _question = ParentQuestion.Draw();
     [NotCopied] string _typed = "";
     [NotCopied] Action? _passed;
@@ -42,13 +35,10 @@ public sealed class ParentGate : Behaviour
     /// <summary>The gate open in this scene, if any.</summary>
     public static ParentGate? Open => FindObjectOfType<ParentGate>();
 
-    /// <summary>
-    /// Opens the question; <paramref name="passed"/> runs once it is answered. A second ask while it is open, or
-    /// in the frame it closed (the Escape that closed it reaching the screen too), is ignored.
-    /// </summary>
+    /// <summary>Opens the question; <paramref name="passed"/> runs once it is answered. A second ask while it is open is ignored.</summary>
     public static void Ask(Action passed)
     {
-        if (Open is not null || S.closedInFrame == Time.frameCount) return;
+        if (Open is not null) return;
         var root = new GameObject(OBJECT_NAME);
         var frame = Overlay(root, SORTING_ORDER, TITLE);
         var gate = root.AddComponent<ParentGate>();
@@ -96,9 +86,14 @@ public sealed class ParentGate : Behaviour
         key.onClick.AddListener(() => Type(digit));
     }
 
+    /// <summary>The topmost overlay for Escape while it is open: the screen below never sees that Escape.</summary>
+    protected override void OnEnable() => EscapeKey.Opened(this);
+
+    protected override void OnDisable() => EscapeKey.Closed(this);
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (EscapeKey.TakeFor(this))
         {
             Cancel();
             return;
@@ -147,7 +142,7 @@ public sealed class ParentGate : Behaviour
 
     void Close()
     {
-        S.closedInFrame = Time.frameCount;
+        EscapeKey.Closed(this);
         if (_resumePointer) MouseDelivery.Resume();
         Destroy(gameObject);
     }
