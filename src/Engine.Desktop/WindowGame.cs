@@ -197,6 +197,11 @@ internal sealed class WindowGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         runtime?.MakeCurrent();
+        if (runtime?.ConfirmClose() == false)
+        {
+            args.Cancel = true;
+            return;
+        }
         runtime?.Shutdown();
         base.OnExiting(sender, args);
     }

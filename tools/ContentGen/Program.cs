@@ -19,6 +19,8 @@ Numbers.Register(registry);
 Magazine.Register(registry);
 Songs.Register(registry);
 Menus.Register(registry);
+Progress.Register(registry);
+Captions.Register(registry); // last: it reads the voices registered above
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");

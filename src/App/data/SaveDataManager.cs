@@ -176,6 +176,9 @@ public sealed class SaveDataManager : ISettings
         saveFile.Flush();
     }
 
+    /// <summary>Whether a custom value of that name was ever stored (reading one that was not logs a warning).</summary>
+    public bool HasCustom(string name) => saveFile.HasFlag(name);
+
     public bool GetCustom<T>(string name, out T result)
     {
         CustomValue.CheckType<T>();

@@ -56,8 +56,20 @@ public sealed class DiagnosticsChannel : Behaviour
         var runtime = Runtime.Current!;
         long drawn = runtime.Renderer is SpriteBatchRenderBackend backend ? backend.DrawnFrames : Time.frameCount;
         return new DiagnosticsSnapshot(runtime.Scenes.ActiveScene.name, Time.frameCount, Interface.Navigator.AnyLoadRunning,
-            Screen.width, Screen.height, objects, drawn);
+            Screen.width, Screen.height, objects, drawn, Focus());
     }
+
+    /// <summary>The keyboard focus: what it is on and where its ring is drawn (window pixels, top-left origin), when shown.</summary>
+    static FocusState? Focus()
+    {
+        if (Events.KeyboardFocus.Current is not { Focused: { } focused } focus) return null;
+        var path = PathOf(focused.transform);
+        if (focus.Ring is not { Shown: true } ring) return new FocusState(path, 0, 0, 0, 0, false);
+        var r = ring.Around;
+        return new FocusState(path, Round(r.x), Round(Screen.height - r.yMax), Round(r.width), Round(r.height), true);
+    }
+
+    static int Round(float v) => (int)MathF.Round(v);
 
     /// <summary>The deepest visible picture under an object: what a child sees on it (e.g. which plate a card shows).</summary>
     static string Shows(Transform t)
@@ -83,4 +95,9 @@ public sealed class DiagnosticsChannel : Behaviour
 public sealed record ClickableObject(string path, int x, int y, int width, int height, string shows);
 
 /// <param name="drawnFrames">Frames really drawn so far; a still screen shows its last frame without drawing it again.</param>
-public sealed record DiagnosticsSnapshot(string scene, int frame, bool loading, int screenWidth, int screenHeight, List<ClickableObject> objects, long drawnFrames);
+/// <param name="focus">The keyboard focus, when something has it.</param>
+public sealed record DiagnosticsSnapshot(string scene, int frame, bool loading, int screenWidth, int screenHeight, List<ClickableObject> objects, long drawnFrames,
+    FocusState? focus = null);
+
+/// <param name="ringShown">The ring is on screen; x, y, width and height are its frame then.</param>
+public sealed record FocusState(string path, int x, int y, int width, int height, bool ringShown);

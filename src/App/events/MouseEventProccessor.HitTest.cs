@@ -12,7 +12,7 @@ public sealed partial class MouseEventProccessor
     static readonly List<Collider2D> underPointer = new();
 
     /// <summary>The object of the topmost collider under a screen point, when it is live and active.</summary>
-    static GameObject? HitAt(Vector3 screen)
+    internal static GameObject? HitAt(Vector3 screen)
     {
         var cam = Camera.main;
         if (cam is null) return null;

@@ -70,6 +70,9 @@ public sealed partial class MouseEventProccessor : Behaviour
         }
     }
 
+    /// <summary>Whether the filter, if one is set, lets events reach the source.</summary>
+    internal bool Accepts(IMouseEventSystem source) => _MouseEventFilter?.Invoke(source) ?? true;
+
     protected override void Awake() => S.instance = this;
 
     protected override void OnDestroy()
@@ -144,11 +147,24 @@ public sealed partial class MouseEventProccessor : Behaviour
         lastHit = null;
     }
 
+    /// <summary>
+    /// A tap on the object without the pointer (the keyboard's Enter): down, up and click, as a finger lifted over
+    /// it would give, under the same rules as a real tap. False when nothing is delivered now.
+    /// </summary>
+    internal bool Tap(GameObject target)
+    {
+        if (!delivering) return false;
+        Send(target, MouseEventType.DOWN);
+        Send(target, MouseEventType.UP);
+        Send(target, MouseEventType.CLICK);
+        return true;
+    }
+
     void Send(GameObject target, MouseEventType type)
     {
         foreach (var source in target.GetComponents<IMouseEventSystem>())
         {
-            if (_MouseEventFilter is { } accepts && !accepts(source)) continue;
+            if (!Accepts(source)) continue;
             if (source.canProces && source is not Behaviour { enabled: false }) source.dispatchMouse(type);
         }
     }

@@ -12,6 +12,9 @@ public sealed class ScoreKeeper
     public const string PROFILE_KEY = "profile";
     public const string FILE_SUFFIX = "_points";
 
+    /// <summary>The product has one player: every score, star and lesson tick goes to this profile's file.</summary>
+    public const string DEFAULT_PROFILE = "default";
+
     /// <summary>Keys naming a larger game number are not scores of this product (a changed file).</summary>
     public const int MAX_GAME_NUMBER = 1000;
 
@@ -51,6 +54,23 @@ public sealed class ScoreKeeper
         ArgumentNullException.ThrowIfNull(handler);
         instance = new ScoreKeeper(profileName, saveHighScoreOnly, handler);
         return instance;
+    }
+
+    /// <summary>
+    /// The running keeper, made for the default profile (best scores kept) when nobody has made one yet; null with
+    /// a warning when its file cannot be opened, so a full disk costs the stars, never the game.
+    /// </summary>
+    public static ScoreKeeper? OpenDefault()
+    {
+        try
+        {
+            return instance ?? createInstance(DEFAULT_PROFILE, saveHighScoreOnly: true, new DefaultSceneNameHandler());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Debug.LogWarning("Scores are not kept: " + e.Message);
+            return null;
+        }
     }
 
     public static ScoreKeeper getInstance() => instance ?? throw new InvalidOperationException("ScoreKeeper not initalized!");

@@ -48,6 +48,9 @@ public sealed class CapButton : InterfaceButton
         if (type == MouseEventType.CLICK) openCap();
     }
 
+    /// <summary>The chapter number of a "cap" button; null for the intro button or a misnamed one.</summary>
+    public int? Chapter => name.StartsWith(CHAPTER_PREFIX, StringComparison.Ordinal) && int.TryParse(name.AsSpan(CHAPTER_PREFIX.Length), out int n) && n >= 1 ? n : null;
+
     public void openCap()
     {
         if (name == INTRO)
@@ -56,13 +59,13 @@ public sealed class CapButton : InterfaceButton
             RequestNavigation(NavigationTargetType.MOVIE);
             return;
         }
-        if (!name.StartsWith(CHAPTER_PREFIX, StringComparison.Ordinal) || !int.TryParse(name.AsSpan(CHAPTER_PREFIX.Length), out int chapter))
+        if (Chapter is not { } chapter)
         {
             ZUKLogger.LogError("Chapter button " + name + " must be named \"intro\" or \"cap\" and the chapter number.", this);
             return;
         }
         ActionList.currentChapterIndex = chapter - 1;
-        if (chapter < 1 || ActionList.currentChapter is not { } list)
+        if (ActionList.currentChapter is not { } list)
         {
             ZUKLogger.LogError("There is no action list for chapter " + chapter + ".", this);
             ActionList.currentChapterIndex = -1;

@@ -14,7 +14,7 @@ public class GameCloseButton : InterfaceButton
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) doExit();
+        if (EscapeKey.PressedForScreen) doExit();
     }
 
     public override void HandleMouseEvent(GameObject target, MouseEventType type)

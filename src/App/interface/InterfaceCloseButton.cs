@@ -1,9 +1,13 @@
 using Engine;
 using ZukUtils.Events;
+using ZukUtils.Interface.Parent;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Quits the application on a click, or on Escape (the Android back key) in any frame no open panel takes it.</summary>
+/// <summary>
+/// Quits the application on a click, or on Escape (the Android back key) in any frame no open panel takes it; with
+/// the parent lock on, once a parent has answered.
+/// </summary>
 public sealed class InterfaceCloseButton : InterfaceButton
 {
     [NotCopied] public SpriteRenderer? spriteRenderer;
@@ -27,9 +31,10 @@ public sealed class InterfaceCloseButton : InterfaceButton
         if (type == MouseEventType.CLICK) Quit();
     }
 
-    static void Quit()
+    /// <summary>Behind the parent lock when it is on.</summary>
+    static void Quit() => ParentLock.Guard(() =>
     {
         Debug.Log("Quitting the application.");
         Application.Quit();
-    }
+    });
 }

@@ -4,6 +4,7 @@ using ZukUtils.Common.Logging;
 using ZukUtils.Data;
 using ZukUtils.Events;
 using ZukUtils.Interface.Android;
+using ZukUtils.Interface.Parent;
 using ZukUtils.Interface.Video;
 using ZukUtils.Sound;
 
@@ -110,7 +111,7 @@ public sealed partial class MainInterface : Behaviour
         switch (type)
         {
             case MouseEventType.CLICK:
-                if (settingsCanvas != null) Open(settingsCanvas);
+                if (settingsCanvas is { } panel) ParentLock.Guard(() => Open(panel));
                 break;
             case MouseEventType.PRESSED:
                 resetting = true;

@@ -40,11 +40,12 @@ public static class SettingsCanvasPanel
         panel.VoiceVolumeSlider = SliderRow(rows, "VoiceVolumeSlider", "Vocea din jocuri", 1);
         panel.MovieVolumeSlider = SliderRow(rows, "MovieVolumeSlider", "Sunetul lecțiilor", 1);
 
-        panel.CloseButton = BottomButton(frame, "CloseButton", "Închide", "UI/button_red", -250);
-        panel.ApplyButton = BottomButton(frame, "ApplyButton", "Aplică", "UI/button", 250);
+        panel.CloseButton = BottomButton(frame, "CloseButton", "Închide", "UI/button_red", -420);
+        panel.ApplyButton = BottomButton(frame, "ApplyButton", "Aplică", "UI/button", 420);
         panel.ResetProgressButton = BottomButton(frame, "ResetProgressButton", "Resetează progresul", "UI/button_red", 0);
         panel.PrivacyButton = LabelledButton(frame.transform, "PrivacyButton", "Confidențialitate", "UI/button", 34);
         RectTransform.Of(panel.PrivacyButton.gameObject).Anchor(Vector2.One, new Vector2(380, 100), new Vector2(-215, -85));
+        Parent.FamilySettingsPanel.Add(panel, rows);
         root.SetActive(false);
         return panel;
     }

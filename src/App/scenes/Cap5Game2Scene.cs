@@ -26,6 +26,7 @@ public sealed class Cap5Game2Scene : SceneDefinition
         landscape.gameObject.AddComponent<Games.BackgroundRepeater>().repeatInterval = LANDSCAPE_SECONDS_PER_WIDTH;
 
         var game = new GameObject("BrownieGiftCollectGame").AddComponent<BrownieGiftCollectGame>();
+        game.gameObject.AddComponent<KeyboardSteering>();
         game._brownieController = Brownie();
         game.elfTransform = Elf();
         game.giftTemplate = GiftTemplate();

@@ -57,6 +57,7 @@ public sealed class Cap5Game3Scene : SceneDefinition
 
         Slope();
         var game = new GameObject("SkierGame").AddComponent<SkierGame>();
+        game.gameObject.AddComponent<KeyboardSteering>();
         game._skierController = skier;
         game._snowEffects = Scenery();
         foreach (var x in ROCKS) Rock(x);

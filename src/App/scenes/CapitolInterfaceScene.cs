@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.Interface;
+using ZukUtils.Interface.Progress;
 
 namespace ZukUtils.Scenes;
 
@@ -36,6 +38,8 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         screen.backButton = Button("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         screen.playButton = Button("Play", "Capitol/play", new Vector3(8.15f, -3.95f, 0));
         screen.skipNoneVisual = true;
+        screen.playButton.AddComponent<FocusFirst>();
+        new GameObject("ProgressMarks").AddComponent<ChapterProgressMarks>();
         SceneKit.MenuMusic();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZukUtils.Interface;
+using ZukUtils.Interface.Progress;
 
 namespace ZukUtils.Scenes;
 
@@ -33,7 +34,7 @@ public sealed class InterfaceScene : SceneDefinition
         // The magazine button appears once the magazine scene is part of the product; until then a tap would do nothing.
         if (Runtime.Current!.Scenes.IsRegistered("Revista"))
         {
-            var magazine = WorldButton("Revista", "Interface/revista", new Vector3(0, -4.2f, 0)).AddComponent<SceneLoaderButton>();
+            var magazine = WorldButton("Revista", "Interface/revista", new Vector3(3.0f, -4.2f, 0)).AddComponent<SceneLoaderButton>();
             magazine.validate = true;
             WithStates(magazine);
         }
@@ -43,6 +44,8 @@ public sealed class InterfaceScene : SceneDefinition
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
         main.messageBox = MessageBoxPanel.Create(120);
+        ResumeButton.Create(new Vector3(-3.3f, -4.18f, 0)); // beside the magazine button, left of it
+        new GameObject("ChapterRings").AddComponent<ChapterRings>();
         SceneKit.MenuMusic();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 
@@ -19,6 +20,7 @@ public sealed class IntroScene : SceneDefinition
         var intro = new GameObject("Intro").AddComponent<Intro>();
         intro._introImageSequence = Pictures();
         intro._skipButton = ButtonKit.WorldButton("SkipButton", "UI/skip", new Vector3(7.9f, -4.3f, 0));
+        intro._skipButton.AddComponent<FocusFirst>();
         intro._backButton = ButtonKit.WorldButton("BackButton", "UI/back", new Vector3(-8.4f, 4.2f, 0));
     }
 

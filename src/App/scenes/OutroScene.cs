@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Events;
 using ZukUtils.Interface;
 
 namespace ZukUtils.Scenes;
@@ -19,6 +20,7 @@ public sealed class OutroScene : SceneDefinition
         ButtonKit.Caption("Caption", "Bravo! Ai terminat jocul. Mai joci o dată?", new Vector3(0, 3.4f, 0), 7);
         var outro = new GameObject("Outro").AddComponent<Outro>();
         outro._continuaButton = ButtonKit.WorldButton("ContinueButton", "UI/continue", new Vector3(2.2f, -3.6f, 0));
+        outro._continuaButton.AddComponent<FocusFirst>();
         outro._replayButton = ButtonKit.WorldButton("ReplayButton", "UI/replay", new Vector3(-2.2f, -3.6f, 0));
     }
 }

@@ -8,7 +8,7 @@ public static class SceneKit
 {
     /// <summary>
     /// The orthographic main camera every scene has: size 5.4 shows a 19.2 × 10.8 world at 16:9, letterboxed to
-    /// 16:9 on other screens by the application camera.
+    /// 16:9 on other screens by the application camera. The scene's keyboard focus and captions come with it.
     /// </summary>
     public static Camera MainCamera(Color background)
     {
@@ -18,6 +18,7 @@ public static class SceneKit
         cam.orthographicSize = 5.4f;
         cam.backgroundColor = background;
         go.AddComponent<ZukUtils.Common.ZUKCam>();
+        SceneAids.Install();
         return cam;
     }
 

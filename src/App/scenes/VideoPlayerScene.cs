@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.Interface;
+using ZukUtils.Interface.Progress;
 using ZukUtils.Interface.Video;
 
 namespace ZukUtils.Scenes;
@@ -28,10 +29,12 @@ public sealed class VideoPlayerScene : SceneDefinition
         var video = go.AddComponent<VideoPlayer>();
         go.AddComponent<SceneInitMonitor>();
         var player = go.AddComponent<FullscreenPlayer>();
+        go.AddComponent<LessonWatch>();
         player.video = video;
         player.display = Display(video);
         player.backButton = CornerButton("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         player.skipButton = CornerButton("Skip", "UI/skip", new Vector3(8.3f, -4.5f, 0));
+        player.skipButton.gameObject.AddComponent<FocusFirst>();
 
         var canvas = OverlayCanvas();
         BuildControlBar(canvas, player);

@@ -63,8 +63,8 @@ public sealed class Intro : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)) Skip();
-        else if (Input.GetKeyDown(KeyCode.Escape)) DoBack();
+        // Enter and Space tap the keyboard focus, which starts on skip.
+        if (EscapeKey.PressedForScreen) DoBack();
     }
 
     public void Skip() => Leave(GameSettings.Game);

@@ -49,7 +49,8 @@ public sealed class Outro : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Escape)) Continue();
+        // Enter and Space tap the keyboard focus, which starts on continue.
+        if (EscapeKey.PressedForScreen) Continue();
         else if (Input.GetKeyDown(KeyCode.R)) Replay();
     }
 

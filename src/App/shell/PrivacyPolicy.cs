@@ -37,7 +37,7 @@ public sealed class PrivacyPolicy : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (EscapeKey.PressedForScreen) Back();
     }
 
     public void Back() => Leave();

@@ -15,6 +15,7 @@ public sealed class SoundManager
         public SoundManager? instance;
         public AudioMixerGroup? mixer;
         public Action<SoundManager>? created;
+        public Action<AudibleSound>? played;
     }
 
     static SessionState S => AppSession.Current.Get<SessionState>();
@@ -24,6 +25,13 @@ public sealed class SoundManager
     {
         add => S.created += value;
         remove => S.created -= value;
+    }
+
+    /// <summary>Raised for every sound a manager starts (captions, the game's tally); subscriptions survive <see cref="reset"/>.</summary>
+    public static event Action<AudibleSound>? SoundPlayed
+    {
+        add => S.played += value;
+        remove => S.played -= value;
     }
 
     public const string BACKGROUND = "BACKGROUND";
@@ -141,6 +149,7 @@ public sealed class SoundManager
         else audible.Play();
         ListAsPlaying(audible);
         if (!persistentAudibleList.Contains(audible)) persistentAudibleList.Add(audible);
+        S.played?.Invoke(audible);
         return audible;
     }
 

@@ -126,7 +126,7 @@ public sealed class AudioPlayer : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (EscapeKey.PressedForScreen) Back();
         if (seekBar is null) return;
         if (sound is null)
         {

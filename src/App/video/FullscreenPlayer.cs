@@ -378,11 +378,10 @@ public sealed class FullscreenPlayer : Behaviour
         }
     }
 
-    // Escape (the platform back key) always ends a skippable movie, Return only while no command was taken;
-    // neither acts while the next scene is already on its way.
+    // Escape (the platform back key) ends a skippable movie, but not while the next scene is already on its way.
+    // Enter taps the keyboard focus, which starts on skip.
     bool SkipKeyPressed() =>
-        config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading
-        && (Input.GetKeyDown(KeyCode.Escape) || (Input.GetKeyDown(KeyCode.Return) && canClick));
+        config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading && EscapeKey.PressedForScreen;
 
     void VideoDone()
     {

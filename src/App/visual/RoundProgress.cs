@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.GameUtil;
 
 namespace ZukUtils.Visual;
 
@@ -59,10 +60,11 @@ public sealed class RoundProgress : Behaviour
         }
     }
 
-    /// <summary>Fills the next star with a short pop; extra calls after the last star change nothing.</summary>
+    /// <summary>Fills the next star with a short pop and counts a right answer; extra calls after the last star change nothing.</summary>
     public void Fill()
     {
         if (_filled >= _stars.Count) return;
+        GameTally.Right();
         var star = _stars[_filled++];
         star.sprite = _fullSprite;
         Tween.Kill(star.transform, complete: true);

@@ -26,12 +26,12 @@ public sealed class AudioClip : Asset
 
     public float length => (float)samples / frequency;
 
-    /// <summary>A clip from interleaved samples in −1..1.</summary>
-    public static AudioClip Create(string name, float[] interleaved, int channels, int frequency)
+    /// <summary>A clip from interleaved samples in −1..1; <paramref name="sourcePath"/> is the file it was read from, if any.</summary>
+    public static AudioClip Create(string name, float[] interleaved, int channels, int frequency, string sourcePath = "")
     {
         var pcm = new short[interleaved.Length];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(interleaved[i] * short.MaxValue), short.MinValue, short.MaxValue);
-        return new AudioClip(name, pcm, channels, frequency);
+        return new AudioClip(name, pcm, channels, frequency) { SourcePath = sourcePath };
     }
 
     protected override void ReleaseResources() => Samples = Array.Empty<short>();

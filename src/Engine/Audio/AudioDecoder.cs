@@ -14,7 +14,7 @@ internal static class AudioDecoder
         var bytes = File.ReadAllBytes(file);
         try
         {
-            var clip = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? DecodeOgg(bytes, name) : DecodeWav(bytes, name);
+            var clip = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? DecodeOgg(bytes, name, file) : DecodeWav(bytes, name, file);
             if (clip.samples == 0) throw new InvalidDataException("No audio samples.");
             return clip;
         }
@@ -25,17 +25,17 @@ internal static class AudioDecoder
         }
     }
 
-    static AudioClip DecodeOgg(byte[] bytes, string name)
+    static AudioClip DecodeOgg(byte[] bytes, string name, string file)
     {
         using var reader = new VorbisReader(new MemoryStream(bytes), true);
         var samples = new List<float>((int)Math.Min(reader.TotalSamples * reader.Channels, 1 << 26));
         var buffer = new float[reader.Channels * 4096];
         int read;
         while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0) samples.AddRange(buffer.AsSpan(0, read));
-        return AudioClip.Create(name, samples.ToArray(), reader.Channels, reader.SampleRate);
+        return AudioClip.Create(name, samples.ToArray(), reader.Channels, reader.SampleRate, file);
     }
 
-    static AudioClip DecodeWav(byte[] b, string name)
+    static AudioClip DecodeWav(byte[] b, string name, string file)
     {
         if (b.Length < 12 || !Tag(b, 0, "RIFF") || !Tag(b, 8, "WAVE")) throw new InvalidDataException("Not a WAV file.");
         int pos = 12, format = 0, channels = 0, rate = 0, bits = 0;
@@ -55,7 +55,7 @@ internal static class AudioDecoder
             else if (Tag(b, pos, "data"))
             {
                 if (channels == 0) throw new InvalidDataException("WAV data before its format.");
-                return AudioClip.Create(name, Samples(b.AsSpan(body, size), format, bits), channels, rate);
+                return AudioClip.Create(name, Samples(b.AsSpan(body, size), format, bits), channels, rate, file);
             }
             pos = body + size + (size & 1);
         }

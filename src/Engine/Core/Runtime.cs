@@ -78,6 +78,24 @@ public sealed class Runtime : IDisposable
 
     internal event Action? Quitting;
 
+    internal event Func<bool>? CloseAsked;
+
+    /// <summary>
+    /// The user asks the host to close the application (the window's close button), which is not the application
+    /// quitting by itself: true when it may close, false when a handler keeps it open (it will quit by itself later).
+    /// </summary>
+    public bool ConfirmClose()
+    {
+        if (QuitRequested || CloseAsked is null) return true;
+        bool allowed = true;
+        foreach (var handler in CloseAsked.GetInvocationList().Cast<Func<bool>>())
+        {
+            try { allowed &= handler(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        return allowed;
+    }
+
     /// <summary>The system of type T, created and registered on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {

@@ -39,6 +39,16 @@ public static class Application
         remove => R.Quitting -= value;
     }
 
+    /// <summary>
+    /// Asked when the user closes the window; a handler that answers false keeps the application running (it can
+    /// quit later with <see cref="Quit"/>, which is never asked).
+    /// </summary>
+    public static event Func<bool>? wantsToQuit
+    {
+        add => R.CloseAsked += value;
+        remove => R.CloseAsked -= value;
+    }
+
     public static void Quit() => R.RequestQuit();
 
     public static void OpenURL(string url) => R.Platform.OpenUrl(url);

@@ -21,7 +21,8 @@ public sealed class DesktopSettingsScreenTests : IDisposable
         return f.Main.settingsCanvas!;
     }
 
-    static string Label(Component row) => row.transform.Find("Label")!.GetComponent<Text>()!.text;
+    /// <summary>A row's first text: its label (the check-box row of captions and parent lock starts with "Subtitrări").</summary>
+    static string Label(Component row) => row.GetComponentInChildren<Text>()!.text;
 
     static Component RowOf(Slider slider) => slider.transform.parent!;
 
@@ -32,7 +33,7 @@ public sealed class DesktopSettingsScreenTests : IDisposable
         f.Store.AndroidVideoAPI = AndroidVideoAPI.MEDIA_PLAYER;
         var panel = OpenPanel();
         Assert.False(panel.VideoOptionsHolder!.activeSelf);
-        Assert.Equal(["Calitate grafică", "Rezoluție", "Muzică de fundal", "Efecte sonore", "Vocea din jocuri", "Sunetul lecțiilor"],
+        Assert.Equal(["Calitate grafică", "Rezoluție", "Muzică de fundal", "Efecte sonore", "Vocea din jocuri", "Sunetul lecțiilor", "Subtitrări"],
             panel.GetComponentsInChildren<LayoutElement>().Where(r => r.gameObject.activeInHierarchy).Select(r => Label(r)));
         Assert.Equal(["scăzută", "medie", "înaltă"], panel.QualityTextOption!.Options);
 

@@ -54,7 +54,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0.4f, panel.MovieVolumeSlider!.value);
         Assert.Equal(f.Store.backgroundVolume, panel.MusicVolumeSlider!.value);
         Assert.False(panel.WindowsVideoAPISelector!.gameObject.activeSelf);
-        Assert.False(panel.ResetProgressButton!.gameObject.activeSelf);
+        Assert.True(panel.ResetProgressButton!.gameObject.activeSelf); // the parent can reset the progress
         Assert.True(panel.MusicVolumeSlider.transform.parent!.gameObject.activeInHierarchy);
         Assert.True(panel.MobileVideoLoadModeSelector.gameObject.activeSelf);
         Assert.False(f.PointerDelivery);

@@ -25,6 +25,7 @@ internal sealed class WindowDriver : IDisposable
     {
         dir = workDir;
         diagnostics = Path.Combine(dir, "diagnostics.json");
+        File.Delete(diagnostics); // a run before in the same folder (a restart) must not answer for this one
         display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
         {
@@ -131,6 +132,11 @@ internal sealed class WindowDriver : IDisposable
     public void MoveTo(int x, int y) => Xdotool($"mousemove --window {Window()} {x} {y}");
 
     public void Key(string key) => Xdotool($"key --window {Window()} {key}");
+
+    /// <summary>The window's close button, as a window manager would press it.</summary>
+    public void CloseWindow() => X11Close.Request(display, long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
+
+    public bool Exited => app.HasExited;
 
     public Picture Screenshot(string name)
     {

@@ -90,26 +90,12 @@ public sealed partial class NumbersCorner
     {
         int stars = Stars(_mistakes);
         Debug.Log("Numbers corner done: " + ScoreKey(_kind, _level) + " " + stars + " stars", this);
-        Scores()?.setScore(ScoreKey(_kind, _level), stars);
+        ScoreKeeper.OpenDefault()?.setScore(ScoreKey(_kind, _level), stars);
         GameEffects.Place(doneEffect, Vector3.Zero);
         ClearApples();
         Say(doneVoice);
         var back = _prompt;
         if (back is null) ShowMenu();
         else back.PlaylistComplete += _ => { if (this && !InMenu) ShowMenu(); };
-    }
-
-    /// <summary>The running score keeper, made with the default profile when nobody has made one yet.</summary>
-    static ScoreKeeper? Scores()
-    {
-        try
-        {
-            return ScoreKeeper.instance ?? ScoreKeeper.createInstance("default", saveHighScoreOnly: true, new DefaultSceneNameHandler());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Debug.LogWarning("The numbers corner's stars are not kept: " + e.Message);
-            return null;
-        }
     }
 }

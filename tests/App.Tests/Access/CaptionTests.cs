@@ -1,0 +1,81 @@
+using App.Tests.Interface;
+using Engine;
+using ZukUtils.Data;
+using ZukUtils.GameUtil;
+using ZukUtils.Sound;
+using ZukUtils.Visual;
+
+namespace App.Tests.Access;
+
+/// <summary>"Subtitrări": the scenes' own spoken lines, played as they play them, shown in writing while they last.</summary>
+public sealed class CaptionTests : IDisposable
+{
+    readonly MainInterfaceFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    static CaptionOverlay Overlay => EngineObject.FindObjectOfType<CaptionOverlay>()!;
+
+    static bool Speaking => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Any(s => s.isPlaying);
+
+    [Theory]
+    [InlineData("cap2game1", "Alege piesa care se potrivește în drum!")]
+    [InlineData("Outro", "Bravo! Ai terminat jocul. Mai joci o dată?")]
+    [InlineData("cap3game1", "Care căpriță se potrivește cu umbra? Atinge-o!")]
+    public void With_captions_on_each_spoken_line_shows_while_it_plays_and_goes_with_it(string scene, string line)
+    {
+        FamilySettings.Captions = true;
+        Assert.True(GameSettings.SelectGame("cap1game1"));
+        f.Load(scene);
+        Assert.True(Speaking);
+        Assert.Equal(line, Overlay.Shown);
+
+        // An effect is no line: a wrong answer's boop leaves the caption as it is.
+        SoundManager.getInstance().Play(SoundManager.getInstance().addSound(Assets.Require<AudioClip>("Audio/SFX/bad")!, SoundManager.SFX));
+        f.Host.RunFrames(1);
+        Assert.Equal(line, Overlay.Shown);
+
+        Assert.True(f.Host.RunUntil(() => !Speaking, 60 * 20), "the line never ended");
+        f.Host.RunFrames(1);
+        Assert.Null(Overlay.Shown);
+    }
+
+    [Fact]
+    public void A_game_s_spoken_introduction_shows_too()
+    {
+        using var run = new Support.ProductRun("Intro");
+        FamilySettings.Captions = true;
+        run.Host.Runtime.Scenes.LoadScene("Intro");
+        run.Host.RunFrames(3);
+        Assert.Equal("Hai să punem masa! Ascultă și atinge obiectul mic sau mare.", Overlay.Shown);
+    }
+
+    [Fact]
+    public void Captions_are_off_until_the_parent_turns_them_on()
+    {
+        Assert.False(FamilySettings.Captions);
+        f.Load("Outro");
+        Assert.True(Speaking);
+        Assert.Null(Overlay.Shown);
+    }
+
+    [Fact]
+    public void A_newer_line_replaces_the_one_shown()
+    {
+        FamilySettings.Captions = true;
+        f.Load("cap1game1");
+        var manager = SoundManager.getInstance();
+        manager.Play(manager.addSound(Assets.Require<AudioClip>("Games/cap1game1/Voice/farfuria mica")!, SoundManager.VOICE));
+        f.Host.RunFrames(1);
+        Assert.Equal("farfuria mică", Overlay.Shown);
+
+        // Clips of the same name in other folders say other things: the number one and the first lesson's card.
+        manager.Play(manager.addSound(Assets.Require<AudioClip>("Menus/Voice/cap1/1")!, SoundManager.VOICE));
+        f.Host.RunFrames(1);
+        var menuLine = Overlay.Shown;
+        manager.Play(manager.addSound(Assets.Require<AudioClip>("Numbers/Voice/1")!, SoundManager.VOICE));
+        f.Host.RunFrames(1);
+        Assert.Equal("unu", Overlay.Shown);
+        Assert.NotEqual("unu", menuLine);
+    }
+}

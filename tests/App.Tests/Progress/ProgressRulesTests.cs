@@ -1,0 +1,122 @@
+using App.Tests.Interface;
+using Engine;
+using ZukUtils.GameUtil;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Parent;
+using ZukUtils.Interface.Progress;
+using ZukUtils.Sound;
+using ZukUtils.Visual;
+
+namespace App.Tests.Progress;
+
+/// <summary>
+/// The rules behind what the screens show: stars from a game's right and wrong answers as the game gives them,
+/// where the resume button goes, what counts as a watched lesson, and the parent's reset.
+/// </summary>
+public sealed class ProgressRulesTests : IDisposable
+{
+    readonly MainInterfaceFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    /// <summary>Rights as stars of a round row filling, wrongs as the shared wrong-answer sound, then the game's end.</summary>
+    [Theory]
+    [InlineData(10, 0, 100, 3)]
+    [InlineData(10, 2, 83, 3)]
+    [InlineData(10, 3, 77, 2)]
+    [InlineData(5, 5, 50, 2)]
+    [InlineData(5, 6, 45, 1)]
+    [InlineData(2, 10, 17, 1)]
+    [InlineData(1, 6, 14, 0)]
+    [InlineData(0, 0, 100, 3)] // a game without a round row, finished without a mistake
+    [InlineData(0, 1, 50, 2)]  // the skier who fell once
+    public void A_game_s_stars_come_from_its_right_and_wrong_answers(int rights, int wrongs, int percentage, int stars)
+    {
+        f.Load("cap1game1");
+        var row = RoundProgress.Create();
+        row.Show(Math.Max(1, rights));
+        for (int i = 0; i < rights; i++) row.Fill();
+        var bad = SoundManager.getInstance().addSound(Assets.Require<AudioClip>("Audio/SFX/bad")!, SoundManager.SFX);
+        for (int i = 0; i < wrongs; i++) SoundManager.getInstance().Play(bad);
+        row.Fill(); // beyond the row: counts nothing
+        Assert.Equal(percentage, GameTally.Percentage());
+
+        ChapterProgress.GameFinished("cap1game1", GameTally.Percentage());
+        Assert.Equal(stars, ChapterProgress.Stars("cap1game1"));
+        Assert.Equal("cap1game1", ChapterProgress.LastFinished);
+    }
+
+    [Fact]
+    public void The_best_result_is_kept_and_a_new_scene_counts_from_nothing()
+    {
+        ChapterProgress.GameFinished("cap2game1", 90);
+        ChapterProgress.GameFinished("cap2game1", 20);
+        Assert.Equal(3, ChapterProgress.Stars("cap2game1"));
+        Assert.Null(ChapterProgress.Stars("cap2game2"));
+
+        f.Load("cap1game1");
+        GameTally.Wrong();
+        f.Load("cap1game1"); // a replay is a new scene
+        Assert.Equal(0, GameTally.Wrongs);
+    }
+
+    [Theory]
+    [InlineData(null, 0, 0)]          // nothing finished: chapter 1, lesson 1
+    [InlineData("cap1part1", 0, 1)]   // after the lesson, its game
+    [InlineData("cap1game2", 0, 4)]   // after game 2, lesson 3
+    [InlineData("cap1game3", 1, 0)]   // after a chapter's last game, the next chapter
+    [InlineData("cap5game3", 0, 0)]   // after the very last item, chapter 1 again
+    [InlineData("bonus", 0, 0)]       // an item the lists no longer hold
+    public void Resume_goes_to_the_item_after_the_last_one_finished(string? last, int chapter, int index)
+    {
+        var next = ChapterItems.After(ActionList.chapters, last)!.Value;
+        Assert.Equal((chapter, index), (next.Chapter, next.Index));
+    }
+
+    [Fact]
+    public void The_resume_button_starts_the_next_item_itself()
+    {
+        ChapterProgress.LessonWatched("cap2part1");
+        f.OpenHome();
+        f.ClickWorld(ResumeButton.OBJECT_NAME);
+        Assert.True(f.Host.RunUntil(() => f.ActiveScene == "cap2game1", 300), "the game after the watched lesson did not start");
+        Assert.Equal((1, 1), (ActionList.currentChapterIndex, ActionList.currentChapter!.currentIndex));
+    }
+
+    [Fact]
+    public void Only_a_chapter_lesson_played_to_its_end_gets_its_tick()
+    {
+        Assert.False(ChapterProgress.Watched("cap1part1"));
+        ChapterProgress.LessonWatched("cap1part1");
+        Assert.True(ChapterProgress.Watched("cap1part1"));
+        Assert.Equal((1, 6), ChapterProgress.Count(ActionList.chapters[0].actions));
+        Assert.Equal((0, 6), ChapterProgress.Count(ActionList.chapters[1].actions));
+    }
+
+    [Fact]
+    public void The_parent_s_reset_needs_a_second_press_and_forgets_everything_the_home_screen_shows()
+    {
+        ChapterProgress.GameFinished("cap1game1", 100);
+        ChapterProgress.LessonWatched("cap1part2");
+        f.OpenHome();
+        Assert.Equal("ring2", RingOf(1));
+        f.ClickWorld("SettingsButton");
+        f.Host.RunFrames(2);
+        var reset = f.Main.settingsCanvas!.ResetProgressButton!;
+        Assert.True(reset.gameObject.activeInHierarchy);
+
+        f.ClickWidget(reset);
+        Assert.Equal(3, ChapterProgress.Stars("cap1game1")); // the first press only asks
+        Assert.Equal(FamilySettingsPanel.CONFIRM_LABEL, LabelOf(reset));
+        f.ClickWidget(reset);
+        f.Host.RunFrames(2);
+        Assert.Null(ChapterProgress.Stars("cap1game1"));
+        Assert.Null(ChapterProgress.LastFinished);
+        Assert.Equal("ring0", RingOf(1));
+        Assert.Equal(ResumeButton.START_TEXT, EngineObject.FindObjectOfType<ResumeButton>()!.title!.text);
+    }
+
+    string RingOf(int chapter) => f.Find("cap" + chapter + "/" + ChapterRings.RING_NAME).GetComponent<SpriteRenderer>()!.sprite!.name;
+
+    static string LabelOf(Button button) => button.GetComponentInChildren<Text>()!.text;
+}

@@ -1,0 +1,61 @@
+using System.Text.RegularExpressions;
+using ZukUtils.Interface.Parent;
+
+namespace App.Tests.Window;
+
+/// <summary>
+/// The kiosk switch in the real window: the window's close button (a real WM_DELETE_WINDOW message) does not
+/// close the application but asks the parent's question; a wrong number brings another, the right digits typed
+/// on the real keyboard close it.
+/// </summary>
+public partial class ParentLockWindowTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("kiosk-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [GeneratedRegex(@"Parent question (?:asked|answered wrong; a new number): (.+?)(?: \(context|$)", RegexOptions.Multiline)]
+    private static partial Regex AskedLine();
+
+    [Fact]
+    public void In_a_kiosk_run_closing_the_window_asks_the_parent_first()
+    {
+        using var app = new WindowDriver(dir, ParentLock.KIOSK_ARGUMENT);
+        app.WaitFor(s => s.scene == "Interface", "home screen");
+        app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
+        app.Key("Escape");
+        app.WaitForScene("Interface");
+
+        app.CloseWindow();
+        app.WaitFor(_ => AskedLine().IsMatch(app.Log), "the parent's question", 20);
+        Thread.Sleep(1500);
+        Assert.False(app.Exited, "the window closed without the parent");
+        var shot = app.Screenshot("question");
+        Assert.True(shot.IsNear(640, 130, 0x3A86FF, 40), $"no question panel on screen: {shot.At(640, 130)}");
+
+        Type(app, Wrong(Number(LastWords(app))));
+        app.WaitFor(_ => AskedLine().Matches(app.Log).Count >= 2, "another number after a wrong one", 20);
+        Assert.False(app.Exited);
+
+        Type(app, Number(LastWords(app)));
+        Assert.True(WaitForExit(app, 20), "the right number did not close the application");
+    }
+
+    string LastWords(WindowDriver app) => AskedLine().Matches(app.Log)[^1].Groups[1].Value.Trim();
+
+    static int Number(string words) => Enumerable.Range(21, 79).Where(n => n % 10 != 0).Single(n => new ParentQuestion(n).Words == words);
+
+    static int Wrong(int number) => number == 21 ? 22 : 21;
+
+    static void Type(WindowDriver app, int number)
+    {
+        foreach (char c in number.ToString(System.Globalization.CultureInfo.InvariantCulture)) app.Key(c.ToString());
+    }
+
+    static bool WaitForExit(WindowDriver app, int seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until && !app.Exited) Thread.Sleep(100);
+        return app.Exited;
+    }
+}
