@@ -32,6 +32,7 @@ public static class AppHost
         };
         DiagnosticsChannel.AttachIfRequested(runtime.CommandLine);
         SceneTour.AttachIfRequested(runtime.CommandLine);
+        MemoryLog.AttachIfRequested(runtime.CommandLine);
     }
 
     /// <summary>Runs the frame loop without a window at a fixed 60 Hz clock until the application quits (benchmarks).</summary>

@@ -44,11 +44,14 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     bool hasShownFrame;
     readonly System.Diagnostics.Stopwatch sinceShown = new();
 
+    readonly MemoryTidy tidy = new();
+
     /// <summary>Makes the next frame draw whatever it holds (the window was uncovered, resized or recreated).</summary>
     public void Invalidate() => hasShownFrame = false;
 
     public void RenderFrame(Runtime runtime)
     {
+        tidy.BeforeFrame(); // after a new scene's first frame is on screen, not before it
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         var ui = runtime.FindSystem<InterfaceSystem>();
         ui?.LayoutAll();
@@ -69,6 +72,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         }
         DrawnFrames++;
         DrawAll(runtime, ui, full);
+        tidy.FrameDrawn(runtime.Scenes.ActiveScene);
     }
 
     void DrawAll(Runtime runtime, InterfaceSystem? ui, Viewport full)

@@ -24,6 +24,7 @@ public sealed class Texture2D : Asset
         this.width = width;
         this.height = height;
         pixels = new byte[width * height * 4];
+        Live.Add(this);
     }
 
     Texture2D(string file, int width, int height) : base(Path.GetFileNameWithoutExtension(file))
@@ -32,7 +33,14 @@ public sealed class Texture2D : Asset
         this.width = width;
         this.height = height;
         SourcePath = file;
+        Live.Add(this);
     }
+
+    static readonly LiveObjects<Texture2D> Live = new();
+
+    /// <summary>What the textures alive now hold in memory, for memory reports.</summary>
+    public static TextureMemory MeasureLive() => Live.Measure(static t => (t.pixels?.Length ?? 0) + (t.uploadBuffer?.Length ?? 0),
+        static t => t.gpu is { IsDisposed: false } g ? (long)g.Width * g.Height * 4 : 0);
 
     public int width { get; }
     public int height { get; }
@@ -46,7 +54,6 @@ public sealed class Texture2D : Asset
     public bool isOpaque;
 
     byte[]? uploadBuffer;
-    int uploads;
 
     /// <summary>Whether decoded pixels are held in memory right now.</summary>
     internal bool HoldsPixels => pixels is not null;
@@ -129,8 +136,10 @@ public sealed class Texture2D : Asset
     public Xna.Texture2D GetGpuTexture(Xna.GraphicsDevice device)
     {
         if (gpu is not null && !gpuDirty && !gpu.IsDisposed) return gpu;
+        bool changed = gpu is not null && !gpu.IsDisposed; // Apply on a live copy: this texture is redrawn in code
         var src = GetRawPixels();
-        var pm = isOpaque ? src : Premultiplied(src);
+        bool dropsPixels = !isReadable && lazyFile is not null; // the file can be decoded again if needed
+        var pm = isOpaque ? src : dropsPixels ? PremultiplyInPlace(src) : Premultiplied(src, keep: changed);
         if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
         {
             gpu?.Dispose();
@@ -138,21 +147,33 @@ public sealed class Texture2D : Asset
         }
         gpu.SetData(pm);
         gpuDirty = false;
-        if (!isReadable && lazyFile is not null) pixels = null; // the file can be decoded again if needed
+        if (dropsPixels) pixels = null;
         return gpu;
     }
 
-    /// <summary>The pixels with premultiplied alpha, in a buffer kept for textures that are uploaded again and again.</summary>
-    byte[] Premultiplied(byte[] src)
+    /// <summary>The pixels with premultiplied alpha in a separate buffer, kept when the texture changes again and again.</summary>
+    byte[] Premultiplied(byte[] src, bool keep)
     {
         var pm = uploadBuffer is { } kept && kept.Length == src.Length ? kept : new byte[src.Length];
-        if (++uploads > 1) uploadBuffer = pm; // a one-off upload keeps no copy
+        if (keep) uploadBuffer = pm; // a one-off upload keeps no copy
+        Premultiply(src, pm);
+        return pm;
+    }
+
+    static byte[] PremultiplyInPlace(byte[] pixels)
+    {
+        Premultiply(pixels, pixels);
+        return pixels;
+    }
+
+    static void Premultiply(byte[] src, byte[] pm)
+    {
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
             if (a == 255)
             {
-                pm[i] = src[i]; pm[i + 1] = src[i + 1]; pm[i + 2] = src[i + 2]; pm[i + 3] = 255;
+                if (!ReferenceEquals(src, pm)) { pm[i] = src[i]; pm[i + 1] = src[i + 1]; pm[i + 2] = src[i + 2]; pm[i + 3] = 255; }
                 continue;
             }
             pm[i] = Premultiply(src[i], a);
@@ -160,7 +181,6 @@ public sealed class Texture2D : Asset
             pm[i + 2] = Premultiply(src[i + 2], a);
             pm[i + 3] = (byte)a;
         }
-        return pm;
     }
 
     /// <summary>c × a / 255, rounded, without a division.</summary>
@@ -170,7 +190,11 @@ public sealed class Texture2D : Asset
         return (byte)((v + (v >> 8)) >> 8);
     }
 
-    protected override void ReleaseResources() => ReleaseMemory();
+    protected override void ReleaseResources()
+    {
+        ReleaseMemory();
+        pixels = null; // unloaded: not even pixels made in code are wanted again
+    }
 
     protected internal override void ReleaseMemory()
     {

@@ -85,10 +85,14 @@ public sealed class VideoPlayer : Behaviour
         playing = false;
     }
 
+    /// <summary>Closes the movie and lets go of its last frame, on the GPU and in memory.</summary>
     public void CloseMedia()
     {
         playback?.Dispose();
         playback = null;
+        frame?.MarkUnloaded();
+        frame = null;
+        frameSprite = null;
         pendingError = null;
         ready = playing = gotFrame = false;
         duration = 0;

@@ -34,7 +34,9 @@ public sealed class VlcVideoBackend : IVideoBackend
                 return held.Vlc;
             }
             Core.Initialize();
-            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet") : new LibVLC("--no-xlib", "--quiet", "--aout=adummy");
+            // Two decoder threads play our movies easily; one per core would hold a set of frame buffers each.
+            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=2")
+                : new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=2", "--aout=adummy");
             instances[withAudio] = (vlc, 1);
             return vlc;
         }
