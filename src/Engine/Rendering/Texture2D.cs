@@ -36,6 +36,20 @@ public sealed class Texture2D : Asset
         Live.Add(this);
     }
 
+    Texture2D(int width, int height, IFramePixels source, string name) : base(name)
+    {
+        this.width = width;
+        this.height = height;
+        external = source;
+        isOpaque = true;
+        Live.Add(this);
+    }
+
+    /// <summary>A movie frame: pixels stay in the decoder's buffer and are uploaded from there, never copied here.</summary>
+    internal static Texture2D External(int width, int height, IFramePixels source, string name) => new(width, height, source, name);
+
+    readonly IFramePixels? external;
+
     static readonly LiveObjects<Texture2D> Live = new();
 
     /// <summary>What the textures alive now hold in memory, for memory reports.</summary>
@@ -95,9 +109,15 @@ public sealed class Texture2D : Asset
         return t;
     }
 
-    /// <summary>Straight-alpha RGBA pixels, row 0 at the top (decoded on demand).</summary>
+    /// <summary>Straight-alpha RGBA pixels, row 0 at the top (decoded on demand; a movie frame's are a copy of the current one).</summary>
     public byte[] GetRawPixels()
     {
+        if (external is not null)
+        {
+            pixels ??= new byte[width * height * 4];
+            external.CopyTo(pixels);
+            return pixels;
+        }
         if (pixels is not null) return pixels;
         if (lazyFile is null) throw new InvalidOperationException("Texture pixels were released.");
         var ahead = Interlocked.Exchange(ref decoding, null);
@@ -136,18 +156,31 @@ public sealed class Texture2D : Asset
     public Xna.Texture2D GetGpuTexture(Xna.GraphicsDevice device)
     {
         if (gpu is not null && !gpuDirty && !gpu.IsDisposed) return gpu;
+        if (external is not null) return UploadExternal(device);
         bool changed = gpu is not null && !gpu.IsDisposed; // Apply on a live copy: this texture is redrawn in code
         var src = GetRawPixels();
         bool dropsPixels = !isReadable && lazyFile is not null; // the file can be decoded again if needed
         var pm = isOpaque ? src : dropsPixels ? PremultiplyInPlace(src) : Premultiplied(src, keep: changed);
-        if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
-        {
-            gpu?.Dispose();
-            gpu = new Xna.Texture2D(device, width, height, false, Xna.SurfaceFormat.Color);
-        }
-        gpu.SetData(pm);
+        TextureUpload.Whole(DeviceTexture(device), pm);
         gpuDirty = false;
         if (dropsPixels) pixels = null;
+        return gpu!;
+    }
+
+    Xna.Texture2D UploadExternal(Xna.GraphicsDevice device)
+    {
+        var texture = DeviceTexture(device);
+        external!.UploadTo(texture);
+        gpuDirty = false;
+        return texture;
+    }
+
+    /// <summary>The GPU texture of this size, made when missing; its storage is then written in place.</summary>
+    Xna.Texture2D DeviceTexture(Xna.GraphicsDevice device)
+    {
+        if (gpu is { IsDisposed: false } && gpu.Width == width && gpu.Height == height) return gpu;
+        gpu?.Dispose();
+        gpu = new Xna.Texture2D(device, width, height, false, Xna.SurfaceFormat.Color);
         return gpu;
     }
 

@@ -123,7 +123,11 @@ public sealed class VideoPlayer : Behaviour
         if (playback is null) return; // an event handler closed it
         var before = frame;
         if (!playback.TakeFrame(ref frame)) return;
-        if (!ReferenceEquals(before, frame)) frameSprite = null;
+        if (!ReferenceEquals(before, frame))
+        {
+            before?.MarkUnloaded(); // a new size: the old frame's GPU copy goes now, not when collected
+            frameSprite = null;
+        }
         if (gotFrame) return;
         gotFrame = true;
         Raise(() => FirstFrameReady?.Invoke(this));
