@@ -18,6 +18,9 @@ public abstract class Asset
     /// <summary>The scene generation that last asked for this asset (see <see cref="AssetStore.ReleaseUnused"/>).</summary>
     internal int LastUsedGeneration;
 
+    /// <summary>Called when the asset is handed out again from a cache (to prepare what <see cref="ReleaseMemory"/> freed).</summary>
+    protected internal virtual void Requested() { }
+
     /// <summary>Frees what can be rebuilt on demand (decoded pixels, GPU copies) while the asset stays usable.</summary>
     protected internal virtual void ReleaseMemory() { }
 

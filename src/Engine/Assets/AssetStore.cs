@@ -39,13 +39,13 @@ public sealed class AssetStore
     internal const int ScenesKept = 3;
 
     /// <summary>
-    /// Frees the memory of cached assets that the last few scenes did not ask for and that no kept object uses;
+    /// Frees the memory of cached assets that the last <paramref name="scenesKept"/> scenes did not ask for and that no kept object uses;
     /// they stay cached and rebuild themselves if they are drawn again.
     /// </summary>
-    internal void ReleaseUnused(IReadOnlySet<Asset> keep)
+    internal void ReleaseUnused(IReadOnlySet<Asset> keep, int scenesKept = ScenesKept)
     {
         List<Asset> stale;
-        lock (gate) stale = cache.Values.Where(a => a.LastUsedGeneration < Generation - ScenesKept && !keep.Contains(a)).ToList();
+        lock (gate) stale = cache.Values.Where(a => a.LastUsedGeneration < Generation - scenesKept && !keep.Contains(a)).ToList();
         foreach (var a in stale) a.ReleaseMemory();
     }
 
@@ -59,6 +59,7 @@ public sealed class AssetStore
             if (cache.TryGetValue(key, out var hit) && !hit.IsUnloaded)
             {
                 hit.LastUsedGeneration = Generation;
+                hit.Requested();
                 return hit;
             }
         }

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// Gives memory back after a scene change, once the new scene is on screen: the old scene's objects and the new
 /// scene's decoded pictures (garbage once uploaded) are collected with the large-object heap compacted, so picture
-/// buffers leave no holes that keep it large, and the C heap is trimmed. Once per scene, at a frame the scene change
+/// buffers leave no holes that keep it large, the heap's free space is given back, and the C heap is trimmed. Once per scene, at a frame the scene change
 /// already makes slow.
 /// </summary>
 public sealed class MemoryTidy
@@ -26,7 +26,7 @@ public sealed class MemoryTidy
     public static void Collect()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true); // also gives back the free regions
         NativeMemory.GiveBack();
     }
 }

@@ -72,6 +72,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         }
         DrawnFrames++;
         DrawAll(runtime, ui, full);
+        Texture2D.FrameDrawn();
         tidy.FrameDrawn(runtime.Scenes.ActiveScene);
     }
 

@@ -29,7 +29,8 @@ public sealed class Font : Asset
 
     static FontSystem NewSystem(byte[] data)
     {
-        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        // Small atlases, added as text needs them: one large atlas per face would mostly hold nothing.
+        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
         fs.AddFont(data);
         return fs;
     }

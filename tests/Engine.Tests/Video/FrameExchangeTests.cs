@@ -81,11 +81,12 @@ public class FrameExchangeTests
         using var frames = new FrameExchange();
         frames.Format(64, 64);
         const int size = 64 * 64 * 4;
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        int taken = 0;
         var decoder = Task.Run(() =>
         {
             var pattern = new byte[size];
-            for (int serial = 1; serial <= 2000 && !stop.IsCancellationRequested; serial++)
+            for (int serial = 1; Volatile.Read(ref taken) < 300 && !stop.IsCancellationRequested; serial++)
             {
                 Array.Fill(pattern, (byte)serial);
                 var buffer = frames.Lock();
@@ -95,16 +96,15 @@ public class FrameExchangeTests
             }
         });
         var seen = new byte[size];
-        int taken = 0;
         while (!decoder.IsCompleted)
         {
             if (!frames.TakeNewest(out _, out _)) continue;
             frames.CopyTo(seen);
-            taken++;
+            Interlocked.Increment(ref taken);
             Assert.True(seen.All(b => b == seen[0]), $"frame {taken} mixes two frames");
         }
         await decoder;
-        Assert.True(taken > 0);
+        Assert.True(taken >= 300, $"only {taken} frames taken in time");
         Assert.InRange(frames.BufferCount, 1, 3);
     }
 }
