@@ -38,6 +38,9 @@ public sealed class DrawContext
     /// <summary>When on, nothing reaches the device: calls only feed <see cref="TakeFingerprint"/>.</summary>
     internal bool Fingerprinting { get; set; }
 
+    /// <summary>When on, pictures still being decoded are left out instead of waited for (the window's first frame).</summary>
+    internal bool SkipPicturesBeingDecoded { get; set; }
+
     /// <summary>While fingerprinting, calls count towards the decoration's fingerprint instead of the main one.</summary>
     internal bool DrawingDecoration { get; set; }
 
@@ -204,6 +207,7 @@ public sealed class DrawContext
             Mix(pos);
             return;
         }
+        if (SkipPicturesBeingDecoded && !texture.Decoded) return;
         var gpu = texture.GetGpuTexture(Device, MathF.Max(scale.X, scale.Y));
         var deviceSrc = OnDevice(src, texture.DeviceScaleX, texture.DeviceScaleY);
         batch.Draw(gpu, pos, deviceSrc, Premultiplied(tint), rotation, XVec.Zero, new XVec(width / deviceSrc.Width, height / deviceSrc.Height), effects, 0f);

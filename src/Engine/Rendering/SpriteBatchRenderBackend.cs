@@ -55,7 +55,9 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         var ui = runtime.FindSystem<InterfaceSystem>();
         ui?.LayoutAll();
-        if (SkipUnchangedFrames)
+        // The very first frame is drawn in any case and without a fingerprint, which the next frame takes: the
+        // window shows something as early as it can.
+        if (SkipUnchangedFrames && DrawnFrames > 0)
         {
             context.Fingerprinting = true;
             try { DrawAll(runtime, ui, full); }
@@ -70,8 +72,12 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             hasShownFrame = true;
             sinceShown.Restart();
         }
+        // The first frame shows what is ready (backgrounds, text, pictures decoded already) without waiting for the
+        // rest, which the next frames draw as it arrives.
+        context.SkipPicturesBeingDecoded = DrawnFrames == 0;
         DrawnFrames++;
         DrawAll(runtime, ui, full);
+        context.SkipPicturesBeingDecoded = false;
         Texture2D.FrameDrawn();
         tidy.FrameDrawn(runtime.Scenes.ActiveScene);
     }

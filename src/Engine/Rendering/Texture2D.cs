@@ -211,6 +211,9 @@ public sealed class Texture2D : Asset
 
     float DeviceScale => MathF.Min(DeviceScaleX, DeviceScaleY);
 
+    /// <summary>False while the picture is still being decoded ahead and has never been uploaded.</summary>
+    internal bool Decoded => gpu is { IsDisposed: false } || preparing is not { IsCompleted: false };
+
     /// <summary>Whether a sharper copy finished since the last frame, so the next one draws it.</summary>
     internal bool SharperCopyReady => sharpening is { IsCompleted: true };
 
