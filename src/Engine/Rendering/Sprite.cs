@@ -63,6 +63,8 @@ public sealed class Sprite : Asset
         if (OwnsTexture) texture.ReleaseMemory();
     }
 
+    protected internal override bool HoldsUnusedMemory => OwnsTexture && texture.HoldsUnusedMemory;
+
     protected internal override void Requested()
     {
         if (OwnsTexture) texture.Requested();

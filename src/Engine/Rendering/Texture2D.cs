@@ -119,6 +119,8 @@ public sealed class Texture2D : Asset
         framePixelsPerUnit = 0;
     }
 
+    protected internal override bool HoldsUnusedMemory => preparing is not null && gpu is not { IsDisposed: false };
+
     /// <summary>Asked for again from the cache: a picture whose memory was released starts decoding again at once.</summary>
     protected internal override void Requested()
     {

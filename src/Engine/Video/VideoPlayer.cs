@@ -49,7 +49,9 @@ public sealed class VideoPlayer : Behaviour
         try
         {
             var rt = Runtime.Require();
-            rt.Scenes.ReleaseAssetsOfOtherScenes(); // the decoders need the room more than other screens' pictures
+            // The decoders need the room more than other screens' pictures.
+            rt.Scenes.ReleaseAssetsOfOtherScenes();
+            MemoryTidy.Collect();
             var sink = new Sink(this);
             playback = rt.GetSystem<VideoSystem>().Backend.Open(Path, sink, rt.Dispatcher);
             sink.Playback = playback;

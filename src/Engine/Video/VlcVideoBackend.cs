@@ -35,9 +35,9 @@ public sealed class VlcVideoBackend : IVideoBackend
                 return held.Vlc;
             }
             Core.Initialize();
-            // Two decoder threads play our movies easily; one per core would hold a set of frame buffers each.
-            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=2")
-                : new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=2", "--aout=adummy");
+            // One decoder thread plays our 720p movies easily; each further one holds frame buffers of its own.
+            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=1")
+                : new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=1", "--aout=adummy");
             instances[withAudio] = (vlc, 1);
             return vlc;
         }
