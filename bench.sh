@@ -35,6 +35,9 @@ with_display dotnet "$out/App.dll" --scene Interface --tour "$results/movie.json
 echo "# Memory of the home screen (window): started directly, and after a first start's logo and welcome movies"
 with_display scripts/movie-memory.sh "$out/App.dll"
 echo
+echo "# Magazine page walk (window: every spread there and back, 4 times; memory after a full collection)"
+with_display dotnet "$out/App.dll" --scene Revista --page-walk "$results/page-walk.json" 2>/dev/null | grep "^Page walk"
+echo
 
 echo "# Idle CPU (window, 60 fps, process CPU over 10 s of a still screen after 8 s of settling)"
 echo "| screen | CPU, % of one core | resident |"
@@ -59,4 +62,4 @@ echo "# Engine micro-benchmarks"
 dotnet build bench/Engine.Bench -c Release -v quiet -nologo -clp:ErrorsOnly
 dotnet run -c Release --no-build --project bench/Engine.Bench 2>/dev/null
 echo
-echo "JSON results: $results/window.json, $results/headless.json"
+echo "JSON results: $results/window.json, $results/headless.json, $results/page-walk.json"

@@ -15,6 +15,11 @@ public static class DesktopHost
             Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", project.Scenes.Select(s => s.Name))}");
             return 2;
         }
+        if (options.ScreenshotFile is { } shot && Screenshot.Problem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"Cannot write the screenshot to '{shot}': {problem.TrimEnd('.')}.");
+            return 2;
+        }
         using var game = new WindowGame(project, options, scene, args, onStarted);
         game.Run();
         if (game.FirstFrameAt is { } t) Console.Error.WriteLine($"[info] first frame presented {t.TotalMilliseconds:F0} ms after process start");
@@ -24,6 +29,6 @@ public static class DesktopHost
             Console.Error.WriteLine(FormattableString.Invariant(
                 $"[info] input to screen: {sorted.Count} inputs, median {sorted[sorted.Count / 2]:F1} ms, max {sorted[^1]:F1} ms"));
         }
-        return 0;
+        return game.ExitCode;
     }
 }

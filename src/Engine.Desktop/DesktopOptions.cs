@@ -13,12 +13,11 @@ public sealed record DesktopOptions
     public int ScreenshotAfterFrames { get; init; } = 60;
     public bool KeepRunningAfterScreenshot { get; init; }
     public int MaxFps { get; init; } = 60;
-    public int QuitAfterFrames { get; init; }
-    public string? QuitOnScene { get; init; }
+    public QuitSwitches Quit { get; init; } = new(0, null);
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new DesktopOptions();
+        var o = new DesktopOptions { Quit = QuitSwitches.Parse(args) };
         for (int i = 0; i < args.Count; i++)
         {
             string? Next() => i + 1 < args.Count ? args[++i] : null;
@@ -33,8 +32,6 @@ public sealed record DesktopOptions
                 "--after-frames" => o with { ScreenshotAfterFrames = NextInt(o.ScreenshotAfterFrames) },
                 "--keep-running" => o with { KeepRunningAfterScreenshot = true },
                 "--max-fps" => o with { MaxFps = NextInt(o.MaxFps) },
-                "--quit-after-frames" => o with { QuitAfterFrames = NextInt(0) },
-                "--quit-on-scene" => o with { QuitOnScene = Next() },
                 _ => o,
             };
         }

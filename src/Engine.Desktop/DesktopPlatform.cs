@@ -31,8 +31,7 @@ internal sealed class DesktopPlatform(Game game, GraphicsDeviceManager graphics)
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0) return;
-        graphics.PreferredBackBufferWidth = width;
-        graphics.PreferredBackBufferHeight = height;
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = WindowSize.Clamp(width, height, deviceReady: graphics.GraphicsDevice is not null);
         graphics.IsFullScreen = fullScreen;
         graphics.ApplyChanges();
     }

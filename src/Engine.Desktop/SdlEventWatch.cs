@@ -4,14 +4,15 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Watches SDL's own events: mouse buttons, so a press and release between two frames is never lost (polling
-/// the button state would miss a quick tap), and the window being shown or uncovered, so the screen is drawn
-/// again even when nothing in the scene changed.
+/// the button state would miss a quick tap); pointer moves, which the polled state stops reporting while a button
+/// is held on some X servers (a drag would never move); and the window being shown or uncovered, so the screen is
+/// drawn again even when nothing in the scene changed.
 /// </summary>
 internal sealed unsafe class SdlEventWatch : IDisposable
 {
-    const uint WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    const byte Shown = 1, Exposed = 3, Maximized = 8, Restored = 9, FocusGained = 12;
-    const string Sdl = "libSDL2-2.0.so.0";
+    const uint WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    const byte Shown = 1, Exposed = 3, Resized = 5, SizeChanged = 6, Maximized = 8, Restored = 9, FocusGained = 12;
+    internal const string Sdl = "libSDL2-2.0.so.0";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -55,6 +56,13 @@ internal sealed unsafe class SdlEventWatch : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
+    struct MouseMotionEvent
+    {
+        public uint Type, Timestamp, WindowId, Which, State;
+        public int X, Y, XRel, YRel;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
     struct WindowEventData
     {
         public uint Type, Timestamp, WindowId;
@@ -64,20 +72,22 @@ internal sealed unsafe class SdlEventWatch : IDisposable
 
     readonly EventFilter filter; // kept in a field so the GC never collects the callback
     readonly Action<int, bool, int, int> onButton;
+    readonly Action<int, int> onMove;
     readonly Action onWindowUncovered;
     bool attached;
 
-    SdlEventWatch(Action<int, bool, int, int> onButton, Action onWindowUncovered)
+    SdlEventWatch(Action<int, bool, int, int> onButton, Action<int, int> onMove, Action onWindowUncovered)
     {
         this.onButton = onButton;
+        this.onMove = onMove;
         this.onWindowUncovered = onWindowUncovered;
         filter = Handle;
     }
 
     /// <summary>Starts watching; null when SDL's watch is not available (the caller then polls).</summary>
-    public static SdlEventWatch? TryAttach(Action<int, bool, int, int> onButton, Action onWindowUncovered)
+    public static SdlEventWatch? TryAttach(Action<int, bool, int, int> onButton, Action<int, int> onMove, Action onWindowUncovered)
     {
-        var w = new SdlEventWatch(onButton, onWindowUncovered);
+        var w = new SdlEventWatch(onButton, onMove, onWindowUncovered);
         try
         {
             SDL_AddEventWatch(w.filter, IntPtr.Zero);
@@ -102,7 +112,8 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             int button = e->Button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
             if (button >= 0) onButton(button, type == MouseButtonDown, e->X, e->Y);
         }
-        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Maximized or Restored or FocusGained)
+        else if (type == MouseMotion) onMove(((MouseMotionEvent*)ev)->X, ((MouseMotionEvent*)ev)->Y);
+        else if (type == WindowEvent && ((WindowEventData*)ev)->Event is Shown or Exposed or Resized or SizeChanged or Maximized or Restored or FocusGained)
             onWindowUncovered();
         return 1;
     }

@@ -22,9 +22,9 @@ internal sealed class WindowGame : Game
     Runtime? runtime;
     SpriteBatchRenderBackend? backend;
     SdlEventWatch? sdlEvents;
+    QuitWatch? quitWatch;
     bool screenshotTaken;
     long frames;
-    long quitAtFrame = -1;
 
     public WindowGame(ProjectSettings project, DesktopOptions options, string firstScene, string[] args, Action<Runtime>? onStarted)
     {
@@ -33,10 +33,11 @@ internal sealed class WindowGame : Game
         this.options = options;
         this.firstScene = firstScene;
         this.args = args;
+        var (width, height) = WindowSize.Clamp(options.Width, options.Height, deviceReady: false);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             IsFullScreen = options.FullScreen,
             SynchronizeWithVerticalRetrace = false,
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -52,9 +53,13 @@ internal sealed class WindowGame : Game
 
     public Runtime? Runtime => runtime;
 
+    /// <summary>The process's exit code: 0, or 1 when a requested screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
+        FitDeviceLimits();
         // The window opens at a default size and takes its own just now; software GL keeps drawing into a buffer of
         // the old size until the next swap, so one is made here and the first real frame fills the whole window.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
@@ -81,12 +86,21 @@ internal sealed class WindowGame : Game
         {
             runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
             runtime.Input.QueueMouseButton(button, down);
-        }, () => backend?.Invalidate());
-        if (options.QuitOnScene is { } quitScene)
-            runtime.Scenes.sceneLoaded += scene => { if (scene.name == quitScene) quitAtFrame = frames + 2; };
+        }, (x, y) => runtime.Input.QueueMouseMove(ToBottomLeft(x, y)), () => backend?.Invalidate());
+        quitWatch = options.Quit.Watch(runtime);
         runtime.StartScene(firstScene);
         onStarted?.Invoke(runtime);
         frameClock.Start();
+    }
+
+    // The display limit was applied before the device existed; the device's own limit is known only now.
+    void FitDeviceLimits()
+    {
+        var (w, h) = WindowSize.Clamp(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, deviceReady: true);
+        if (w == graphics.PreferredBackBufferWidth && h == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        graphics.ApplyChanges();
     }
 
     void QueueKey(Keys key, bool down)
@@ -113,15 +127,21 @@ internal sealed class WindowGame : Game
     {
         if (runtime is null) return;
         runtime.MakeCurrent();
-        var m = Mouse.GetState();
-        if (m.Position != previousMouse.Position) runtime.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
-        if (sdlEvents is null) PollButtons(m);
-        previousMouse = m;
+        if (sdlEvents is null) PollMouse();
 
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         runtime.RunFrameLogicTimed(dt);
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    /// <summary>Without SDL's event watch the pointer is read once a frame.</summary>
+    void PollMouse()
+    {
+        var m = Mouse.GetState();
+        if (m.Position != previousMouse.Position) runtime!.Input.QueueMouseMove(ToBottomLeft(m.X, m.Y));
+        PollButtons(m);
+        previousMouse = m;
     }
 
     void PollButtons(MouseState m)
@@ -147,11 +167,12 @@ internal sealed class WindowGame : Game
         if (options.ScreenshotFile is { } file && !screenshotTaken && frames >= options.ScreenshotAfterFrames)
         {
             screenshotTaken = true;
-            Screenshot.SaveBackBuffer(GraphicsDevice, file); // the back buffer holds the frame until it is presented
-            if (!options.KeepRunningAfterScreenshot) Exit();
+            // The back buffer holds the frame until it is presented.
+            if (!Screenshot.SaveBackBuffer(GraphicsDevice, file)) ExitCode = 1;
+            if (!options.KeepRunningAfterScreenshot || ExitCode != 0) Exit();
         }
         base.Draw(gameTime);
-        if ((options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) || (quitAtFrame >= 0 && frames >= quitAtFrame)) Exit();
+        if (quitWatch?.FrameDrawn() == true) Exit();
     }
 
     bool presented;

@@ -62,6 +62,8 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
         // A full-screen background must cover the screen; an object must stand on a transparent margin and not be empty.
         bool fullScreen = e.Width == 1920 && e.Height == 1080;
         if (fullScreen) return opaque == n ? null : "background has transparent pixels";
+        // Textures cut into pieces at run time (the area highlight) are solid all over.
+        if (e.Path.StartsWith("Resources/Draw/", StringComparison.Ordinal)) return opaque == n ? null : "texture has transparent pixels";
         if (opaque + (n - opaque - transparent) < n / 100) return "picture is (nearly) empty";
         var corners = new[] { 0, img.Width - 1, (img.Height - 1) * img.Width, n - 1 };
         return corners.All(p => img.Data[p * 4 + 3] == 0) ? null : "object picture has no transparent corners";
@@ -142,7 +144,20 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
         { "shared sounds", [.. new[] { "good", "bad", "jump", "skiing", "bells" }.Select(s => $"Assets/Audio/SFX/{s}.ogg")] },
         { "table-setting clips", [.. new[] { "farfuria mica", "farfurie mare", "lingura mica", "lingura mare", "cutitul mic", "cutitul mare", "furculita mica", "furculita mare", "ceasca mica", "ceasca mare" }.Select(p => $"Assets/Games/cap1game1/Voice/{p}.ogg")] },
         { "dress-up clips", [.. new[] { "caciula verde", "caciula rosie", "esarfa mov", "esarfa albastra", "manusi albastre", "manusi galbene", "cizme maro", "cizme rosii", "geaca mov", "geaca verde", "pantaloni gri", "pantaloni galbeni" }.Select(p => $"Assets/Games/cap1game2/Voice/{p}.ogg")] },
+        { "magazine spreads", [.. Enumerable.Range(0, 11).Select(s => $"Resources/Revista/Pages/{2 * s}-{2 * s + 1}.png")] },
+        { "magazine details of every page after the contents", [.. from p in Enumerable.Range(2, 20) from k in new[] { 1, 2 } select $"Resources/Revista/{p}_{k}.png"] },
+        { "magazine readings", [.. Enumerable.Range(0, 11).Select(s => $"Resources/Revista/Voice/{2 * s}-{2 * s + 1}.ogg")] },
+        { "magazine controls", [.. from n in new[] { "next", "prev", "next_chapter", "prev_chapter", "zoom", "speaker", "cuprins", "close", "back" } from s in new[] { "", "_hover" } select $"Assets/Revista/UI/{n}{s}.png",
+            "Assets/Revista/UI/preview_frame.png", "Assets/Revista/UI/page_back.png", "Assets/Revista/UI/backdrop.png", "Assets/Revista/UI/page_panel.png", "Assets/Revista/background.png", "Resources/Draw/rect.png"] },
+        { "chapter 5 tree decorations, on the tree and as choices", [.. from d in new[] { "top_star", "top_snowflake", "top_bow", "baubles_red", "baubles_blue", "baubles_gold", "lights_warm", "lights_colour", "lights_blue", "garland_gold", "garland_candy", "garland_beads" } from f in new[] { "tree", "choices" } select $"Assets/Games/cap5game1/{f}/{d}.png", .. new[] { "tree", "background", "glow_star", "glow_round", "glow_generic" }.Select(n => $"Assets/Games/cap5game1/{n}.png")] },
+        { "chapter 5 gift game", [.. new[] { "landscape", "brownie_walk1", "brownie_walk2", "brownie_walk3", "brownie_walk4", "hit_stars", "elf_walk1", "elf_walk2", "gift_red", "gift_blue", "gift_green", "gift_pile", "bar_frame", "bar_fill" }.Select(n => $"Assets/Games/cap5game2/{n}.png")] },
+        { "chapter 5 skier game", [.. new[] { "sky", "slope", "skier_ski", "skier_air", "skier_fallen", "spray1", "spray2", "spray3", "rock", "pine", "flag", "snowflake", "bar_frame", "bar_fill" }.Select(n => $"Assets/Games/cap5game3/{n}.png")] },
+        { "chapter 5 spoken tasks", ["Assets/Games/cap5game1/Voice/alege o podoaba pentru brad.ogg", "Assets/Games/cap5game2/Voice/atinge sus sau jos si prinde cadourile.ogg", "Assets/Games/cap5game3/Voice/atinge ecranul ca schiorul sa sara.ogg"] },
         { "table pieces named like the variants", [.. from k in new[] { "plate", "spoon", "knife", "fork", "cup" } from s in new[] { "small", "big" } from d in new[] { "", "table/" } select $"Assets/Games/cap1game1/{d}{s}{k}.png"] },
+        { "dress-up garments on the shelf and worn", [.. from g in new[] { "greenhat", "redhat", "purplescarf", "bluescarf", "blueglove", "yellowglove", "brownboots", "redboots", "purplejacket", "greenjacket", "greypants", "yellowpants" } from d in new[] { "", "worn/" } select $"Assets/Games/cap1game2/{d}{g}.png"] },
+        { "snowmen parts, placeholders, buttons and clothes", [.. from s in new[] { "square", "circle" } from p in new[] { "_lower", "_upper", "_button", "_head_button", "_hat", "_scarf", "_nose", "_buttons", "_arms" } select $"Assets/Games/cap1game3/{s}{p}.png",
+            .. from s in new[] { "square", "circle" } from p in new[] { "lower", "upper" } select $"Assets/Games/cap1game3/placeholder_{s}_{p}.png"] },
+        { "snowmen spoken tasks", ["Assets/Games/cap1game3/Voice/atinge forma care lipseste.ogg", "Assets/Games/cap1game3/Voice/acum alege capul potrivit.ogg"] },
         { "castle road tiles and the gaps they leave", [.. from k in new[] { "circle", "square", "triangle", "star", "heart", "hexagon" } from d in new[] { "tiles", "sockets" } select $"Assets/Games/cap2game1/{d}/{k}.png", "Assets/Games/cap2game1/tiles/stone.png", "Assets/Games/cap2game1/road_easy.png", "Assets/Games/cap2game1/road_hard.png"] },
         { "children and hat kinds", [.. new[] { "kid0", "kid1", "kid2", "kid3" }.Select(k => $"Assets/Games/cap2game2/kids/{k}.png"), .. new[] { "beanie", "tophat", "cap", "crown" }.Select(h => $"Assets/Games/cap2game2/hats/{h}.png"), "Assets/Games/cap2game2/counter.png"] },
         { "long and short objects and their cards", [.. from k in new[] { "pencil", "scarf", "snake", "train", "rope" } from s in new[] { "long", "short" } select $"Assets/Games/cap2game3/{s}/{k}.png", "Assets/Games/cap2game3/card0.png", "Assets/Games/cap2game3/card1.png"] },
@@ -164,6 +179,61 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
         var listed = Manifest.Value.Select(e => e.Path).ToHashSet();
         var missing = paths.Where(p => !listed.Contains(p)).ToList();
         Assert.True(missing.Count == 0, $"{group}: " + string.Join(", ", missing));
+    }
+
+    /// <summary>
+    /// The magazine's area files: each area opens a detail picture that exists, lies on its spread (16 × 10 units
+    /// around the spine), fits the 10.24-unit highlight texture and does not cover another area of its spread.
+    /// </summary>
+    [Fact]
+    public void Magazine_areas_lie_on_their_spread_and_open_existing_details()
+    {
+        var listed = Manifest.Value.Select(e => e.Path).ToHashSet();
+        var files = listed.Where(p => p.StartsWith("Resources/Revista/Areas/Page", StringComparison.Ordinal)).Order().ToList();
+        Assert.True(files.Count >= 3, "several spreads have areas");
+        var problems = new List<string>();
+        foreach (var file in files)
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentDir, file)));
+            var rects = new List<(string Name, double X, double Y, double W, double H)>();
+            foreach (var area in doc.RootElement.GetProperty("Areas").EnumerateArray())
+            {
+                var r = area.GetProperty("Rect");
+                var a = (Name: area.GetProperty("Metadata").GetString()!, X: r.GetProperty("x").GetDouble(), Y: r.GetProperty("y").GetDouble(),
+                    W: r.GetProperty("width").GetDouble(), H: r.GetProperty("height").GetDouble());
+                if (!System.Text.RegularExpressions.Regex.IsMatch(a.Name, "^[0-9A-Za-z_-]{1,64}$")) problems.Add($"{file}: name {a.Name}");
+                if (!listed.Contains($"Resources/Revista/{a.Name}.png")) problems.Add($"{file}: {a.Name} has no detail picture");
+                if (a.W <= 0 || a.H <= 0 || a.W > 10.24 || a.H > 10.24) problems.Add($"{file}: {a.Name} is {a.W} x {a.H}");
+                if (a.X < -8 || a.X + a.W > 8 || a.Y < -5 || a.Y + a.H > 5) problems.Add($"{file}: {a.Name} leaves the spread");
+                foreach (var b in rects.Where(b => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H))
+                    problems.Add($"{file}: {a.Name} covers {b.Name}");
+                rects.Add(a);
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Pictures a game scrolls or lays end to end: their left and right edges must meet like any two neighbouring columns.</summary>
+    [Theory]
+    [InlineData("Assets/Games/cap5game2/landscape.png")]
+    [InlineData("Assets/Games/cap5game3/slope.png")]
+    public void Wrapping_pictures_have_no_seam(string path)
+    {
+        using var s = File.OpenRead(Path.Combine(ContentDir, path));
+        var img = ImageResult.FromStream(s, ColorComponents.RedGreenBlueAlpha);
+        double ColumnStep(int a, int b)
+        {
+            long sum = 0;
+            for (int y = 0; y < img.Height; y++)
+                for (int k = 0; k < 4; k++) sum += Math.Abs(img.Data[(y * img.Width + a) * 4 + k] - img.Data[(y * img.Width + b) * 4 + k]);
+            return sum / (double)img.Height;
+        }
+        // Across the join, and a few columns in from either edge (a line drawn down an edge would show there).
+        int w = img.Width;
+        double inside = Enumerable.Range(1, 8).Average(i => ColumnStep(i * w / 9, i * w / 9 + 4));
+        double seam = new[] { ColumnStep(w - 1, 0), ColumnStep(0, 4), ColumnStep(w - 5, w - 1) }.Max();
+        output.WriteLine($"{path}: seam {seam:0.0}, neighbouring columns {inside:0.0}");
+        Assert.True(seam <= 2 * inside + 4, $"{path}: the wrap edge differs by {seam:0.0} a row, neighbouring columns by {inside:0.0}");
     }
 
     [Fact]

@@ -13,8 +13,12 @@ Cap1.Register(registry);
 Cap2.Register(registry);
 Cap3.Register(registry);
 Cap4.Register(registry);
+Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
+Magazine.Register(registry);
+Songs.Register(registry);
+Menus.Register(registry);
 
 bool force = args.Contains("--force");
 string? only = Arg("--only");

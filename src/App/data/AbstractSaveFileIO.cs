@@ -16,10 +16,16 @@ public abstract class AbstractSaveFileIO(ICrypto crypto) : ISaveFileIO
     public abstract string ReadFile(string folderName, string fileName, bool encrypted);
     public abstract void WriteFile(string folderName, string fileName, string data, bool encrypted);
     public abstract bool SaveFileExists(string folderName, string fileName);
-    public abstract string? SetAsideUnreadable(string folderName, string fileName);
+    public abstract string? SetAside(string folderName, string fileName, AsideReason reason);
 
     /// <summary>True only for text that reads as a document object.</summary>
     public static bool TryVerify(string contents) => DocReader.TryParseObject(contents, out _);
+
+    /// <summary>Refuses a stored copy larger than any document a save file writes, before it is read whole.</summary>
+    protected void CheckStoredLength(long length)
+    {
+        if (length > SaveFile.MaxStoredLength) throw new OversizeCopyException(GetType().Name, length);
+    }
 
     protected string DecryptAndVerify(string stored, bool encrypted)
     {
@@ -45,3 +51,7 @@ public abstract class AbstractSaveFileIO(ICrypto crypto) : ISaveFileIO
         }
     }
 }
+
+/// <summary>A stored copy too large to be a save file: only damage or a foreign tool makes one.</summary>
+public sealed class OversizeCopyException(string layer, long length)
+    : Exception($"The copy in {layer} is {length} characters long, more than the {SaveFile.MaxStoredLength} a save file of at most {SaveFile.MaxDocumentBytes} bytes is stored in.");

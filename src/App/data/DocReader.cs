@@ -5,10 +5,17 @@ namespace ZukUtils.Data;
 
 /// <summary>
 /// The lenient reader of the save-file text form. It accepts unquoted words and numbers and drops
-/// empty values; it fails only on unbalanced quotes, stray closing brackets and cut-off escapes.
+/// empty values; it fails on unbalanced quotes, stray closing brackets, cut-off escapes and nesting deeper
+/// than <see cref="MaxDepth"/>.
 /// </summary>
 public static class DocReader
 {
+    /// <summary>
+    /// Deepest nesting of containers a document may have. Real documents are one or two levels deep; the limit keeps
+    /// every walk over a document (its text form, above all) far from the end of the stack.
+    /// </summary>
+    public const int MaxDepth = 64;
+
     /// <summary>The outermost container, or null when the text opens none.</summary>
     public static DocNode? Parse(string text)
     {
@@ -39,6 +46,7 @@ public static class DocReader
                     break;
                 case '{':
                 case '[':
+                    if (stack.Count >= MaxDepth) throw new FormatException("JSON Parse: Nesting deeper than " + MaxDepth + " levels.");
                     DocNode container = c == '{' ? new DocObject() : new DocArray();
                     if (stack.Count > 0) AddTo(stack.Peek(), key, container);
                     root ??= container;

@@ -1,32 +1,31 @@
+using System.Security.Cryptography;
 using Engine;
 
 namespace ZukUtils.Data;
 
-/// <summary>Preference-store layer: the encrypted text under the key fileName, saved to disk at once.</summary>
+/// <summary>
+/// Preference-store layer: the encrypted text under the key fileName, saved to disk at once. It keeps the store of the
+/// runtime it was made in, since its save file writes from a background thread.
+/// </summary>
 public sealed class FallbackSaveFileIO(ICrypto crypto) : AbstractSaveFileIO(crypto)
 {
     const string AsideSuffix = ".unreadable";
+
+    readonly PreferenceStore store = Runtime.Current?.Preferences
+        ?? throw new InvalidOperationException("The preference-store layer needs a running application.");
 
     public override event Action<bool>? FileWriteCompelte;
 
     protected override string ParseFailureMessage => "Could not parse data";
 
-    public override bool SaveFileExists(string folderName, string fileName)
-    {
-        try
-        {
-            return Prefs.HasKey(fileName);
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
+    public override bool SaveFileExists(string folderName, string fileName) => store.HasKey(fileName);
 
     public override string ReadFile(string folderName, string fileName, bool encrypted)
     {
-        if (!Prefs.HasKey(fileName)) throw new KeyNotFoundException("Could not read SaveFile!");
-        return DecryptAndVerify(Prefs.GetString(fileName), encrypted);
+        if (!store.HasKey(fileName)) throw new KeyNotFoundException("Could not read SaveFile!");
+        var stored = store.GetString(fileName);
+        CheckStoredLength(stored.Length);
+        return DecryptAndVerify(stored, encrypted);
     }
 
     public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
@@ -34,11 +33,11 @@ public sealed class FallbackSaveFileIO(ICrypto crypto) : AbstractSaveFileIO(cryp
         bool ok;
         try
         {
-            Prefs.SetString(fileName, encrypted ? crypto.Encrypt(data) : data);
-            Prefs.Save();
+            store.SetString(fileName, encrypted ? crypto.Encrypt(data) : data);
+            store.Save();
             ok = true;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.Security.Cryptography.CryptographicException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or CryptographicException)
         {
             ok = false;
         }
@@ -46,11 +45,11 @@ public sealed class FallbackSaveFileIO(ICrypto crypto) : AbstractSaveFileIO(cryp
     }
 
     /// <summary>The preference store keeps one unreadable copy, under fileName + ".unreadable".</summary>
-    public override string? SetAsideUnreadable(string folderName, string fileName)
+    public override string? SetAside(string folderName, string fileName, AsideReason reason)
     {
-        if (!Prefs.HasKey(fileName)) return null;
-        Prefs.SetString(fileName + AsideSuffix, Prefs.GetString(fileName));
-        Prefs.Save();
+        if (!store.HasKey(fileName)) return null;
+        store.SetString(fileName + AsideSuffix, store.GetString(fileName));
+        store.Save();
         return fileName + AsideSuffix;
     }
 }

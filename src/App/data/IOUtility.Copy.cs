@@ -59,7 +59,7 @@ public static partial class IOUtility
             using var timeout = new CancellationTokenSource(EXTRACT_TIMEOUT);
             await Task.Run(() => Extract(source, folder, path, timeout.Token), timeout.Token);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OperationCanceledException)
+        catch (Exception e) when (FileWriteFailure.Is(e) || e is OperationCanceledException)
         {
             Debug.LogError("Could not extract " + assetName + ": " + e.Message);
             CleanTempFiles(true);

@@ -8,11 +8,21 @@ public interface ISaveFileIO
     /// <summary>The plain text form; raises when the copy cannot be read (I/O) or decrypted and parsed (any other error).</summary>
     string ReadFile(string folderName, string fileName, bool encrypted);
 
-    /// <summary>Stores data, encrypting it first when asked; reports through <see cref="FileWriteCompelte"/>.</summary>
+    /// <summary>Stores data, encrypting it first when asked; reports through <see cref="FileWriteCompelte"/> before it returns.</summary>
     void WriteFile(string folderName, string fileName, string data, bool encrypted);
 
     bool SaveFileExists(string folderName, string fileName);
 
-    /// <summary>Keeps an unreadable copy under another name before a new one replaces it; returns that name, or null.</summary>
-    string? SetAsideUnreadable(string folderName, string fileName);
+    /// <summary>Keeps the stored copy under another name before a new one replaces it; returns that name, or null when there is none.</summary>
+    string? SetAside(string folderName, string fileName, AsideReason reason);
+}
+
+/// <summary>Why a stored copy is kept aside before a new one replaces it.</summary>
+public enum AsideReason
+{
+    /// <summary>It could not be decrypted or parsed, or it is larger than a save file may be.</summary>
+    Unreadable,
+
+    /// <summary>It could not be read when the file was opened (locked, no permission), so its values were never loaded.</summary>
+    WasLocked,
 }

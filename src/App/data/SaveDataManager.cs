@@ -5,7 +5,8 @@ namespace ZukUtils.Data;
 /// <summary>
 /// The settings store: every value lives in the settings save file under its <see cref="SettingsType"/> name.
 /// Each change is flushed at once and then announced. A stored value that is out of range or malformed reads
-/// as its first-run value, with one warning per key, and the file keeps it until the owner writes the setting.
+/// as its first-run value, with one warning per key, and the file keeps it until the owner writes the setting. A file
+/// that holds none of the settings is treated as a new one.
 /// </summary>
 public sealed class SaveDataManager : ISettings
 {
@@ -24,7 +25,11 @@ public sealed class SaveDataManager : ISettings
     {
         this.saveFile = saveFile;
         read = new CheckedSettingsReader(saveFile);
-        if (saveFile.IsNewSaveFile)
+        bool holdsNoSetting = !saveFile.IsNewSaveFile && !SettingsFileLayout.HoldsAnySetting(saveFile);
+        // Every file this store ever wrote holds its keys; one without any of them ("{}" above all) comes from damage or
+        // a foreign tool, and reading it key by key would silence every volume.
+        if (holdsNoSetting) Debug.LogWarning("The settings file holds none of the settings; it is started again with the first-run values.");
+        if (saveFile.IsNewSaveFile || holdsNoSetting)
         {
             SettingsFileLayout.WriteFirstRunValues(saveFile);
             saveFile.Flush();

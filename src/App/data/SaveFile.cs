@@ -1,25 +1,38 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace ZukUtils.Data;
 
 /// <summary>
 /// A named document kept in memory and written whole, encrypted, through every storage layer. Loading takes
-/// the first layer that holds a readable copy. A copy that fails to decrypt or parse is moved aside before
-/// anything replaces it; when a copy could not be read for an I/O reason (a locked file) the document lives
-/// in memory for this run and nothing is written, so a passing lock never costs the stored data.
+/// the first layer that holds a readable copy. A copy that fails to decrypt or parse, or is larger than
+/// <see cref="MaxDocumentBytes"/> allows, is moved aside before anything replaces it. A copy that could not be read
+/// for an I/O reason (a locked file, no permission) is held: no write touches it until it can be read again, and
+/// then it is moved aside first, so its values are never lost. Flushes return at once: a background writer
+/// encrypts and writes the newest document through the layers, one write at a time.
 /// </summary>
 public sealed class SaveFile
 {
-    static readonly TimeSpan ReadRetryDelay = TimeSpan.FromMilliseconds(250);
+    /// <summary>
+    /// Largest document, in UTF-8 bytes of its text form, that is written or read: 1 MiB, well over a thousand times a
+    /// settings file. A bigger one can only come from damage or a foreign tool and would stall every start and save.
+    /// </summary>
+    public const int MaxDocumentBytes = 1 << 20;
+
+    /// <summary>Longest stored copy a layer reads: the Base64 text of the largest document after DES padding.</summary>
+    public const long MaxStoredLength = 4L * ((MaxDocumentBytes + 8 + 2) / 3);
+
+    /// <summary>How long opening a file waits for this process's own writes of it, and quitting for all of them.</summary>
+    internal static readonly TimeSpan PendingWriteLimit = TimeSpan.FromSeconds(5);
 
     readonly IReadOnlyList<ISaveFileIO> IOLayers;
     readonly DocObject ImplicitDefaultValues = new();
     readonly DocObject DefaultValues;
     readonly SaveFileLog log;
+    readonly SerialFileWriter writer;
+    // Layers whose copy was not read for an I/O reason; touched by the main thread while loading, then by the writer.
+    readonly HashSet<ISaveFileIO> held = new(ReferenceEqualityComparer.Instance);
     DocObject? CurSaveFile;
-    bool writesBlocked;
-    int outstandingWrites;
+    readonly bool memoryOnly;
     int lastTextLength;
 
     public SaveFile(string folderName, string fName, bool encrypted, bool forceNew, DocObject? defaultValues, bool debug)
@@ -31,7 +44,7 @@ public sealed class SaveFile
         IsDebug = debug;
         log = new SaveFileLog(debug);
         IOLayers = layers ?? [];
-        writesBlocked = layers is null;
+        memoryOnly = layers is null;
         foreach (var layer in IOLayers)
         {
             var layerName = LayerName(layer);
@@ -40,7 +53,9 @@ public sealed class SaveFile
         DefaultValues = defaultValues ?? ImplicitDefaultValues;
         Name = fName;
         Folder = folderName;
+        writer = new SerialFileWriter(WriterKey, WriteLayers);
         ReadOrCreate(forceNew);
+        PendingSaveWrites.EnsureWaitedForAtQuit();
     }
 
     public string Folder { get; }
@@ -49,8 +64,10 @@ public sealed class SaveFile
     public bool IsNewSaveFile { get; private set; }
     public bool Encrypted => true;
 
-    /// <summary>True when every layer has reported on every write started so far.</summary>
-    public bool FileWriteDone => Volatile.Read(ref outstandingWrites) == 0;
+    /// <summary>True when every flush so far has been written through every layer that takes writes.</summary>
+    public bool FileWriteDone => !writer.IsBusy;
+
+    string WriterKey => Folder + "/" + Name;
 
     public DocNode this[string key]
     {
@@ -68,72 +85,80 @@ public sealed class SaveFile
 
     public string[]? Flags => CurSaveFile?.Keys.ToArray();
 
+    /// <summary>Hands the current document to the background writer and returns at once.</summary>
     public void Flush()
     {
-        if (writesBlocked) return;
+        if (memoryOnly) return;
         log.Info("Flushing save file " + Name);
         var text = CurSaveFile!.ToString();
+        int bytes = Encoding.UTF8.GetByteCount(text);
+        if (bytes > MaxDocumentBytes)
+        {
+            log.Warning($"Failed to write SaveFile {Name}: its text is {bytes} bytes, more than the {MaxDocumentBytes} a save file may hold; the stored copies keep their last content.");
+            return;
+        }
+        writer.Submit(text);
+    }
+
+    /// <summary>Waits until every flush so far has been written; false when the limit passed first.</summary>
+    public bool WaitForWrites(TimeSpan limit) => writer.WaitIdle(limit);
+
+    public override string ToString() => Name + " - " + (CurSaveFile?.ToString() ?? "null");
+
+    /// <summary>The background writer's step: every layer in order, each failure logged and the rest still written.</summary>
+    void WriteLayers(string text)
+    {
         lastTextLength = text.Length;
         foreach (var layer in IOLayers)
         {
-            Interlocked.Increment(ref outstandingWrites);
+            if (IsHeld(layer) && !TryRelease(layer)) continue;
             try
             {
                 layer.WriteFile(Folder, Name, text, Encrypted);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException or InvalidOperationException)
+            catch (Exception)
             {
-                Interlocked.Decrement(ref outstandingWrites);
                 log.Warning("Failed to write SaveFile " + Name + " using " + LayerName(layer) + ".");
             }
         }
     }
 
-    public override string ToString() => Name + " - " + (CurSaveFile?.ToString() ?? "null");
-
     void WriteCompleted(bool ok, string layerName)
     {
-        Interlocked.Decrement(ref outstandingWrites);
         // Name and size only: the document itself never goes to the log.
         if (!ok) log.Warning($"Failed to write data: {Name} ({lastTextLength} chars) using {layerName}");
     }
 
     void ReadOrCreate(bool forceNew)
     {
-        if (writesBlocked)
+        if (memoryOnly)
         {
             Create();
             return;
         }
-        bool anyFailed = false, ioFailed = false;
+        // A write of this file still running in this process would otherwise be read half-way.
+        SerialFileWriter.Finish(WriterKey, PendingWriteLimit);
+        bool anyFailed = false;
         if (!forceNew)
         {
             foreach (var layer in IOLayers)
             {
-                if (!layer.SaveFileExists(Folder, Name)) continue;
-                switch (TryRead(layer, out var doc))
+                var outcome = TryRead(layer, out var doc, out var reason);
+                if (outcome == ReadOutcome.Missing) continue;
+                if (outcome == ReadOutcome.Read)
                 {
-                    case ReadOutcome.Read:
-                        CurSaveFile = doc;
-                        IsNewSaveFile = false;
-                        return;
-                    case ReadOutcome.Locked:
-                        ioFailed = true;
-                        break;
-                    case ReadOutcome.Unreadable:
-                        SetAside(layer);
-                        break;
+                    CurSaveFile = doc;
+                    IsNewSaveFile = false;
+                    return;
                 }
                 anyFailed = true;
                 log.Warning("Failed to read SaveFile " + Name + " using " + LayerName(layer) + ".");
+                if (reason is not null) log.Warning(reason);
+                if (outcome == ReadOutcome.Locked) Hold(layer, "could not be read because of an I/O error (" + reason + ")");
+                else if (!TrySetAside(layer, AsideReason.Unreadable)) Hold(layer, "could not be kept aside");
             }
         }
         if (anyFailed) log.Warning("Failed to read SaveFile " + Name + " using any available method. Will create new file!");
-        if (ioFailed)
-        {
-            writesBlocked = true;
-            log.Error("SaveFile " + Name + " could not be read because of an I/O error; its stored copies are left untouched and changes are kept in memory only for this run.");
-        }
         Create();
     }
 
@@ -144,42 +169,76 @@ public sealed class SaveFile
         Flush();
     }
 
-    enum ReadOutcome { Read, Locked, Unreadable }
+    enum ReadOutcome { Missing, Read, Locked, Unreadable }
 
-    ReadOutcome TryRead(ISaveFileIO layer, out DocObject? doc)
+    /// <summary>Reads one layer's copy; <paramref name="reason"/> says why it failed, when that is worth a warning of its own.</summary>
+    ReadOutcome TryRead(ISaveFileIO layer, out DocObject? doc, out string? reason)
     {
         doc = null;
-        for (int attempt = 0; ; attempt++)
-        {
-            try
-            {
-                return DocReader.TryParseObject(layer.ReadFile(Folder, Name, Encrypted), out doc) ? ReadOutcome.Read : ReadOutcome.Unreadable;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (attempt > 0) return ReadOutcome.Locked;
-                Thread.Sleep(ReadRetryDelay);
-            }
-            catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException
-                                          or InvalidDataException or ArgumentException or KeyNotFoundException)
-            {
-                return ReadOutcome.Unreadable;
-            }
-        }
-    }
-
-    void SetAside(ISaveFileIO layer)
-    {
+        reason = null;
         try
         {
-            var aside = layer.SetAsideUnreadable(Folder, Name);
-            if (aside is not null) log.Warning("Kept the unreadable copy of SaveFile " + Name + " as " + aside);
+            if (!layer.SaveFileExists(Folder, Name)) return ReadOutcome.Missing;
+            return DocReader.TryParseObject(layer.ReadFile(Folder, Name, Encrypted), out doc) ? ReadOutcome.Read : ReadOutcome.Unreadable;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return ReadOutcome.Missing;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Writing now would replace the only trace of the old data.
-            writesBlocked = true;
-            log.Error("Could not keep the unreadable copy of SaveFile " + Name + " aside (" + e.Message + "); changes are kept in memory only for this run.");
+            reason = e.Message;
+            return ReadOutcome.Locked;
+        }
+        catch (OversizeCopyException e)
+        {
+            reason = e.Message;
+            return ReadOutcome.Unreadable;
+        }
+        catch (Exception)
+        {
+            // Whatever else a layer raises (bad Base64, a bad final block, invalid UTF-8, a foreign layer's own error)
+            // means this copy does not hold a document.
+            return ReadOutcome.Unreadable;
+        }
+    }
+
+    bool IsHeld(ISaveFileIO layer)
+    {
+        lock (held) return held.Contains(layer);
+    }
+
+    void Hold(ISaveFileIO layer, string why)
+    {
+        lock (held) held.Add(layer);
+        log.Error($"The copy of SaveFile {Name} in {LayerName(layer)} {why}; it is left untouched until it can be read again.");
+    }
+
+    /// <summary>
+    /// On the writer's thread before a write: a held copy that can be read now (or turns out damaged) is kept aside
+    /// and the layer takes writes again; one still locked stays held.
+    /// </summary>
+    bool TryRelease(ISaveFileIO layer)
+    {
+        var outcome = TryRead(layer, out _, out _);
+        if (outcome == ReadOutcome.Locked) return false;
+        if (outcome != ReadOutcome.Missing && !TrySetAside(layer, outcome == ReadOutcome.Read ? AsideReason.WasLocked : AsideReason.Unreadable))
+            return false;
+        lock (held) held.Remove(layer);
+        return true;
+    }
+
+    bool TrySetAside(ISaveFileIO layer, AsideReason reason)
+    {
+        try
+        {
+            var aside = layer.SetAside(Folder, Name, reason);
+            if (aside is not null) log.Warning("Kept the " + (reason == AsideReason.WasLocked ? "earlier" : "unreadable") + " copy of SaveFile " + Name + " as " + aside);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -1,47 +1,48 @@
 using System.Collections.Concurrent;
+using Engine;
 
 namespace ZukUtils.Data;
 
 /// <summary>
-/// Background writes to one file, one at a time. A submission made while a write runs replaces any older
-/// pending one, so the newest document always lands last; every submitter hears the outcome of the write
-/// that carried its document or a newer one.
+/// Background writes of one save file, one at a time, off the main thread. A submission made while a write runs
+/// replaces any older pending one, so the newest document always lands last. The writers that have work are
+/// known process-wide, so a read of the same file and the application's quit can wait for them.
 /// </summary>
-internal sealed class SerialFileWriter
+internal sealed class SerialFileWriter(string key, Action<string> write)
 {
-    static readonly ConcurrentDictionary<string, SerialFileWriter> byPath = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<SerialFileWriter, byte> busy = new();
 
+    readonly string key = key;
     readonly object gate = new();
-    readonly Func<string, bool> write;
     string? pending;
-    List<Action<bool>> waiting = new();
     bool running;
 
-    SerialFileWriter(Func<string, bool> write) => this.write = write;
+    /// <summary>Waits until every writer of the process is idle or the limit passes; false on time-out.</summary>
+    public static bool FinishAll(TimeSpan limit) => WaitFor(busy.Keys, limit);
 
-    /// <summary>The writer of a file; one per full path for the whole process.</summary>
-    public static SerialFileWriter For(string fullPath, Func<string, bool> write) =>
-        byPath.GetOrAdd(fullPath, _ => new SerialFileWriter(write));
+    /// <summary>Waits for the writers of one file (by key); false on time-out.</summary>
+    public static bool Finish(string key, TimeSpan limit) => WaitFor(busy.Keys.Where(w => w.key == key), limit);
 
-    /// <summary>Waits until every file's writes are done or the limit passes; false on time-out.</summary>
-    public static bool FinishAll(TimeSpan limit)
+    static bool WaitFor(IEnumerable<SerialFileWriter> writers, TimeSpan limit)
     {
         var deadline = DateTime.UtcNow + limit;
-        return byPath.Values.All(w => w.WaitIdle(deadline - DateTime.UtcNow));
+        return writers.ToList().All(w => w.WaitIdle(deadline - DateTime.UtcNow));
     }
 
-    /// <summary>Waits for the writes of one file, if any; false on time-out.</summary>
-    public static bool FinishFile(string fullPath, TimeSpan limit) =>
-        !byPath.TryGetValue(fullPath, out var writer) || writer.WaitIdle(limit);
+    /// <summary>True from a submission until its write (or a newer one) has finished.</summary>
+    public bool IsBusy
+    {
+        get { lock (gate) return running; }
+    }
 
-    public void Submit(string text, Action<bool> done)
+    public void Submit(string text)
     {
         lock (gate)
         {
             pending = text;
-            waiting.Add(done);
             if (running) return;
             running = true;
+            busy[this] = 0;
         }
         ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
     }
@@ -49,9 +50,9 @@ internal sealed class SerialFileWriter
     public bool WaitIdle(TimeSpan limit)
     {
         if (limit < TimeSpan.Zero) limit = TimeSpan.Zero;
+        var deadline = DateTime.UtcNow + limit;
         lock (gate)
         {
-            var deadline = DateTime.UtcNow + limit;
             while (running)
             {
                 var left = deadline - DateTime.UtcNow;
@@ -66,22 +67,27 @@ internal sealed class SerialFileWriter
         while (true)
         {
             string text;
-            List<Action<bool>> callers;
             lock (gate)
             {
                 if (pending is null)
                 {
                     running = false;
+                    busy.TryRemove(this, out _);
                     Monitor.PulseAll(gate);
                     return;
                 }
                 text = pending;
-                callers = waiting;
                 pending = null;
-                waiting = new();
             }
-            bool ok = write(text);
-            foreach (var done in callers) done(ok);
+            try
+            {
+                write(text);
+            }
+            catch (Exception e)
+            {
+                // The writer must go on: a later document may well be writable.
+                Debug.LogException(e);
+            }
         }
     }
 }

@@ -38,6 +38,9 @@ internal static class SettingsFileLayout
         file[Key(SettingsType.WINDOWS_VIDEO_API)].Value = FirstRunWindowsVideoAPI.ToString();
     }
 
+    /// <summary>Whether the file holds at least one key of <see cref="SettingsType"/>.</summary>
+    public static bool HoldsAnySetting(SaveFile file) => Enum.GetValues<SettingsType>().Any(t => file.HasFlag(Key(t)));
+
     public static bool NeedsUpgrade(SaveFile file) => Version(file) <= 10;
 
     /// <summary>Adds what each older layout lacked; the version is read afresh before every step.</summary>

@@ -3,22 +3,17 @@ using Engine;
 namespace ZukUtils.Data;
 
 /// <summary>
-/// Desktop layer: documents folder / folderName / fileName.sav. Writes run in the background, one per file,
-/// newest document last, each replacing the file by rename; pending writes are finished when the app quits.
+/// Desktop layer: documents folder / folderName / fileName.sav, replaced by rename on every write. Its save file calls
+/// it from a background writer, so the write (encryption included) never holds up a frame. Opening a file also
+/// removes the temporaries that killed processes left beside it.
 /// </summary>
 public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
 {
-    static readonly TimeSpan PendingWriteLimit = TimeSpan.FromSeconds(5);
-
     readonly string baseFolder;
 
     public StandaloneSaveFileIO(ICrypto crypto) : this(crypto, Application.documentsPath) { }
 
-    internal StandaloneSaveFileIO(ICrypto crypto, string baseFolder) : base(crypto)
-    {
-        this.baseFolder = baseFolder;
-        if (Runtime.Current is not null) Application.quitting += FinishPendingWrites;
-    }
+    internal StandaloneSaveFileIO(ICrypto crypto, string baseFolder) : base(crypto) => this.baseFolder = baseFolder;
 
     public override event Action<bool>? FileWriteCompelte;
 
@@ -26,64 +21,53 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
 
     internal string FilePath(string folderName, string fileName) => Path.GetFullPath(Path.Combine(baseFolder, folderName, fileName + ".sav"));
 
-    public override bool SaveFileExists(string folderName, string fileName) => File.Exists(SettledPath(folderName, fileName));
-
-    public override string ReadFile(string folderName, string fileName, bool encrypted) =>
-        DecryptAndVerify(File.ReadAllText(SettledPath(folderName, fileName)), encrypted);
-
-    /// <summary>The file's path once this process's pending writes to it are done, so a read never sees an older copy.</summary>
-    string SettledPath(string folderName, string fileName)
+    public override bool SaveFileExists(string folderName, string fileName)
     {
         var path = FilePath(folderName, fileName);
-        SerialFileWriter.FinishFile(path, PendingWriteLimit);
-        return path;
+        RemoveStaleTemps(path);
+        return File.Exists(path);
+    }
+
+    public override string ReadFile(string folderName, string fileName, bool encrypted)
+    {
+        var path = FilePath(folderName, fileName);
+        CheckStoredLength(new FileInfo(path).Length);
+        return DecryptAndVerify(File.ReadAllText(path), encrypted);
     }
 
     public override void WriteFile(string folderName, string fileName, string data, bool encrypted)
     {
         var path = FilePath(folderName, fileName);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            FileWriteCompelte?.Invoke(false);
-            return;
-        }
         var text = encrypted ? crypto.Encrypt(data) : data;
-        var dispatcher = Runtime.Current?.Dispatcher;
-        SerialFileWriter.For(path, t => WriteNow(path, t)).Submit(text, ok =>
-        {
-            if (dispatcher is null) FileWriteCompelte?.Invoke(ok);
-            else dispatcher.Post(() => FileWriteCompelte?.Invoke(ok));
-        });
-    }
-
-    static bool WriteNow(string path, string text)
-    {
-        Debug.Log("Writing to " + path);
+        bool ok;
         try
         {
-            AtomicSaveWrite.Write(path, text);
-            return true;
+            Debug.Log("Writing to " + path);
+            AtomicFile.WriteAllText(path, text);
+            ok = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileWriteFailure.Is(e))
         {
-            return false;
+            ok = false;
         }
+        FileWriteCompelte?.Invoke(ok);
     }
 
-    public override string? SetAsideUnreadable(string folderName, string fileName)
+    public override string? SetAside(string folderName, string fileName, AsideReason reason)
     {
         var path = FilePath(folderName, fileName);
-        return File.Exists(path) ? UnreadableCopies.MoveAside(path) : null;
+        return File.Exists(path) ? AsideCopies.MoveAside(path, reason) : null;
     }
 
-    /// <summary>Quitting right after a setting changed must not lose the change.</summary>
-    static void FinishPendingWrites()
+    static void RemoveStaleTemps(string path)
     {
-        if (!SerialFileWriter.FinishAll(PendingWriteLimit))
-            Debug.LogWarning("Save files were still being written when the application quit.");
+        AtomicFile.RemoveStaleTemps(path);
+        // Older builds wrote every copy through the one fixed name "name.sav.tmp".
+        var legacy = new FileInfo(path + ".tmp");
+        try
+        {
+            if (legacy.Exists && legacy.LinkTarget is null) legacy.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

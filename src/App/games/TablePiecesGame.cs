@@ -9,8 +9,8 @@ namespace Games;
 
 /// <summary>
 /// Table setting: two plates show the same kind of tableware, one small and one big; a voice names one and the
-/// child taps it. A right tap lays that piece on the table. Every kind is asked twice, once per size, in the
-/// template's order; then the game ends.
+/// child taps it. A right tap lays that piece on the table; a wrong one boops and the voice names the piece
+/// again. Every kind is asked twice, once per size, in the template's order; then the game ends.
 /// </summary>
 public sealed partial class TablePiecesGame : CustomMainGameScript
 {
@@ -29,6 +29,21 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     public Transform?[] _plateSpawnTransforms = [];
     public ObjectSequence? _plateSequence;
     public RoundProgress? _progress;
+
+    /// <summary>The spoken phrase (its clip's name) for each piece a round can ask for.</summary>
+    internal static readonly IReadOnlyDictionary<string, string> Phrases = new Dictionary<string, string>
+    {
+        ["smallplate"] = "farfuria mica",
+        ["bigplate"] = "farfurie mare",
+        ["smallspoon"] = "lingura mica",
+        ["bigspoon"] = "lingura mare",
+        ["smallknife"] = "cutitul mic",
+        ["bigknife"] = "cutitul mare",
+        ["smallfork"] = "furculita mica",
+        ["bigfork"] = "furculita mare",
+        ["smallcup"] = "ceasca mica",
+        ["bigcup"] = "ceasca mare",
+    };
 
     [NotCopied] Dictionary<string, string> _soundsMap = new();
     [NotCopied] int _plateIndex;
@@ -62,19 +77,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
         _badSound = RegisterEffect(_badFXClip);
         _soundManager.addSounds(_objAudioClips.OfType<AudioClip>(), SoundManager.VOICE);
 
-        _soundsMap = new Dictionary<string, string>
-        {
-            ["smallplate"] = "farfuria mica",
-            ["bigplate"] = "farfurie mare",
-            ["smallspoon"] = "lingura mica",
-            ["bigspoon"] = "lingura mare",
-            ["smallknife"] = "cutitul mic",
-            ["bigknife"] = "cutitul mare",
-            ["smallfork"] = "furculita mica",
-            ["bigfork"] = "furculita mare",
-            ["smallcup"] = "ceasca mica",
-            ["bigcup"] = "ceasca mare",
-        };
+        _soundsMap = new Dictionary<string, string>(Phrases);
         toAsk = 2 * (_plateSequence?.children.Length ?? 0);
         _progress?.Show(toAsk);
 
@@ -180,9 +183,12 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     void BadTap(GameObject plate)
     {
         Debug.Log("BAD!", this);
-        _soundManager!.Play(_badSound);
+        var boop = _soundManager!.Play(_badSound);
         alreadyClicked.Add(plate);
         PlaceEffect(_badEffect, plate);
+        // Once the boop has ended the child hears again what to find, unless the round has moved on meanwhile.
+        int round = asked;
+        if (boop is not null) boop.SoundComplete += _ => { if (_canClick && asked == round) PlayPhrase(); };
     }
 
     static void PlaceEffect(GameObject? effect, GameObject at)

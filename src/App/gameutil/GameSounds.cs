@@ -43,6 +43,24 @@ public sealed class GameSounds
         return _manager.Play(_manager.getLayerByName(SoundManager.VOICE)?.getSoundByName(prompt));
     }
 
+    /// <summary>A further effect of the game (bells, a jump, a loop) on "SFX"; play it with <see cref="Play"/>.</summary>
+    public SoundClip? AddEffect(AudioClip? clip) => clip is null ? null : _manager.addSound(clip, SoundManager.SFX);
+
+    public AudibleSound? Play(SoundClip? effect) => _manager.Play(effect);
+
+    /// <summary>Speaks the prompt over the game's effects (a running loop, a chime): only a voice still speaking stops.</summary>
+    public AudibleSound? SayOverEffects(string prompt)
+    {
+        foreach (var voice in _manager.getAudibleSoundsByLayer(SoundManager.VOICE)) voice.Stop();
+        return _manager.Play(_manager.getLayerByName(SoundManager.VOICE)?.getSoundByName(prompt));
+    }
+
+    /// <summary>Stops the effects playing now, leaving a voice to finish.</summary>
+    public void StopEffects()
+    {
+        foreach (var effect in _manager.getAudibleSoundsByLayer(SoundManager.SFX)) effect.Stop();
+    }
+
     /// <summary>
     /// The soft boop of a wrong answer, then the prompt again: the one <paramref name="promptNow"/> gives when the
     /// boop has ended, or none when the question has moved on by then.

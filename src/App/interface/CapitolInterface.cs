@@ -5,7 +5,8 @@ namespace ZukUtils.Interface;
 
 /// <summary>
 /// The chapter screen: shows the selected chapter's lessons and games, marks where the chapter stands, and
-/// starts the chapter's action list from the chosen item (double click or play). Back and Escape go home.
+/// starts the chapter's action list from the chosen item: a double click, the play button, or a tap on the item
+/// that is already selected (a card shows its own ▶, so a child taps it again). Back and Escape go home.
 /// </summary>
 public class CapitolInterface : Behaviour
 {
@@ -102,16 +103,21 @@ public class CapitolInterface : Behaviour
             Debug.LogWarning("Nothing to play: no chapter or no item is selected.", this);
             return;
         }
+        // The lesson or game speaks for itself now; the item's name would talk over it.
+        NameVoice.Silence();
         chapter.setCurrentActionFromElement(_activeElement);
         chapter.ProccessAction(false);
     }
 
-    /// <summary>A click selects the item; a second click on it within the double-click time starts it.</summary>
+    /// <summary>A click selects the item, or starts it when it is selected already; a double click starts it.</summary>
     public virtual void doElementClick(GameObject targetObject, MouseEventType type)
     {
         switch (type)
         {
             case MouseEventType.DOUBLE_CLICK:
+                handlePlay(targetObject, MouseEventType.CLICK);
+                break;
+            case MouseEventType.CLICK when _activeElement is not null && ReferenceEquals(targetObject.GetComponent<Element>(), _activeElement):
                 handlePlay(targetObject, MouseEventType.CLICK);
                 break;
             case MouseEventType.CLICK:
@@ -127,7 +133,7 @@ public class CapitolInterface : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) GoBack();
+        if (EscapeKey.PressedForScreen) GoBack();
     }
 
     static void GoBack() => Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);

@@ -5,8 +5,8 @@ using static ZukUtils.Interface.InterfaceCanvasElementKit;
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// Builds the table of contents: the chapter cards in a row, each named "cap" + number so it opens its chapter,
-/// and a close button. Hidden until opened.
+/// Builds the table of contents: the chapter cards in a row, each named "cap" + number so it opens its chapter
+/// and says its name, and a close button. Hidden until opened.
 /// </summary>
 public static class CuprinsCanvasPanel
 {
@@ -29,6 +29,7 @@ public static class CuprinsCanvasPanel
             var card = PictureButton(list.transform, "cap" + c, "Interface/cap" + c);
             card.gameObject.AddComponent<LayoutElement>().preferredHeight = CARD_HEIGHT;
             card.gameObject.AddComponent<CapButton>();
+            NameSayer.Attach(card.gameObject, "cap" + c);
         }
 
         panel.closeButton = LabelledButton(frame.transform, "CloseButton", "Închide", "UI/button_red");

@@ -48,6 +48,7 @@ public sealed partial class FallbackMessageBox : Behaviour
         if (!string.IsNullOrEmpty(toggleMessage)) toggle = look.CheckBox(dialogRect, toggleMessage);
         look.Buttons(dialogRect, buttons!);
         LayoutForSafeArea();
+        EscapeKey.Opened(this); // answered with its buttons only: Escape must not reach the screen below
     }
 
     public void Close()
@@ -82,6 +83,8 @@ public sealed partial class FallbackMessageBox : Behaviour
         if (EventSystem.current is not null) return;
         new GameObject(EVENT_SYSTEM_NAME).AddComponent<EventSystem>();
     }
+
+    protected override void OnDestroy() => EscapeKey.Closed(this);
 
     protected override void Update()
     {

@@ -63,7 +63,7 @@ public static class InterfaceCanvasElementKit
     public static Text Label(Transform parent, string name, string text, float size, Alignment alignment, Color color, bool bold = false) =>
         AddText(RectTransform.Create(name, parent).Stretch().gameObject, text, size, alignment, color, bold);
 
-    /// <summary>A button showing a picture, with its hover twin while the pointer is on it and it can be pressed.</summary>
+    /// <summary>A button showing a picture, with its hover twin while the pointer is on it and it can be pressed, and the soft click as it is pressed.</summary>
     public static Button PictureButton(Transform parent, string name, string picture)
     {
         var rect = RectTransform.Create(name, parent);
@@ -76,6 +76,7 @@ public static class InterfaceCanvasElementKit
         button.targetGraphic = image;
         button.colors = new ColorBlock { highlightedColor = Color.white, pressedColor = new Color(0.85f, 0.85f, 0.85f), disabledColor = new Color(1, 1, 1, 0.35f) };
         var trigger = rect.gameObject.AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.PointerDown, _ => { if (button.IsInteractable()) ButtonClick.Play(); });
         trigger.Add(EventTriggerType.PointerEnter, _ => image.sprite = button.IsInteractable() ? hover : normal);
         trigger.Add(EventTriggerType.PointerExit, _ => image.sprite = normal);
         // A click that switches the button off (an arrow at the end of its row) drops the hover picture.

@@ -3,7 +3,7 @@ using ZukUtils.Events;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Quits the application on a click, or on Escape (the Android back key) in any frame.</summary>
+/// <summary>Quits the application on a click, or on Escape (the Android back key) in any frame no open panel takes it.</summary>
 public sealed class InterfaceCloseButton : InterfaceButton
 {
     [NotCopied] public SpriteRenderer? spriteRenderer;
@@ -18,7 +18,7 @@ public sealed class InterfaceCloseButton : InterfaceButton
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Quit();
+        if (EscapeKey.PressedForScreen) Quit();
     }
 
     public override void HandleMouseEvent(GameObject target, MouseEventType type)

@@ -36,5 +36,8 @@ public sealed class EnglishLanguageProvider : LanguageTable
         ["ANDROID_VIDEO_ERROR_TEXT"] = "We detected a persistent ERROR while playing videos on your device. We disabled video playback so it would not affect your use of the application. To try to resolve the issue, please change the \"Video API\" setting in the application settings to \"ExoPlayer\" or \"MediaPlayer\". We recommend trying both options! After applying the setting, the application will try to play a video. If it fails again, please try the other setting option.",
         ["ANDROID_VIDEO_ERROR_ACKNOWLEDGE"] = "I understand",
         ["DONT_ASK_AGAIN"] = "Do not show this message again!",
+        ["QUALITY_LOW"] = "Low",
+        ["QUALITY_MEDIUM"] = "Medium",
+        ["QUALITY_HIGH"] = "High",
     };
 }

@@ -36,5 +36,8 @@ public sealed class RomanianLanguageProvider : LanguageTable
         ["ANDROID_VIDEO_ERROR_TEXT"] = "Am detectat o EROARE persistentă la redarea filmulețelor pe dispozitivul dumneavoastră. Am dezactivat redarea filmulețelor pentru a nu afecta utilizarea aplicației. Pentru a încerca remedierea situației, vă rugăm să schimbați setarea \"API Video\" din setările aplicației la \"ExoPlayer\" sau \"MediaPlayer\". Vă sfătuim să încercați ambele variante! După aplicarea setării, aplicația va încerca să lanseze un filmuleț. Dacă eșuează din nou, vă rugăm să încercați cealaltă variantă a setării.",
         ["ANDROID_VIDEO_ERROR_ACKNOWLEDGE"] = "Am înțeles!",
         ["DONT_ASK_AGAIN"] = "Nu mai afișa acest mesaj!",
+        ["QUALITY_LOW"] = "scăzută",
+        ["QUALITY_MEDIUM"] = "medie",
+        ["QUALITY_HIGH"] = "înaltă",
     };
 }

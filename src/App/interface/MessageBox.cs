@@ -56,6 +56,9 @@ public sealed class MessageBox : InterfaceCanvasElement
 
     public override void closeMe() => Debug.LogWarning("Messagebox cannot be force closed!", this);
 
+    /// <summary>A question is answered with its buttons only; Escape just does not reach the screen below.</summary>
+    protected override void OnEscapeKey() { }
+
     void BindButtons()
     {
         if (initDone) return;

@@ -2,7 +2,7 @@ using ZukUtils.Data;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Texts of the video choices and their stored values.</summary>
+/// <summary>Texts of the quality and video choices and their stored values.</summary>
 public sealed partial class SettingsCanvas
 {
     /// <summary>The desktop row's texts, in the order shown; values are found by text, never by position.</summary>
@@ -17,6 +17,16 @@ public sealed partial class SettingsCanvas
         MobileVideoPlaybackMode.FROM_FILE_SYSTEM => LanguageProvider.currentLanguage.getText("MOBILE_VIDEO_PLAYBACK_MODE_FILE"),
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, null),
     };
+
+    public const string QUALITY_KEY = "QUALITY_";
+
+    /// <summary>A quality level's name in the current language ("QUALITY_" + the name in capitals); a name with no text shows as it is.</summary>
+    public static string MapQualityNameToText(string qualityName)
+    {
+        string key = QUALITY_KEY + qualityName.ToUpperInvariant();
+        var language = LanguageProvider.currentLanguage;
+        return language is LanguageTable table && !table.Keys.Contains(key) ? qualityName : language.getText(key);
+    }
 
     public static WindowsVideoAPI MapWindowsVideoAPIOptionToEnum(string option) => option switch
     {

@@ -4,11 +4,15 @@ using static ZukUtils.Interface.InterfaceCanvasElementKit;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Builds the home screen's settings panel: choice rows, volume sliders, Apply and Close. Hidden until opened.</summary>
+/// <summary>
+/// Builds the home screen's settings panel: choice rows, volume sliders named for what they reach (the lessons'
+/// movies have their own volume, apart from the games' voice), Apply and Close. Hidden until opened.
+/// </summary>
 public static class SettingsCanvasPanel
 {
     public const string OBJECT_NAME = "SettingsCanvas";
-    const float ROW_HEIGHT = 80;
+    const float ROW_HEIGHT = 72;
+    const float ROW_SPACING = 4;
 
     public static SettingsCanvas Create(int sortingOrder)
     {
@@ -16,28 +20,31 @@ public static class SettingsCanvasPanel
         var frame = Overlay(root, sortingOrder, "Setări");
         var panel = root.AddComponent<SettingsCanvas>();
 
-        var rows = RectTransform.Create("Rows", frame.transform).Stretch(80, 185, 80, TITLE_BAND + 22);
+        var rows = RectTransform.Create("Rows", frame.transform).Stretch(80, 172, 80, TITLE_BAND + 16);
         var column = rows.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 8;
+        column.spacing = ROW_SPACING;
         column.childForceExpandWidth = true;
 
         panel.QualityTextOption = OptionRow(rows, "QualityTextOption", "Calitate grafică");
         var video = RectTransform.Create("VideoOptionsHolder", rows.transform);
         var videoColumn = video.gameObject.AddComponent<VerticalLayoutGroup>();
-        videoColumn.spacing = 8;
+        videoColumn.spacing = ROW_SPACING;
         videoColumn.childForceExpandWidth = true;
         panel.VideoOptionsHolder = video.gameObject;
         panel.MobileVideoLoadModeSelector = OptionRow(video, "MobileVideoLoadModeSelector", "Încărcare video");
         panel.AndroidVideoAPISelector = OptionRow(video, "AndroidVideoAPISelector", "API Video");
         panel.WindowsVideoAPISelector = OptionRow(video, "WindowsVideoAPISelector", "Video (desktop)");
         panel.ResolutionTextOption = OptionRow(rows, "ResolutionTextOption", "Rezoluție");
-        panel.MusicVolumeSlider = SliderRow(rows, "MusicVolumeSlider", "Muzică", 0.5f);
+        panel.MusicVolumeSlider = SliderRow(rows, "MusicVolumeSlider", "Muzică de fundal", 0.5f);
         panel.SFXVolumeSlider = SliderRow(rows, "SFXVolumeSlider", "Efecte sonore", 1);
-        panel.VoiceVolumeSlider = SliderRow(rows, "VoiceVolumeSlider", "Voce", 1);
+        panel.VoiceVolumeSlider = SliderRow(rows, "VoiceVolumeSlider", "Vocea din jocuri", 1);
+        panel.MovieVolumeSlider = SliderRow(rows, "MovieVolumeSlider", "Sunetul lecțiilor", 1);
 
         panel.CloseButton = BottomButton(frame, "CloseButton", "Închide", "UI/button_red", -250);
         panel.ApplyButton = BottomButton(frame, "ApplyButton", "Aplică", "UI/button", 250);
         panel.ResetProgressButton = BottomButton(frame, "ResetProgressButton", "Resetează progresul", "UI/button_red", 0);
+        panel.PrivacyButton = LabelledButton(frame.transform, "PrivacyButton", "Confidențialitate", "UI/button", 34);
+        RectTransform.Of(panel.PrivacyButton.gameObject).Anchor(Vector2.One, new Vector2(380, 100), new Vector2(-215, -85));
         root.SetActive(false);
         return panel;
     }

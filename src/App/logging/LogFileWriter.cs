@@ -37,7 +37,18 @@ public abstract class LogFileWriter : IDisposable
         {
             if (IsDisposed) return;
             IsDisposed = true;
-            CloseWriter();
+            isUsable = false;
+            try
+            {
+                CloseWriter();
+            }
+            catch (Exception e) when (FileWriteFailure.Is(e) || e is ObjectDisposedException)
+            {
+                // A full disk fails the last flush; the file keeps what was written and quitting goes on.
+                Writer = null;
+                using (CaptureGuard.Suppress())
+                    Debug.LogWarning("Error while closing the log file (" + BaseFileName + ") - " + e.Message);
+            }
         }
         GC.SuppressFinalize(this);
     }
@@ -90,14 +101,14 @@ public abstract class LogFileWriter : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var path = names.FirstFree(stamp);
-            if (path is null)
+            var (path, stream) = OpenFirstFree(names);
+            if (path is null || stream is null)
             {
                 isUsable = false;
                 Debug.LogWarning("Failed to find available file name (" + BaseFileName + ")");
                 return;
             }
-            Writer = new StreamWriter(OpenStream(path), new UTF8Encoding(false)) { AutoFlush = true };
+            Writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             FullFilePath = path;
             isUsable = true;
         }
@@ -106,6 +117,20 @@ public abstract class LogFileWriter : IDisposable
             isUsable = false;
             Debug.LogWarning("Error during file creation (" + BaseFileName + ")");
         }
+    }
+
+    // Two copies started in the same second race for the same name: the one that loses takes the next.
+    (string?, Stream?) OpenFirstFree(LogFileNames names)
+    {
+        while (names.FirstFree(stamp) is { } path)
+        {
+            try
+            {
+                return (path, OpenStream(path));
+            }
+            catch (IOException) when (File.Exists(path)) { }
+        }
+        return (null, null);
     }
 
     public void Write(string text)
@@ -143,9 +168,9 @@ public abstract class LogFileWriter : IDisposable
 
     void CloseWriter()
     {
-        Writer?.Flush();
-        Writer?.Dispose();
+        var writer = Writer;
         Writer = null;
+        writer?.Dispose();
     }
 
     static string CallerStack()

@@ -19,17 +19,19 @@ public static class ButtonKit
         return renderer.gameObject;
     }
 
-    /// <summary>A line of dark text over the scene, in the product's font.</summary>
+    /// <summary>A line of text over the scene in the house look of every other title: bold, white, ink outline.</summary>
     public static TextRenderer Caption(string name, string text, Vector3 position, float size)
     {
         var go = new GameObject(name);
         go.transform.position = position;
         var caption = go.AddComponent<TextRenderer>();
         caption.text = text;
-        caption.font = Resources.Load<Font>("Fonts & Materials/LiberationSans SDF");
+        caption.font = Resources.Load<Font>(InterfaceCanvasElementKit.BOLD_FONT);
         caption.fontSize = size;
         caption.size = new Vector2(17, 1.6f);
-        caption.color = Color.FromHex(0x2B2240);
+        caption.color = Color.white;
+        caption.outlineWidth = 0.9f;
+        caption.outlineColor = InterfaceCanvasElementKit.Ink;
         caption.sortingLayerName = "interface6";
         return caption;
     }

@@ -6,8 +6,8 @@ namespace ZukUtils.Scenes;
 
 /// <summary>
 /// The chapter screen: the chapter's title on top, its three lessons on the upper shelf and the three games
-/// they introduce on the lower one (each game under its lesson), a marker over the selected item, back in the
-/// top-left corner and a big play button in the bottom-right one.
+/// they introduce on the lower one (each game under its lesson, every card saying its name), a marker over the
+/// selected item, back in the top-left corner and a big play button in the bottom-right one, and the menu tune.
 /// </summary>
 public sealed class CapitolInterfaceScene : SceneDefinition
 {
@@ -17,6 +17,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
     const float LESSON_ROW = 1.45f;
     const float GAME_ROW = -2.6f;
     const float MARKER_SCALE = 0.9f;
+    static readonly Vector3 SONG_POSITION = new(-8.15f, -3.95f, 0);
 
     // Marker centres above an item's centre: its pin tip rests just inside the top edge of the thumbnail.
     static readonly Vector3 LESSON_MARKER_OFFSET = new(0, 1.87f, 0);
@@ -35,6 +36,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         screen.backButton = Button("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         screen.playButton = Button("Play", "Capitol/play", new Vector3(8.15f, -3.95f, 0));
         screen.skipNoneVisual = true;
+        SceneKit.MenuMusic();
     }
 
     /// <summary>A hidden chapter object whose numbered children the resolver turns into lessons and games.</summary>
@@ -46,9 +48,11 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         {
             var picture = Thumbnail(item.ToString(), $"Capitol/cap{chapter}/{item}", ItemPosition(item));
             picture.transform.SetParent(root.transform, false);
+            NameSayer.Attach(picture, $"cap{chapter}/{item}");
         }
         var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), "objects3");
         title.transform.SetParent(root.transform, false);
+        SongItem().transform.SetParent(root.transform, false);
         root.SetActive(false);
         return root;
     }
@@ -59,6 +63,17 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         int column = (item - 1) / 2;
         bool lesson = item % 2 == 1;
         return new Vector3((column - 1) * COLUMN_SPACING, lesson ? LESSON_ROW : GAME_ROW, 0);
+    }
+
+    /// <summary>The chapter's song, in the bottom-left corner across from play: the element of the list's song action.</summary>
+    static GameObject SongItem()
+    {
+        var item = Thumbnail("Song", "Songs/item", SONG_POSITION);
+        var element = item.AddComponent<Element>();
+        element.type = CapElementType.GAME;
+        element.ElementID = DefaultChapters.SONG_ELEMENT_ID;
+        Element.AddHitArea(item, CapElementType.GAME);
+        return item;
     }
 
     static GameObject Thumbnail(string name, string picture, Vector3 position)

@@ -5,8 +5,9 @@ using ZukUtils.Interface;
 namespace ZukUtils.Scenes;
 
 /// <summary>
-/// The home screen: the intro and five chapter cards, the table of contents, settings, exit and magazine
-/// buttons over the festive background, with the settings, contents and message panels hidden above them.
+/// The home screen: the intro and five chapter cards (each says its name), the table of contents, settings, exit
+/// and magazine buttons over the festive background, with the settings, contents and message panels hidden above
+/// them, and the menu tune.
 /// </summary>
 public sealed class InterfaceScene : SceneDefinition
 {
@@ -42,10 +43,15 @@ public sealed class InterfaceScene : SceneDefinition
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
         main.messageBox = MessageBoxPanel.Create(120);
+        SceneKit.MenuMusic();
     }
 
-    static void Chapter(string name, string picture, Vector3 position) =>
-        WithStates(WorldButton(name, picture, position, "objects3").AddComponent<CapButton>());
+    static void Chapter(string name, string picture, Vector3 position)
+    {
+        var card = WorldButton(name, picture, position, "objects3");
+        WithStates(card.AddComponent<CapButton>());
+        NameSayer.Attach(card, name);
+    }
 
     /// <summary>A world button: the picture and its hover twin as children, with a collider of the picture's size.</summary>
     static GameObject WorldButton(string name, string picture, Vector3 position, string layer = "interface6")

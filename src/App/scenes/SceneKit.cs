@@ -33,6 +33,10 @@ public static class SceneKit
         return r;
     }
 
+    /// <summary>The gentle tune of the menu screens (home and chapter), carried from one into the next.</summary>
+    public static void MenuMusic() =>
+        new GameObject("MenuMusic").AddComponent<ZukUtils.Interface.MenuMusic>().tune = Assets.Require<AudioClip>("Audio/Music/background");
+
     /// <summary>A plain sprite of one colour, made at run time.</summary>
     public static Sprite SolidSprite(Color color, int width, int height)
     {

@@ -7,15 +7,16 @@ using ZukUtils.Interface.Video;
 namespace ZukUtils.Scenes;
 
 /// <summary>
-/// Every movie plays here: a full-screen picture, back and skip in the top-left and bottom-right corners,
-/// a sliding control bar at the bottom and the continue and restart buttons of a game's closing movie.
+/// Every movie plays here: a full-screen picture, back and skip in the top-left and bottom-right corners, a
+/// control bar that slides down from the top and the continue and restart buttons of a game's closing movie. The
+/// movies' captions sit at the bottom between the two corners, where the bar never comes.
 /// </summary>
 public sealed class VideoPlayerScene : SceneDefinition
 {
     static readonly Vector2 REFERENCE = new(1920, 1080);
     static readonly Vector2 BAR_SIZE = new(1400, 175);
-    static readonly Vector3 BAR_VISIBLE = new(0, 100, 0);
-    static readonly Vector3 BAR_HIDDEN = new(0, -140, 0);
+    static readonly Vector3 BAR_VISIBLE = new(0, -100, 0);
+    static readonly Vector3 BAR_HIDDEN = new(0, 140, 0);
 
     public override string Name => Navigator.VIDEO_PLAYER;
 
@@ -55,7 +56,7 @@ public sealed class VideoPlayerScene : SceneDefinition
     }
 
     static MouseEventSystem CornerButton(string name, string sprite, Vector3 position) =>
-        ButtonKit.WorldButton(name, sprite, position).AddComponent<MouseEventSystem>();
+        ButtonKit.WorldButton(name, sprite, position).GetOrAddComponent<MouseEventSystem>();
 
     static RectTransform OverlayCanvas()
     {
@@ -71,7 +72,7 @@ public sealed class VideoPlayerScene : SceneDefinition
 
     static void BuildControlBar(RectTransform canvas, FullscreenPlayer player)
     {
-        var bar = RectTransform.Create("ButtonFrame", canvas.transform).Anchor(new Vector2(0.5f, 0), BAR_SIZE, new Vector2(BAR_VISIBLE.X, BAR_VISIBLE.Y));
+        var bar = RectTransform.Create("ButtonFrame", canvas.transform).Anchor(new Vector2(0.5f, 1), BAR_SIZE, new Vector2(BAR_VISIBLE.X, BAR_VISIBLE.Y));
         var frame = bar.gameObject.AddComponent<Image>();
         frame.sprite = Assets.Load<Sprite>("UI/frame");
         player.buttonFrame = frame;
@@ -87,7 +88,7 @@ public sealed class VideoPlayerScene : SceneDefinition
         player.volumeSlider = BarSlider(bar, "VolumeSlider", new Vector2(250, 40), new Vector2(1220, 0), left);
     }
 
-    static Button SpriteButton(RectTransform parent, string name, string sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
+    internal static Button SpriteButton(RectTransform parent, string name, string sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
     {
         var rt = RectTransform.Create(name, parent.transform).Anchor(anchor ?? new Vector2(0.5f, 0.5f), size, position);
         var image = rt.gameObject.AddComponent<Image>();
@@ -98,7 +99,7 @@ public sealed class VideoPlayerScene : SceneDefinition
         return button;
     }
 
-    static Slider BarSlider(RectTransform parent, string name, Vector2 size, Vector2 position, Vector2 anchor)
+    internal static Slider BarSlider(RectTransform parent, string name, Vector2 size, Vector2 position, Vector2 anchor)
     {
         var rt = RectTransform.Create(name, parent.transform).Anchor(anchor, size, position);
         rt.gameObject.AddComponent<Image>().sprite = Assets.Load<Sprite>("UI/slider_track");

@@ -38,19 +38,41 @@ public static class AppHost
         MemoryLog.AttachIfRequested(runtime.CommandLine);
     }
 
-    /// <summary>Runs the frame loop without a window at a fixed 60 Hz clock until the application quits (benchmarks).</summary>
+    /// <summary>
+    /// Runs the frame loop without a window at a fixed 60 Hz clock until the application quits or a quit switch ends
+    /// the run. Folders and switches are those of the window; a screenshot needs the window.
+    /// </summary>
     static int RunHeadless(ProjectSettings project, string[] args)
     {
+        if (args.Contains("--screenshot"))
+        {
+            Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless.");
+            return 2;
+        }
+        var scene = SceneArgument(args) ?? AppProject.FirstScene;
+        if (!project.Scenes.Any(s => s.Name == scene))
+        {
+            Console.Error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", project.Scenes.Select(s => s.Name))}");
+            return 2;
+        }
         var folders = Folders.FromEnvironment(project.CompanyName, project.ProductName);
         using var host = new HeadlessHost(project, new HeadlessOptions
         {
+            PersistentData = folders.PersistentData,
+            Documents = folders.Documents,
+            AppData = folders.AppData,
             Content = folders.Content,
             Arguments = args,
-            FirstScene = SceneArgument(args) ?? AppProject.FirstScene,
             EchoLog = true,
         });
+        var quit = QuitSwitches.Parse(args).Watch(host.Runtime);
+        host.Runtime.StartScene(scene);
         AttachDiagnostics(host.Runtime);
-        host.RunUntil(() => host.Runtime.QuitRequested, int.MaxValue - 1);
+        while (!host.Runtime.QuitRequested)
+        {
+            host.Step(host.FrameTime);
+            if (quit.FrameDrawn()) break;
+        }
         return 0;
     }
 }

@@ -17,7 +17,6 @@ public static class AppProject
         ProductName = "Revista mea",
         Version = typeof(AppProject).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
         Scenes = ScenesIn("ZukUtils.Scenes").OrderBy(s => s.Name == FirstScene ? 0 : 1)
-            .Concat(Scenes.Placeholders.PlaceholderGameScene.Extra())
             .Concat(ScenesIn("ZukUtils.Demos")).ToList(),
         SortingLayers = SortingLayers,
         Tags = new[] { "Untagged", "MainCamera", "Obstacle", "Gift" },

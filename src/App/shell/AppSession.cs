@@ -35,11 +35,16 @@ public sealed class AppSession : EngineSystem
         lock (parts) return parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
     }
 
-    /// <summary>States that hold files or process-wide hooks let go of them when the runtime ends.</summary>
+    /// <summary>States that hold files, pending writes or process-wide hooks let go of them when the runtime ends.</summary>
     protected override void Shutdown()
     {
         List<IDisposable> disposable;
         lock (parts) disposable = parts.Values.OfType<IDisposable>().ToList();
-        foreach (var part in disposable) part.Dispose();
+        foreach (var part in disposable)
+        {
+            // Each part lets go on its own: one that fails must not keep the next from finishing its work.
+            try { part.Dispose(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 }

@@ -26,6 +26,11 @@ public sealed class GlobalInit : Behaviour
         gameObject.AddComponent<MainThreadTracker>();
         services.StartInBackground();
         ZUKLogger.Init();
+        OnlineLogger.InitializeInternalLogger();
+        ZUKLogger.RegisterLogger(new OnlineLogger());
+        // Temporary movie copies: what killed runs left goes now, this run's own go when it quits.
+        IOUtility.RemoveStaleTempFiles();
+        Application.quitting += () => IOUtility.CleanTempFiles(true);
     }
 
     protected override void Update()
@@ -59,7 +64,20 @@ public sealed class GlobalInit : Behaviour
         if (QualitySettings.GetQualityLevel() != settings.QualityLevel) QualitySettings.SetQualityLevel(settings.QualityLevel);
         LayerVolumeSettings.Apply(SoundManager.getInstance(), settings);
         LayerVolumeSettings.Follow(settings);
-        versionCheckDone(VersionCheckState.OK);
+        CheckVersion();
+    }
+
+    /// <summary>Asks the API server when one is configured; otherwise there is nobody to ask and start-up goes on at once.</summary>
+    void CheckVersion()
+    {
+        if (MakerServers.Current.ApiServer is null)
+        {
+            versionCheckDone(VersionCheckState.OK);
+            return;
+        }
+        var check = new VersionCheck(ProductConfig.getInstance()?.VERSION_STRING ?? ProductConstants.UNDEFINED);
+        check.VersionCheckComplete += versionCheckDone;
+        check.DoCheckVersion(this);
     }
 
     static ConnectivityOptions ConnectivityOptionsFromProduct()
@@ -98,9 +116,10 @@ public sealed class GlobalInit : Behaviour
     internal static void PrepareLogoMovie() =>
         MovieConfig.Create("logo.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
 
+    /// <summary>The privacy page until it was accepted; after that the logo, prepared as start-up prepares it.</summary>
     public void loadPrivacyPolicy()
     {
-        bool accepted = SettingsFactory.Settings?.AcceptedPrivacyPolicy ?? false;
-        Navigator.getInstance().LoadLevel(accepted ? Navigator.VIDEO_PLAYER : "PrivacyPolicy");
+        if (SettingsFactory.Settings?.AcceptedPrivacyPolicy ?? false) openLogo();
+        else Navigator.getInstance().LoadLevel(PrivacyPolicy.SCENE);
     }
 }

@@ -7,7 +7,9 @@ namespace ZukUtils.Interface;
 
 /// <summary>
 /// After a game: speaks the closing line of the game named by <see cref="GameSettings.Game"/> and offers
-/// continue (the main interface) or replay (the same game again).
+/// continue or replay (the same game again). Continue goes on in the chapter when the game was its current
+/// action: back to the chapter screen with the next item selected, or home once the chapter has no next item.
+/// A game started from a custom interface has no chapter behind it, and continue goes home.
 /// </summary>
 public sealed class Outro : Behaviour
 {
@@ -51,13 +53,24 @@ public sealed class Outro : Behaviour
         else if (Input.GetKeyDown(KeyCode.R)) Replay();
     }
 
-    public void Continue() => Leave(Navigator.MAIN_INTERFACE);
+    public void Continue()
+    {
+        if (ChapterOfThisGame() is { } chapter && chapter.getActionAt(chapter.currentIndex + 1) is not null)
+            Leave(NavigationEventParams.To(NavigationTargetType.CAPITOL), () => chapter.NextAction());
+        else Leave(NavigationEventParams.ToScene(Navigator.MAIN_INTERFACE));
+    }
 
-    public void Replay() => Leave(GameSettings.Game);
+    public void Replay() => Leave(NavigationEventParams.ToScene(GameSettings.Game));
+
+    /// <summary>The chapter whose current action is the game just played (set when the chapter's list started it).</summary>
+    static ActionList? ChapterOfThisGame() =>
+        ActionList.currentChapter is { CurrentAction: { type: ActionType.GAME } action } chapter && action.target == GameSettings.Game ? chapter : null;
 
     /// <summary>Once only; a tap or key the navigator refuses (the way in is still fading out) is not used up.</summary>
-    void Leave(string scene)
+    void Leave(NavigationEventParams request, Action? accepted = null)
     {
-        if (_canClick && Navigator.getInstance().LoadLevel(scene)) _canClick = false;
+        if (!_canClick || !Navigator.getInstance().Request(request)) return;
+        _canClick = false;
+        accepted?.Invoke();
     }
 }

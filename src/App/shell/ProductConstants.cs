@@ -42,4 +42,9 @@ public sealed class ProductConstants
 
     /// <summary>The 8-character save-file key; overridden by the ZUK_SAVEFILE_KEY environment variable. Never log it.</summary>
     public string SAVEFILE_KEY { get; init; } = "";
+
+    /// <summary>The online logger's upload keys as Base64 texts (32 ASCII characters, 16 ASCII characters, 63 bytes); empty = none. Never log them.</summary>
+    public string ONLINE_LOGGER_KEY { get; init; } = "";
+    public string ONLINE_LOGGER_IV { get; init; } = "";
+    public string ONLINE_LOGGER_SIGNATURE_KEY { get; init; } = "";
 }

@@ -8,6 +8,7 @@ namespace ZukUtils;
 public static class VersionDisplayUtility
 {
     public const string FONT_PATH = "Fonts & Materials/LiberationSans SDF";
+    public const float EDGE_MARGIN = 12;
 
     public static void ShowAppVersion()
     {
@@ -40,7 +41,8 @@ public static class VersionDisplayUtility
         text.alignment = align;
         var rt = RectTransform.Of(textObject);
         rt.anchorMin = rt.anchorMax = rt.pivot = corner;
-        rt.anchoredPosition = Vector2.Zero;
+        // Kept off the screen's edges, so the outline and the descenders are not cut off.
+        rt.anchoredPosition = new Vector2(1 - 2 * corner.X, 1 - 2 * corner.Y) * EDGE_MARGIN;
         rt.sizeDelta = new Vector2(300, 40);
     }
 

@@ -6,7 +6,7 @@ public interface IAudioOutput
     /// <summary>A voice for one source; null when this output makes no sound.</summary>
     IAudioVoice? CreateVoice(AudioClip clip);
 
-    /// <summary>Once a frame, after the sources advanced.</summary>
+    /// <summary>Once a frame, after the sources advanced; also feeds voices that are finishing.</summary>
     void Update();
 }
 
@@ -22,6 +22,13 @@ public interface IAudioVoice : IDisposable
 
     /// <summary>Keeps the stream fed; called every frame while the voice exists.</summary>
     void Pump();
+
+    /// <summary>
+    /// The source's clock reached the end of the clip: the voice plays what the device has not played yet and
+    /// then releases itself. A device is always a little behind the clock, so releasing it at once would cut the
+    /// end of every sound.
+    /// </summary>
+    void Finish();
 }
 
 /// <summary>No device: sources keep play, pause and position state in game time and nothing is heard.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed class AudioSource : Behaviour
     [NotCopied] bool playing;
     [NotCopied] bool paused;
     [NotCopied] int startedFrame = -1;
+    [NotCopied] long startedAt; // when Play was called, for the first frame a heard sound counts
     [NotCopied] IAudioVoice? voice;
 
     public bool playOnAwake = true;
@@ -75,6 +78,7 @@ public sealed class AudioSource : Behaviour
         paused = false;
         startedFrame = Time.frameCount;
         voice = system.Output.CreateVoice(clipValue);
+        startedAt = Stopwatch.GetTimestamp();
         voice?.Start(position, loopValue, volumeValue);
     }
 
@@ -106,13 +110,25 @@ public sealed class AudioSource : Behaviour
     {
         if (!isPlaying || clipValue is null) return;
         if (startedFrame == Time.frameCount) { voice?.Pump(); return; } // started during this frame
+        // The delta after the start frame also holds that frame's work before Play (building a scene, opening the
+        // device): a heard sound counts from its start, or the clock runs ahead of the device and cuts it short.
+        if (voice is not null && startedFrame == Time.frameCount - 1)
+            dt = Math.Min(dt, (float)Stopwatch.GetElapsedTime(startedAt).TotalSeconds);
         position += dt;
         if (position >= clipValue.length)
         {
-            if (!loopValue) { Stop(); return; }
+            if (!loopValue) { End(); return; }
             position %= clipValue.length;
         }
         voice?.Pump();
+    }
+
+    /// <summary>The clip has run its length: the source is done, while its voice plays out what the device still holds.</summary>
+    void End()
+    {
+        voice?.Finish();
+        voice = null;
+        Stop();
     }
 
     void ReleaseVoice()

@@ -33,7 +33,7 @@ public sealed class AudioSystem : EngineSystem
             try { s.Advance(dt); }
             catch (Exception e) { Debug.LogException(e, s); }
         }
-        if (sources.Count > 0) Output.Update();
+        output?.Update(); // no output yet: nothing has played, and asking for one would open the device
     }
 
     protected internal override void Shutdown()

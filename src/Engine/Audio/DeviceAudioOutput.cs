@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
@@ -10,6 +11,8 @@ namespace Engine;
 /// </summary>
 public sealed class DeviceAudioOutput : IAudioOutput
 {
+    readonly List<DeviceVoice> finishing = new();
+
     DeviceAudioOutput() { }
 
     public static DeviceAudioOutput? TryCreate()
@@ -26,12 +29,16 @@ public sealed class DeviceAudioOutput : IAudioOutput
         }
     }
 
-    public IAudioVoice? CreateVoice(AudioClip clip) => new DeviceVoice(clip);
+    public IAudioVoice? CreateVoice(AudioClip clip) => new DeviceVoice(clip, finishing);
 
-    // Played buffers are only retired (PendingBufferCount) when the dispatcher runs.
-    public void Update() => FrameworkDispatcher.Update();
+    public void Update()
+    {
+        // Played buffers are only retired (PendingBufferCount) when the dispatcher runs.
+        FrameworkDispatcher.Update();
+        for (int i = finishing.Count - 1; i >= 0; i--) finishing[i].PlayOut(); // a voice that has played out leaves the list
+    }
 
-    sealed class DeviceVoice(AudioClip clip) : IAudioVoice
+    sealed class DeviceVoice(AudioClip clip, List<DeviceVoice> finishing) : IAudioVoice
     {
         const int QueuedBuffers = 3;
         DynamicSoundEffectInstance? instance;
@@ -40,6 +47,10 @@ public sealed class DeviceAudioOutput : IAudioOutput
         bool failed;
 
         int ChunkFrames => clip.frequency / 10;
+
+        // A finishing voice that the device never drains (it stalled) is let go after this long.
+        float PlayOutLimit => clip.length + 2f;
+        long finishedAt;
 
         public void Start(float position, bool loop, float volume) => Safe(() =>
         {
@@ -88,6 +99,22 @@ public sealed class DeviceAudioOutput : IAudioOutput
             }
         });
 
+        public void Finish()
+        {
+            loop = false;
+            finishedAt = Stopwatch.GetTimestamp();
+            finishing.Add(this);
+        }
+
+        /// <summary>Feeds the rest of the clip and releases the voice once the device has played all of it.</summary>
+        internal void PlayOut()
+        {
+            Pump();
+            bool drained = true;
+            Safe(() => drained = instance is null || (cursor >= clip.samples && instance.PendingBufferCount == 0));
+            if (drained || failed || Stopwatch.GetElapsedTime(finishedAt).TotalSeconds > PlayOutLimit) Dispose();
+        }
+
         void Safe(Action a)
         {
             if (failed) return;
@@ -101,6 +128,7 @@ public sealed class DeviceAudioOutput : IAudioOutput
 
         public void Dispose()
         {
+            finishing.Remove(this);
             try { instance?.Stop(); instance?.Dispose(); }
             catch (Exception e) { Debug.LogWarning($"Audio output failed on release: {e.Message}"); }
             instance = null;

@@ -28,8 +28,8 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Invokes = new DelayedCalls(this);
         Dispatcher = new MainThreadDispatcher();
-        Directory.CreateDirectory(folders.PersistentData);
-        Preferences = new PreferenceStore(Path.Combine(folders.PersistentData, "preferences.json"));
+        PersistentDataAvailable = FolderSetup.TryCreate(folders.PersistentData, "preferences are kept in memory and logs go to the console only");
+        Preferences = new PreferenceStore(PersistentDataAvailable ? Path.Combine(folders.PersistentData, "preferences.json") : null);
         ResourceStore = new AssetStore(folders.Resources);
         AssetStore = new AssetStore(folders.Assets);
         QualityLevel = Math.Clamp(project.DefaultQualityLevel, 0, Math.Max(0, project.QualityLevels.Count - 1));
@@ -61,6 +61,9 @@ public sealed class Runtime : IDisposable
     public DelayedCalls Invokes { get; }
     public MainThreadDispatcher Dispatcher { get; }
     public PreferenceStore Preferences { get; }
+
+    /// <summary>False when the persistent data folder could not be made: preferences then live in memory and logs on the console.</summary>
+    public bool PersistentDataAvailable { get; }
     public AssetStore ResourceStore { get; }
     public AssetStore AssetStore { get; }
     public IRenderBackend? Renderer { get; set; }
@@ -225,16 +228,24 @@ public sealed class Runtime : IDisposable
 
     internal void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Raises the quitting notification once and saves preferences.</summary>
+    /// <summary>
+    /// Raises the quitting notification once and saves preferences. Every step runs whatever an earlier one did:
+    /// each quitting handler and each system is called on its own, so a log file that fails to close cannot skip
+    /// the wait for pending saves.
+    /// </summary>
     public void Shutdown()
     {
         if (quitRaised) return;
         quitRaised = true;
         IsQuitting = true;
-        try { Quitting?.Invoke(); }
-        catch (Exception e) { Debug.LogException(e); }
+        foreach (var handler in Quitting?.GetInvocationList() ?? [])
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
         ForEachSystem(0, static (s, _) => s.Shutdown());
-        Preferences.Save();
+        try { Preferences.Save(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     public void Dispose()

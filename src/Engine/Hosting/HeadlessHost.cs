@@ -25,11 +25,11 @@ public sealed class HeadlessHost : IDisposable
             options.AppData ?? Path.Combine(root, "appdata"),
             options.Content ?? Path.Combine(root, "content"));
         Root = root;
-        Directory.CreateDirectory(folders.Documents);
-        Directory.CreateDirectory(folders.AppData);
         logHandler = (m, _, t) => { lock (log) log.Add((m, t)); };
         Debug.logMessageReceivedThreaded += logHandler;
         Debug.EchoToConsole = options.EchoLog;
+        FolderSetup.TryCreate(folders.Documents, "save files keep only their copy in the preferences");
+        FolderSetup.TryCreate(folders.AppData, "marker files there are not seen");
         Rng.InitState(options.Seed);
         Runtime = new Runtime(project, folders, Platform, options.Arguments);
         if (options.FirstScene is not null) Runtime.StartScene(options.FirstScene);

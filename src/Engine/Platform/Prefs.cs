@@ -4,41 +4,47 @@ namespace Engine;
 
 /// <summary>
 /// Small key/value preference store (strings and integers) kept in one JSON file. Saving writes a
-/// temporary file and renames it over the old one, so a crash never leaves a half-written store.
+/// temporary file and renames it over the old one, so a crash never leaves a half-written store; saves from
+/// different threads go to disk one at a time, in order. Without a file (its folder cannot be used) the store
+/// lives in memory only.
 /// </summary>
 public sealed class PreferenceStore
 {
-    readonly string path;
+    readonly string? path;
     readonly object gate = new();
+    readonly object saveGate = new();
     Dictionary<string, JsonElement> values = new();
     bool dirty;
 
-    public PreferenceStore(string path)
+    public PreferenceStore(string? path)
     {
         this.path = path;
-        Load();
+        if (path is null) return;
+        AtomicFile.RemoveStaleTemps(path);
+        Load(path);
     }
 
-    public string FilePath => path;
+    /// <summary>The file behind the store; null when it lives in memory only.</summary>
+    public string? FilePath => path;
 
-    void Load()
+    void Load(string file)
     {
         try
         {
-            if (!File.Exists(path)) return;
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
+            if (!File.Exists(file)) return;
+            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file));
             if (doc is not null) values = doc;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Preferences could not be read ({e.Message}); starting empty and keeping the old file aside.");
-            TryMoveAside();
+            TryMoveAside(file);
         }
     }
 
-    void TryMoveAside()
+    static void TryMoveAside(string file)
     {
-        try { File.Move(path, path + ".unreadable", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try { File.Move(file, file + ".unreadable", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     public bool HasKey(string key) { lock (gate) return values.ContainsKey(key); }
@@ -68,24 +74,28 @@ public sealed class PreferenceStore
         lock (gate) { values[key] = v; dirty = true; }
     }
 
-    /// <summary>Writes to disk now (no-op when nothing changed).</summary>
+    /// <summary>Writes to disk now (no-op when nothing changed or there is no file).</summary>
     public void Save()
     {
-        string json;
-        lock (gate)
+        if (path is null) return;
+        lock (saveGate)
         {
-            if (!dirty) return;
-            json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
-            dirty = false;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(path, json);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (gate) dirty = true;
-            Debug.LogError($"Preferences could not be saved: {e.Message}");
+            string json;
+            lock (gate)
+            {
+                if (!dirty) return;
+                json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+                dirty = false;
+            }
+            try
+            {
+                AtomicFile.WriteAllText(path, json);
+            }
+            catch (Exception e) when (FileWriteFailure.Is(e))
+            {
+                lock (gate) dirty = true;
+                Debug.LogError($"Preferences could not be saved: {e.Message}");
+            }
         }
     }
 }
@@ -103,31 +113,4 @@ public static class Prefs
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static void SetInt(string key, int value) => S.SetInt(key, value);
     public static void Save() => S.Save();
-}
-
-/// <summary>Replace-by-rename file writes: readers see the old content or the new, never a mix.</summary>
-public static class AtomicFile
-{
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
-    public static void WriteAllBytes(string path, byte[] data)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(data);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(tmp); } catch (IOException) { }
-            throw;
-        }
-    }
 }

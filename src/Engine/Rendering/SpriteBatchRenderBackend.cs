@@ -41,13 +41,17 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     public float DecorationInterval { get; set; } = 0.1f;
 
     (int Main, int Decoration) shownFingerprint;
-    bool hasShownFrame;
     readonly System.Diagnostics.Stopwatch sinceShown = new();
 
     readonly MemoryTidy tidy = new();
 
-    /// <summary>Makes the next frame draw whatever it holds (the window was uncovered, resized or recreated).</summary>
-    public void Invalidate() => hasShownFrame = false;
+    // The window system may show a new or resized window some frames after the event that announced it, so the
+    // first second and the frames after an invalidation are drawn whatever they hold.
+    const int FramesDrawnAtStart = 60, FramesDrawnAfterInvalidation = 10;
+    int framesToDraw = FramesDrawnAtStart;
+
+    /// <summary>Makes the next frames draw whatever they hold (the window was uncovered, resized or recreated).</summary>
+    public void Invalidate() => framesToDraw = Math.Max(framesToDraw, FramesDrawnAfterInvalidation);
 
     public void RenderFrame(Runtime runtime)
     {
@@ -64,12 +68,13 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             finally { context.Fingerprinting = false; }
             var (main, decoration) = context.TakeFingerprint();
             var fingerprint = (HashCode.Combine(main, full.Width, full.Height), decoration);
-            bool mainSame = hasShownFrame && fingerprint.Item1 == shownFingerprint.Main;
+            bool forced = framesToDraw > 0;
+            if (forced) framesToDraw--;
+            bool mainSame = !forced && fingerprint.Item1 == shownFingerprint.Main;
             bool decorationWaits = fingerprint.decoration == shownFingerprint.Decoration || sinceShown.Elapsed.TotalSeconds < DecorationInterval;
             LastFrameUnchanged = mainSame && decorationWaits;
             if (LastFrameUnchanged) return;
             shownFingerprint = fingerprint;
-            hasShownFrame = true;
             sinceShown.Restart();
         }
         // The first frame shows what is ready (backgrounds, text, pictures decoded already) without waiting for the

@@ -31,17 +31,25 @@ public class Image : Graphic, ILayoutContent
     public Sprite? sprite;
     public bool preserveAspect;
 
+    /// <summary>How much of the picture shows, from its left edge (0..1); the rest is cut off, not squeezed.</summary>
+    public float fillAmount = 1;
+
     internal override void Draw(DrawContext context)
     {
         var rt = rectTransform;
         var m = transform.localToWorld;
+        float shown = Math.Clamp(fillAmount, 0, 1);
+        if (shown <= 0) return;
         if (sprite is null)
         {
-            context.FillQuad(m, rt.rect, DrawColor);
+            context.FillQuad(m, LeftPart(rt.rect, shown), DrawColor);
             return;
         }
-        context.DrawQuad(sprite.texture, sprite.rect, m, preserveAspect ? Fitted(rt.rect, sprite.rect.size) : rt.rect, DrawColor, material);
+        var box = preserveAspect ? Fitted(rt.rect, sprite.rect.size) : rt.rect;
+        context.DrawQuad(sprite.texture, LeftPart(sprite.rect, shown), m, LeftPart(box, shown), DrawColor, material);
     }
+
+    static Rect LeftPart(Rect r, float part) => part >= 1 ? r : new Rect(r.x, r.y, r.width * part, r.height);
 
     static Rect Fitted(Rect box, Vector2 picture)
     {

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A horizontal value picker: pressing or dragging inside its rectangle sets the value from the pointer's x.
-/// The fill stretches from the left to the value and the handle sits on it.
+/// A horizontal value picker: pressing or dragging inside its rectangle sets the value from the pointer's x;
+/// a press on the handle takes hold of it where it was grabbed, so it follows the pointer without jumping.
+/// A fill picture keeps its full size and shows only the part up to the value (a rounded bar stays rounded
+/// and inside the track however small the value); a fill without a picture stretches to the value. The
+/// handle sits on the value.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
@@ -15,6 +18,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public bool wholeNumbers;
     public UIEvent<float> onValueChanged = new();
     float current;
+    [NotCopied] float grabOffset; // from the pointer to the handle's centre when the handle was pressed
 
     public float value
     {
@@ -45,7 +49,8 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     void ShowValue()
     {
         float n = Math.Clamp(normalizedValue, 0, 1);
-        if (fillRect is not null)
+        if (fillRect?.GetComponent<Image>() is { } picture) picture.fillAmount = n;
+        else if (fillRect is not null)
         {
             fillRect.anchorMin = new Vector2(0, fillRect.anchorMin.Y);
             fillRect.anchorMax = new Vector2(n, fillRect.anchorMax.Y);
@@ -62,6 +67,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
+        grabOffset = HandleGrab(e) ?? 0;
         FollowPointer(e);
     }
 
@@ -72,6 +78,16 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         if (!IsInteractable()) return;
         var rt = RectTransform.Of(gameObject);
         if (e.LocalPoint(rt) is not { } local || rt.rect.width <= 0) return;
-        normalizedValue = (local.X - rt.rect.xMin) / rt.rect.width;
+        normalizedValue = (local.X + grabOffset - rt.rect.xMin) / rt.rect.width;
+    }
+
+    /// <summary>From the pointer to the handle's centre, in the slider's units, when the press is on the handle.</summary>
+    float? HandleGrab(PointerEventData e)
+    {
+        if (handleRect is null || !handleRect.gameObject.activeInHierarchy) return null;
+        var rt = RectTransform.Of(gameObject);
+        if (e.LocalPoint(rt) is not { } pointer || e.LocalPoint(handleRect) is not { } onHandle || !handleRect.rect.Contains(onHandle)) return null;
+        var corners = handleRect.GetWorldCorners();
+        return rt.transform.InverseTransformPoint((corners[0] + corners[2]) / 2) is { } centre ? centre.X - pointer.X : null;
     }
 }

@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
 
@@ -94,7 +95,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_file_is_never_overwritten()
+    public void A_locked_file_is_left_alone_until_it_can_be_read_and_then_kept_aside_before_it_is_replaced()
     {
         s.Store(Saved);
         Prefs.DeleteKey(SaveFileScope.Name);
@@ -106,34 +107,48 @@ public sealed class SaveFileTests : IDisposable
             file = s.Open();
             file["score"] = new DocText("0");
             file.Flush();
+            s.Settle();
         }
-        s.Settle();
 
         Assert.True(file.IsNewSaveFile);
         Assert.Contains(s.Host.Host.Errors, e => e.Contains("could not be read because of an I/O error"));
         Assert.Equal(before, File.ReadAllBytes(s.DesktopPath));
-        Assert.False(Prefs.HasKey(SaveFileScope.Name));
-        Assert.Empty(s.SetAsideFiles());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(s.DesktopPath)!, "points.sav.*-*"));
+        Assert.Contains("\"score\":\"0\"", SaveFileScope.Cipher.Decrypt(s.PrefsCopy!));
+
+        file["score"] = new DocText("1");
+        file.Flush();
+        s.Settle();
+
+        var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(s.DesktopPath)!, "points.sav.locked-*"));
+        Assert.Equal(before, File.ReadAllBytes(kept));
+        Assert.Equal("1", s.Open()["score"].Value);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_write_killed_before_its_rename_leaves_the_old_document(bool tempComplete)
+    public void A_write_killed_before_its_rename_leaves_the_old_document_and_its_temporary_goes_at_the_next_open(bool tempComplete)
     {
         s.Store(Saved);
         Prefs.DeleteKey(SaveFileScope.Name);
         var newer = SaveFileScope.Cipher.Encrypt(SaveFileScope.Doc(("score", "8")).ToString());
-        AtomicSaveWrite.WriteTemp(s.DesktopPath, tempComplete ? newer : newer[..5]);
+        var folder = Path.GetDirectoryName(s.DesktopPath)!;
+        var killed = Path.Combine(folder, $".points.sav.{OtherProcess.DeadId()}.0badcafe.tmp");
+        var older = s.DesktopPath + ".tmp";
+        File.WriteAllText(killed, tempComplete ? newer : newer[..5]);
+        File.WriteAllText(older, newer);
 
         Assert.Equal("7", s.Open()["score"].Value);
+        Assert.False(File.Exists(killed));
+        Assert.False(File.Exists(older));
 
         var next = s.Open();
         next["score"] = new DocText("9");
         next.Flush();
         s.Settle();
         Assert.Equal("9", s.Open()["score"].Value);
-        Assert.False(File.Exists(s.DesktopPath + ".tmp"));
+        Assert.Equal(new[] { s.DesktopPath }, Directory.GetFiles(folder));
     }
 
     [Fact]
@@ -147,7 +162,7 @@ public sealed class SaveFileTests : IDisposable
         s.Settle();
 
         var warnings = s.Warnings.Where(w => w.StartsWith("Failed to write data:")).ToList();
-        Assert.Equal(2, warnings.Count);
+        Assert.NotEmpty(warnings);
         Assert.All(warnings, w => Assert.Matches(@"^Failed to write data: points \(\d+ chars\) using StandaloneSaveFileIO$", w));
         Assert.DoesNotContain("child's name", string.Join("\n", s.Host.Host.Log.Select(l => l.Message)));
         Assert.True(file.FileWriteDone);

@@ -41,7 +41,7 @@ public class TempFilesExtractionTests : IDisposable
         var result = Extract("logo.mp4");
 
         Assert.True(result.Success);
-        Assert.Equal(Path.Combine(Persistent, "zuk_tmp.mp4"), result.FileName);
+        Assert.Equal(Path.Combine(Persistent, $"zuk_tmp-{Environment.ProcessId}.mp4"), result.FileName);
         Assert.Equal(data, File.ReadAllBytes(result.FileName));
         Assert.Contains(host.Log, l => l.Message == "Extracted logo.mp4 to " + result.FileName);
     }

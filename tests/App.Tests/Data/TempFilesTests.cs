@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
 
@@ -18,13 +19,15 @@ public class TempFilesTests : IDisposable
 
     string[] TempFileNames() => Directory.GetFiles(Persistent, "zuk_tmp*").Select(Path.GetFileName).ToArray()!;
 
+    static readonly int Pid = Environment.ProcessId;
+
     [Theory]
     [InlineData(".mp4")]
     [InlineData("mp4")]
     [InlineData("..mp4")]
-    public void The_temp_file_is_named_after_the_extension_and_replaces_an_old_one(string extension)
+    public void The_temp_file_is_named_after_the_extension_and_the_process_and_replaces_an_old_one(string extension)
     {
-        string old = Path.Combine(Persistent, "zuk_tmp.mp4");
+        string old = Path.Combine(Persistent, $"zuk_tmp-{Pid}.mp4");
         File.WriteAllText(old, "old");
 
         string? path = IOUtility.GetTempFile(extension);
@@ -101,34 +104,44 @@ public class TempFilesTests : IDisposable
     }
 
     [Fact]
-    public void Clean_up_deletes_only_the_names_it_generates()
+    public void Clean_up_deletes_only_this_process_names_and_stale_ones_and_start_up_only_the_stale_ones()
     {
-        string[] ours = { "zuk_tmp.mp4", "zuk_tmp3+.mp4", "zuk_tmp.txt" };
-        string[] foreign = { "zuk_tmp_notes.txt", "zuk_tmpfoo.txt", "zuk_tmp.mp4.bak", "preferences.json" };
-        foreach (var name in ours.Concat(foreign)) File.WriteAllText(Path.Combine(Persistent, name), "x");
+        using var other = new OtherProcess();
+        string[] mine = { $"zuk_tmp-{Pid}.mp4", $"zuk_tmp-{Pid}_3+.mp4" };
+        string[] stale = { "zuk_tmp.mp4", "zuk_tmp3+.mp4", "zuk_tmp.txt", $"zuk_tmp-{OtherProcess.DeadId()}.mp4" };
+        string[] kept = { $"zuk_tmp-{other.LiveId}.mp4", "zuk_tmp_notes.txt", "zuk_tmpfoo.txt", "zuk_tmp.mp4.bak", "preferences.json" };
+        void Create() { foreach (var name in mine.Concat(stale).Concat(kept)) File.WriteAllText(Path.Combine(Persistent, name), "x"); }
+        bool Exists(string name) => File.Exists(Path.Combine(Persistent, name));
 
+        Create();
+        IOUtility.RemoveStaleTempFiles();
+        Assert.All(stale, n => Assert.False(Exists(n), n));
+        Assert.All(mine.Concat(kept), n => Assert.True(Exists(n), n));
+
+        Create();
         Assert.True(IOUtility.CleanTempFiles(true));
-
-        Assert.All(ours, n => Assert.False(File.Exists(Path.Combine(Persistent, n))));
-        Assert.All(foreign, n => Assert.True(File.Exists(Path.Combine(Persistent, n))));
+        Assert.All(mine.Concat(stale), n => Assert.False(Exists(n), n));
+        Assert.All(kept, n => Assert.True(Exists(n), n));
     }
 
     [Fact]
     public void Clean_up_that_may_not_clean_deletes_nothing()
     {
-        File.WriteAllText(Path.Combine(Persistent, "zuk_tmp.mp4"), "x");
+        File.WriteAllText(Path.Combine(Persistent, $"zuk_tmp-{Pid}.mp4"), "x");
         Assert.True(IOUtility.CleanTempFiles(false));
         Assert.Single(TempFileNames());
     }
 
     [Theory]
-    [InlineData("zuk_tmp.mp4", true)]
-    [InlineData("zuk_tmp0+.mp4", true)]
+    [InlineData("zuk_tmp-{0}.mp4", true)]
+    [InlineData("zuk_tmp-{0}_0+.mp4", true)]
+    [InlineData("zuk_tmp.mp4", false)]
+    [InlineData("zuk_tmp-1.mp4", false)]
     [InlineData("preferences.json", false)]
-    [InlineData("sub/zuk_tmp.mp4", false)]
-    public void Deleting_one_temp_file_refuses_anything_but_our_own(string relative, bool deleted)
+    [InlineData("sub/zuk_tmp-{0}.mp4", false)]
+    public void Deleting_one_temp_file_refuses_anything_but_this_process_own(string relative, bool deleted)
     {
-        string path = Path.Combine(Persistent, relative);
+        string path = Path.Combine(Persistent, string.Format(relative, Pid));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "x");
 

@@ -34,7 +34,7 @@ public class Chapter2FlowTests
         WaitForScene(run, "cap2game1");
         Assert.Equal(("cap2game1", "c2i1"), (GameSettings.Game, GameSettings.Intro));
         PlayCastleRoads(host);
-        FinishAt(run, "c2o1");
+        FinishAt(run, "c2o1", Navigator.CAPITOL_INTERFACE);
 
         foreach (var (lesson, game, outro, play) in new (string, string, string, Action<HeadlessHost>)[]
         {
@@ -42,9 +42,7 @@ public class Chapter2FlowTests
             ("5", "cap2game3", "c2o3", PlayPairs),
         })
         {
-            Tap(host, "cap2");
-            WaitForScene(run, "Interface_Capitol");
-            Tap(host, lesson);
+            Assert.Equal(lesson, EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name); // selected by the outro's continue
             Tap(host, "Play");
             WaitForScene(run, "VideoPlayer");
             Assert.Equal("cap2part" + (int.Parse(lesson) + 1) / 2 + ".mp4", PlayingMovie());
@@ -52,20 +50,20 @@ public class Chapter2FlowTests
             Tap(host, "Skip");
             WaitForScene(run, game);
             play(host);
-            FinishAt(run, outro);
+            FinishAt(run, outro, Navigator.CAPITOL_INTERFACE); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
     }
 
     static bool PlayedIntro() => ZukUtils.Data.SettingsFactory.Settings?.playedIntro == true;
 
-    /// <summary>The game's outro speaks its own line; continue leads home.</summary>
-    static void FinishAt(ProductRun run, string outroClip)
+    /// <summary>The game's outro speaks its own line; continue goes on in the chapter, or home after its last game.</summary>
+    static void FinishAt(ProductRun run, string outroClip, string next)
     {
         WaitForScene(run, "Outro");
         Assert.Equal(outroClip, EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
         Tap(run.Host, "ContinueButton");
-        WaitForScene(run, "Interface");
+        WaitForScene(run, next);
     }
 
     static void PlayCastleRoads(HeadlessHost host)

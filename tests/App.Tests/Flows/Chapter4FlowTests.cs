@@ -26,12 +26,13 @@ public class Chapter4FlowTests
         WaitForScene(run, "VideoPlayer"); // the welcome movie of the first visit
         Tap(host, "Skip");
 
+        WaitForScene(run, "Interface");
+        Tap(host, "cap4");
         for (int game = 1; game <= 3; game++)
         {
-            WaitForScene(run, "Interface");
-            Tap(host, "cap4");
+            // Each outro's continue comes back to the chapter with its next lesson selected.
             WaitForScene(run, "Interface_Capitol");
-            Tap(host, $"Capitol4/{2 * game - 1}");
+            Assert.Equal($"{2 * game - 1}", EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             Tap(host, "Play");
             WaitForScene(run, "VideoPlayer");
             Assert.Equal($"cap4part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
@@ -52,7 +53,7 @@ public class Chapter4FlowTests
             Assert.Equal($"c4o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
         }
-        WaitForScene(run, "Interface");
+        WaitForScene(run, "Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }
 

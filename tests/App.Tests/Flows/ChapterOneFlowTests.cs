@@ -10,7 +10,8 @@ namespace App.Tests.Flows;
 
 /// <summary>
 /// The product played headless the way a child plays it: start-up, logo, home screen (with the intro movie on
-/// the first visit), chapter 1, its first lesson, the table-setting game with some wrong taps, the outro, replay.
+/// the first visit), chapter 1, its first lesson, the table-setting game with some wrong taps, the outro, replay;
+/// and chapter 1's three games one after the other through the chapter's action list.
 /// </summary>
 public class ChapterOneFlowTests
 {
@@ -38,13 +39,56 @@ public class ChapterOneFlowTests
         // The lesson's end advances the chapter's list to its first game.
         WaitForScene(run, "cap1game1");
         Assert.Equal(("cap1game1", "c1i1"), (GameSettings.Game, GameSettings.Intro));
-        PlayTableGame(host, wrongFirstEvery: 3);
+        ChapterOneGames.PlayTableGame(host, wrongFirstEvery: 3);
 
         WaitForScene(run, "Outro");
         Assert.Equal("c1o1", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
         Tap(host, "ReplayButton");
         WaitForScene(run, "cap1game1");
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void The_three_games_of_chapter_one_play_in_a_row_through_its_lessons_and_outros()
+    {
+        // Every game of every chapter is a scene of its own.
+        var scenes = ZukUtils.AppProject.Create().Scenes.Select(s => s.Name).ToHashSet();
+        Assert.All(ZukUtils.Interface.DefaultChapters.GameScenes(), game => Assert.Contains(game, scenes));
+        using var run = new ProductRun();
+        var host = run.Host;
+        Assert.True(host.RunUntil(() => run.Scene == "Interface", 60 * 60), "the logo never led home");
+        WaitForScene(run, "VideoPlayer");
+        Tap(host, "Skip"); // the welcome movie of the first visit
+        WaitForScene(run, "Interface");
+
+        Action<HeadlessHost>[] games =
+        [
+            h => ChapterOneGames.PlayTableGame(h, wrongFirstEvery: 4),
+            h => ChapterOneGames.PlayDressUp(h, wrongFirstEvery: 2),
+            h => ChapterOneGames.PlaySnowmen(h, wrongFirstEvery: 2),
+        ];
+        Tap(host, "cap1");
+        WaitForScene(run, "Interface_Capitol");
+        for (int game = 1; game <= 3; game++)
+        {
+            // The chapter opens at its first lesson, and each outro's continue comes back with the next one selected.
+            Assert.Equal((2 * game - 1).ToString(), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
+            Tap(host, "Play");
+            WaitForScene(run, "VideoPlayer");
+            Assert.Equal($"cap1part{game}.mp4", PlayingMovie());
+            Tap(host, "Skip");
+
+            WaitForScene(run, $"cap1game{game}");
+            Assert.Equal(($"cap1game{game}", $"c1i{game}"), (GameSettings.Game, GameSettings.Intro));
+            games[game - 1](host);
+
+            WaitForScene(run, "Outro");
+            Assert.Equal($"c1o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
+            Tap(host, "ContinueButton");
+            WaitForScene(run, "Interface_Capitol"); // after the last game the chapter's song is next
+        }
+        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
@@ -58,7 +102,7 @@ public class ChapterOneFlowTests
         Assert.True(GameSettings.SelectGame("cap1game1"));
         Assert.True(Navigator.getInstance().LoadLevel("cap1game1"));
         WaitForScene(run, "cap1game1");
-        PlayTableGame(host, wrongFirstEvery: 4);
+        ChapterOneGames.PlayTableGame(host, wrongFirstEvery: 4);
 
         // The outro is running under its fading loading screen: the child taps and presses keys at once.
         Assert.True(host.RunUntil(() => run.Scene == "Outro", 60 * 60), "the game never ended");
@@ -88,22 +132,4 @@ public class ChapterOneFlowTests
         var target = host.Find(objectName) ?? throw new InvalidOperationException($"No '{objectName}' in {host.Runtime.Scenes.ActiveScene.name}");
         host.ClickWorld(target.GetComponent<Collider2D>()?.bounds is { } b ? new System.Numerics.Vector3(b.center, 0) : target.transform.position);
     }
-
-    static void PlayTableGame(HeadlessHost host, int wrongFirstEvery)
-    {
-        var game = EngineObject.FindObjectOfType<TablePiecesGame>()!;
-        for (int round = 0; round < 10; round++)
-        {
-            host.RunSeconds(0.6f); // the plates grow in
-            string asked = host.Log.Last(l => l.Message.StartsWith("Asking for ", StringComparison.Ordinal)).Message["Asking for ".Length..];
-            var right = game.CurrentPlates.Single(p => ShownVariant(p) == asked);
-            if (round % wrongFirstEvery == 0) host.ClickWorld(game.CurrentPlates.Single(p => p != right).transform.position);
-            int before = game.asked;
-            host.ClickWorld(right.transform.position);
-            if (round < 9) Assert.True(host.RunUntil(() => game.asked > before, 1200), $"round {round + 1} did not end");
-        }
-    }
-
-    static string ShownVariant(GameObject plate) =>
-        plate.GetComponent<ObjectSequence>()!.CurrentChild!.GetComponent<ObjectSequence>()!.CurrentChild!.name;
 }

@@ -10,7 +10,7 @@ namespace App.Tests.Flows;
 /// <summary>
 /// Chapter 3 played headless the way a child plays it: from the home screen into the chapter, each lesson
 /// followed by its game (the ghost goat, the shape type, the jar puzzle) with some wrong taps, each game ending
-/// in its own outro, and back home to pick the chapter's next lesson.
+/// in its own outro, whose continue goes back to the chapter with its next lesson selected (home after the last game).
 /// </summary>
 public class ChapterThreeFlowTests
 {
@@ -26,11 +26,11 @@ public class ChapterThreeFlowTests
         WaitForScene(run, "Interface");
 
         (string Lesson, Action<HeadlessHost> Play)[] steps = [("1", PlayGoats), ("3", PlayShapes), ("5", PlayJars)];
+        Tap(host, "cap3");
+        WaitForScene(run, "Interface_Capitol");
         for (int game = 1; game <= 3; game++)
         {
-            Tap(host, "cap3");
-            WaitForScene(run, "Interface_Capitol");
-            if (game > 1) Tap(host, "Capitol3/" + steps[game - 1].Lesson);
+            Assert.Equal(steps[game - 1].Lesson, EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             Tap(host, "Play");
             WaitForScene(run, "VideoPlayer");
             Assert.Equal($"cap3part{game}.mp4", EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie);
@@ -42,7 +42,7 @@ public class ChapterThreeFlowTests
             WaitForScene(run, "Outro");
             Assert.Equal($"c3o{game}", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
             Tap(host, "ContinueButton");
-            WaitForScene(run, "Interface");
+            WaitForScene(run, "Interface_Capitol"); // after the last game the chapter's song is next
         }
         Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
     }

@@ -14,9 +14,13 @@ namespace App.Tests.MiniGames;
 /// </summary>
 internal sealed class GameSceneHost<T> : IDisposable where T : Component
 {
+    const string ASKING = "Asking for ";
+    readonly string gameScene;
+
     /// <param name="beforeStart">Changes the game's scene data after the scene is built and before it starts.</param>
     public GameSceneHost(string scene, int seed = 12345, Action<T>? beforeStart = null)
     {
+        gameScene = scene;
         Host = new HeadlessHost(AppProject.Create(),
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Seed = seed });
         Host.Runtime.MakeCurrent();
@@ -32,15 +36,26 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
 
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
 
+    /// <summary>Game time now.</summary>
+    public float Now => Host.Runtime.Time.time;
+
     public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
 
     public int Logged(string message) => Host.Log.Count(l => l.Message == message);
+
+    /// <summary>How many questions the game has asked, from its "Asking for …" log lines.</summary>
+    public int Asked => Host.Log.Count(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal));
+
+    /// <summary>What the game asks now, from its own log line ("Asking for redhat").</summary>
+    public string AskedName => Host.Log.Last(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal)).Message[ASKING.Length..];
 
     /// <summary>A tap in the middle of the object's collider (or at the object without one).</summary>
     public void Tap(GameObject target) => Host.ClickWorld(Centre(target));
 
     public static Vector3 Centre(GameObject target) =>
         target.GetComponent<Collider2D>() is { } c ? new Vector3(c.bounds.center, 0) : target.transform.position;
+
+    public void Tap(string objectName) => Tap(Host.Find(objectName) ?? throw new InvalidOperationException("No " + objectName));
 
     public void TapRelisten() => Tap(Host.Find("RelistenButton")!);
 
@@ -79,7 +94,14 @@ internal sealed class GameSceneHost<T> : IDisposable where T : Component
 
     public void Wait(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
 
+    /// <summary>Runs until the game asks its next question (or leaves the scene); false when it never does.</summary>
+    public bool WaitForNextQuestion(int askedBefore, int maxFrames = 1200) =>
+        Host.RunUntil(() => Asked > askedBefore || Scene != gameScene, maxFrames);
+
     public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
+
+    /// <summary>Names of the sounds playing on a layer now.</summary>
+    public IEnumerable<string> SoundsOn(string layer) => SoundManager.getInstance().getAudibleSoundsByLayer(layer).Select(s => s.Name);
 
     public int Playing(string sound) => SoundManager.getInstance().getAudibleSoundByName(sound).Count;
 

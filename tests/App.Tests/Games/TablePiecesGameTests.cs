@@ -94,6 +94,31 @@ public class TablePiecesGameTests
     }
 
     [Fact]
+    public void After_a_wrong_tap_the_piece_is_named_again_once_the_boop_has_ended_unless_the_round_is_solved_first()
+    {
+        using var t = new TablePiecesGameHost();
+        t.WaitForPlates();
+        Assert.True(t.Host.RunUntil(() => !t.Voices.Any()), "the first prompt never ended");
+        t.Tap(t.WrongPlate);
+        var boop = Assert.Single(SoundManager.getInstance().getAudibleSoundByName("bad"));
+        Assert.Empty(t.Voices); // not over the boop
+        Assert.True(t.Host.RunUntil(() => t.Voices.Any()), "the prompt was not said again");
+        Assert.False(boop.isPlaying);
+        Assert.Equal([t.Game.CurrentPhrase], t.Voices);
+
+        t.Tap(t.RightPlate);
+        t.WaitForNextRound(0);
+        Assert.True(t.Host.RunUntil(() => !t.Voices.Any()));
+        string asked = t.AskedName;
+        t.WaitForPlates();
+        t.Tap(t.WrongPlate);
+        t.Tap(t.RightPlate); // solved while the boop still sounds
+        t.WaitForNextRound(1);
+        Assert.NotEqual(asked, t.AskedName);
+        Assert.Equal([t.Game.CurrentPhrase], t.Voices); // only the new round's prompt, the old one is not repeated over it
+    }
+
+    [Fact]
     public void The_overlay_glows_behind_the_plate_under_a_held_pointer_and_goes_when_it_leaves()
     {
         using var t = new TablePiecesGameHost();

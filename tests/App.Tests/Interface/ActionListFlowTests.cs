@@ -84,7 +84,7 @@ public class ActionListFlowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Closing_a_placeholder_game_without_a_chapter_goes_home(bool byClick)
+    public void Closing_a_game_without_a_chapter_goes_home(bool byClick)
     {
         using var h = new PlayerHost();
         ZukUtils.Interface.Navigator.getInstance().LoadLevel("cap1game1");

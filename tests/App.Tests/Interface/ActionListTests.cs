@@ -90,9 +90,9 @@ public class ActionListTests
         ActionList.currentChapterIndex = 1;
         Assert.Equal("cap2part1", ActionList.currentChapter!.actions[0].target);
 
-        // Keys line up with the chapter screen's children "1".."6": lesson 1, game 1, lesson 2, …
+        // Keys line up with the chapter screen's children "1".."6" (lesson 1, game 1, lesson 2, …) and its song item.
         var keys = copy.elements.Select(a => a.parseName()!).Select(k => (k.getElementType(), k.getElementID()));
-        Assert.Equal([(CapElementType.LESSON, 1), (CapElementType.GAME, 1), (CapElementType.LESSON, 2), (CapElementType.GAME, 2), (CapElementType.LESSON, 3), (CapElementType.GAME, 3)], keys);
+        Assert.Equal([(CapElementType.LESSON, 1), (CapElementType.GAME, 1), (CapElementType.LESSON, 2), (CapElementType.GAME, 2), (CapElementType.LESSON, 3), (CapElementType.GAME, 3), (CapElementType.GAME, -1)], keys);
     }
 
     [Fact]

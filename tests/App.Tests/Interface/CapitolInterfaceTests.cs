@@ -13,17 +13,17 @@ public class CapitolInterfaceEntryTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(5)]
-    public void Entering_shows_only_the_selected_chapter_with_its_six_items(int chapter)
+    public void Entering_shows_only_the_selected_chapter_with_its_six_items_and_its_song(int chapter)
     {
         using var app = new CapitolInterfaceHost(chapter, project: true);
         var screen = app.Screen;
 
         Assert.Equal(Enumerable.Range(1, 5).Select(c => c == chapter), screen.capitols.Select(c => c.activeSelf));
         Assert.Equal("Capitol" + chapter, screen.capitols[chapter - 1].name);
-        Assert.Equal(["1:LESSON 1", "2:GAME 1", "3:LESSON 2", "4:GAME 2", "5:LESSON 3", "6:GAME 3"],
+        Assert.Equal(["1:LESSON 1", "2:GAME 1", "3:LESSON 2", "4:GAME 2", "5:LESSON 3", "6:GAME 3", "Song:GAME -1"],
             screen.currentCapitolElements.Select(e => $"{e.name}:{e.type} {e.ElementID}"));
         Assert.Equal(["1", "3", "5"], screen.lessonElements.Select(e => e.name));
-        Assert.Equal(["2", "4", "6"], screen.gameElements.Select(e => e.name));
+        Assert.Equal(["2", "4", "6", "Song"], screen.gameElements.Select(e => e.name));
         Assert.True(app.Host.Find("Capitol" + chapter + "/Title")?.GetComponent<SpriteRenderer>()?.sprite is not null);
     }
 
@@ -57,7 +57,8 @@ public class CapitolInterfaceEntryTests
         { "first visit", Chapter1, 0, "1", 0 },
         { "back from game 2", Chapter1, 3, "4", 3 },
         { "lesson 3 current", Chapter1, 4, "5", 4 },
-        { "finished list (index past the end reads the last)", Chapter1, 6, "6", 6 },
+        { "back from the song", Chapter1, 6, "Song", 6 },
+        { "finished list (index past the end reads the last)", Chapter1, 7, "Song", 7 },
         { "stepped back before the start", Chapter1, -1, "1", -1 },
         { "placeholder current", [new(MOVIE, "cap1part1", PART), new(ActionType.NONE, "", ActionSubType.NONE), new(GAME, "cap1game1", ActionSubType.NONE)], 1, null, 1 },
         { "non-visual then a movie part", [new(MOVIE, "cap1part1", PART), new(JUMPER, "Revista", NON_VISUAL), new(MOVIE, "cap1part2", PART)], 1, "3", 2 },
@@ -127,16 +128,30 @@ public class CapitolInterfaceClickTests
     }
 
     [Theory]
-    [InlineData(0.3f, "4", "4", true)]
-    [InlineData(0.8f, "4", "4", false)]
-    [InlineData(0.3f, "3", "4", false)]
-    public void Two_clicks_start_an_item_only_when_they_are_on_it_within_half_a_second(float pause, string first, string second, bool starts)
+    [InlineData(0.3f, "4", "4", true)]  // a double click
+    [InlineData(0.8f, "4", "4", true)]  // a tap on the item the first tap selected
+    [InlineData(0.3f, "3", "4", false)] // each item counts its own clicks
+    [InlineData(0.8f, "3", "4", false)]
+    public void A_second_tap_on_an_item_starts_it_and_a_tap_on_another_only_selects_that_one(float pause, string first, string second, bool starts)
     {
         using var app = new CapitolInterfaceHost(1);
         app.ClickTwice(app.Item(first), app.Item(second), pause);
         Assert.Equal(second, app.Selected);
         app.Host.RunUntil(() => app.Scene != "Interface_Capitol", 300);
         Assert.Equal(starts ? "cap1game2" : "Interface_Capitol", app.Scene);
+        Assert.Equal(starts ? 1 : 0, app.Host.Log.Count(l => l.Message == "Loading:cap1game2"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_item_selected_on_entry_starts_it_once()
+    {
+        using var app = new CapitolInterfaceHost(1, currentIndex: 2);
+        Assert.Equal("3", app.Selected); // lesson 2, where the chapter stands
+        app.Click(app.Item("3"));
+        app.Click(app.Item("3")); // an impatient second tap while the lesson loads
+        Assert.True(app.RunUntilScene("VideoPlayer"));
+        Assert.Equal("cap1part2.mp4", ZukUtils.Interface.Video.MovieConfig.Consume()?.targetMovie);
+        Assert.Equal(1, app.Host.Log.Count(l => l.Message == "Loading:VideoPlayer"));
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class MainInterfaceFixture : IDisposable
     public const string BOOT = "Boot";
     public static readonly string[] StandInScenes = [Navigator.VIDEO_PLAYER, Navigator.CAPITOL_INTERFACE, "Intro", "Revista"];
 
-    public MainInterfaceFixture(IEnumerable<SceneDefinition>? extraScenes = null)
+    /// <param name="platform">What the headless runtime reports itself as (a mobile device shows the mobile settings).</param>
+    public MainInterfaceFixture(IEnumerable<SceneDefinition>? extraScenes = null, RuntimePlatform platform = RuntimePlatform.Headless)
     {
         var product = AppProject.Create();
         var standIns = StandInScenes.Select(name => (SceneDefinition)new DelegateScene(name, () => StandIn(name)))
@@ -35,7 +36,7 @@ public sealed class MainInterfaceFixture : IDisposable
             QualityLevels = product.QualityLevels,
             DefaultQualityLevel = product.DefaultQualityLevel,
             Version = product.Version,
-        }, new HeadlessOptions { FirstScene = BOOT, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        }, new HeadlessOptions { FirstScene = BOOT, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Platform = new HeadlessPlatform { Platform = platform } });
         Host.Runtime.MakeCurrent();
         Store = new SaveDataManager(new SaveFile("HomeTests", "settings", forceNew: true, defaultValues: null, debug: false,
             SaveFileLayers.Desktop(CryptoTests.Cipher)));

@@ -7,9 +7,10 @@ using ZukUtils.Sound;
 
 namespace App.Tests.Interface;
 
+/// <summary>The settings panel on a mobile device, where every row of the panel is in use.</summary>
 public sealed class SettingsScreenTests : IDisposable
 {
-    readonly MainInterfaceFixture f = new();
+    readonly MainInterfaceFixture f = new(platform: RuntimePlatform.Android);
 
     public SettingsScreenTests() => f.OpenHome();
 
@@ -32,25 +33,29 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     object[] Saved() => [f.Store.QualityLevel, f.Store.MobileVideoLoadMode, f.Store.AndroidVideoAPI, f.Store.WindowsVideoAPI,
-        f.Store.sfxVolume, f.Store.voiceVolume, f.Store.backgroundVolume];
+        f.Store.sfxVolume, f.Store.voiceVolume, f.Store.backgroundVolume, f.Store.MovieVolume];
 
     [Fact]
     public void The_panel_shows_the_saved_choices_and_hides_the_rows_this_build_does_not_use()
     {
         f.Store.sfxVolume = 0.25f;
+        f.Store.MovieVolume = 0.4f;
         f.Store.AndroidVideoAPI = AndroidVideoAPI.MEDIA_PLAYER;
         var panel = OpenPanel();
 
-        Assert.Equal(["Low", "Medium", "High"], panel.QualityTextOption!.Options);
-        Assert.Equal("High", panel.QualityTextOption.TextOption);
+        Assert.Equal(["scăzută", "medie", "înaltă"], panel.QualityTextOption!.Options);
+        Assert.Equal("înaltă", panel.QualityTextOption.TextOption);
         Assert.Equal(["din memorie", "din fișier"], panel.MobileVideoLoadModeSelector!.Options);
         Assert.Equal("MediaPlayer", panel.AndroidVideoAPISelector!.TextOption);
         Assert.Equal("1280x720", panel.ResolutionTextOption!.TextOption);
+        Assert.False(panel.ResolutionTextOption.gameObject.activeSelf); // a device's screen has one size
         Assert.Equal(0.25f, panel.SFXVolumeSlider!.value);
         Assert.Equal(1f, panel.VoiceVolumeSlider!.value);
+        Assert.Equal(0.4f, panel.MovieVolumeSlider!.value);
+        Assert.Equal(f.Store.backgroundVolume, panel.MusicVolumeSlider!.value);
         Assert.False(panel.WindowsVideoAPISelector!.gameObject.activeSelf);
         Assert.False(panel.ResetProgressButton!.gameObject.activeSelf);
-        Assert.False(panel.MusicVolumeSlider!.transform.parent!.gameObject.activeSelf);
+        Assert.True(panel.MusicVolumeSlider.transform.parent!.gameObject.activeInHierarchy);
         Assert.True(panel.MobileVideoLoadModeSelector.gameObject.activeSelf);
         Assert.False(f.PointerDelivery);
     }
@@ -63,6 +68,7 @@ public sealed class SettingsScreenTests : IDisposable
         f.ClickWidget(panel.QualityTextOption!.LeftButton!);
         f.ClickWidget(panel.AndroidVideoAPISelector!.RightButton!);
         PressSlider(panel.SFXVolumeSlider!, 0.2f);
+        PressSlider(panel.MovieVolumeSlider!, 0.2f);
         f.ClickWidget(panel.CloseButton!);
         f.Host.RunFrames(2);
 
@@ -80,6 +86,8 @@ public sealed class SettingsScreenTests : IDisposable
         f.ClickWidget(panel.AndroidVideoAPISelector!.RightButton!);
         PressSlider(panel.SFXVolumeSlider!, 0.25f);
         PressSlider(panel.VoiceVolumeSlider!, 0.75f);
+        PressSlider(panel.MusicVolumeSlider!, 0.5f);
+        PressSlider(panel.MovieVolumeSlider!, 0.1f);
         f.ClickWidget(panel.ApplyButton!);
 
         Assert.True(panel.gameObject.activeSelf);
@@ -92,15 +100,19 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(AndroidVideoAPI.MEDIA_PLAYER, f.Store.AndroidVideoAPI);
         Assert.Equal(0.25f, f.Store.sfxVolume, 0.02f);
         Assert.Equal(0.75f, f.Store.voiceVolume, 0.02f);
+        Assert.Equal(0.5f, f.Store.backgroundVolume, 0.02f);
+        Assert.Equal(0.1f, f.Store.MovieVolume, 0.02f);
         var sound = SoundManager.getInstance();
         Assert.Equal(f.Store.sfxVolume, sound.getLayerByName(SoundManager.SFX)!.Volume);
         Assert.Equal(f.Store.voiceVolume, sound.getLayerByName(SoundManager.VOICE)!.Volume);
+        Assert.Equal(f.Store.backgroundVolume, sound.getLayerByName(SoundManager.BACKGROUND)!.Volume);
+        Assert.Equal(f.Store.backgroundVolume, MenuMusic.Playing!.ActualVolume, 0.01f); // the menu tune follows at once
 
         Assert.True(SerialFileWriter.FinishAll(TimeSpan.FromSeconds(10)));
         var reopened = new SaveDataManager(new SaveFile("HomeTests", "settings", forceNew: false, defaultValues: null, debug: false,
             SaveFileLayers.Desktop(CryptoTests.Cipher)));
         Assert.Equal(Saved(), new object[] { reopened.QualityLevel, reopened.MobileVideoLoadMode, reopened.AndroidVideoAPI,
-            reopened.WindowsVideoAPI, reopened.sfxVolume, reopened.voiceVolume, reopened.backgroundVolume });
+            reopened.WindowsVideoAPI, reopened.sfxVolume, reopened.voiceVolume, reopened.backgroundVolume, reopened.MovieVolume });
 
         f.Host.RunFrames(2);
         Assert.True(f.PointerDelivery);

@@ -38,6 +38,9 @@ public class LanguageTableTests : IDisposable
         { "ANDROID_VIDEO_ERROR_TEXT", "Am detectat o EROARE persistentă la redarea filmulețelor pe dispozitivul dumneavoastră. Am dezactivat redarea filmulețelor pentru a nu afecta utilizarea aplicației. Pentru a încerca remedierea situației, vă rugăm să schimbați setarea \"API Video\" din setările aplicației la \"ExoPlayer\" sau \"MediaPlayer\". Vă sfătuim să încercați ambele variante! După aplicarea setării, aplicația va încerca să lanseze un filmuleț. Dacă eșuează din nou, vă rugăm să încercați cealaltă variantă a setării.", "We detected a persistent ERROR while playing videos on your device. We disabled video playback so it would not affect your use of the application. To try to resolve the issue, please change the \"Video API\" setting in the application settings to \"ExoPlayer\" or \"MediaPlayer\". We recommend trying both options! After applying the setting, the application will try to play a video. If it fails again, please try the other setting option." },
         { "ANDROID_VIDEO_ERROR_ACKNOWLEDGE", "Am înțeles!", "I understand" },
         { "DONT_ASK_AGAIN", "Nu mai afișa acest mesaj!", "Do not show this message again!" },
+        { "QUALITY_LOW", "scăzută", "Low" },
+        { "QUALITY_MEDIUM", "medie", "Medium" },
+        { "QUALITY_HIGH", "înaltă", "High" },
     };
 
     readonly HeadlessHost host;
@@ -58,7 +61,7 @@ public class LanguageTableTests : IDisposable
     public void Tables_hold_exactly_the_listed_keys()
     {
         var listed = Texts.Select(row => (string)row[0]).OrderBy(k => k, StringComparer.Ordinal).ToList();
-        Assert.Equal(30, listed.Count);
+        Assert.Equal(33, listed.Count); // the count the README gives for `--language en`
         Assert.Equal(listed, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
         Assert.Equal(listed, new EnglishLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
     }

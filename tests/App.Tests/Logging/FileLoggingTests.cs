@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using App.Tests.Support;
+using Engine;
 using ZukUtils.Common.Logging;
 
 namespace App.Tests.Logging;
@@ -114,6 +115,35 @@ public sealed class FileLoggingTests : IDisposable
         Assert.Equal(logged, host.Host.Log.Count);
     }
 
+    [Fact]
+    public void A_log_file_that_fails_to_close_on_a_full_disk_warns_and_the_quit_goes_on()
+    {
+        using var scope = new LoggingScope();
+        ZUKLogger.RegisterFileWriter<CloseFailsWriter>();
+        ZUKLogger.Log("entry", "CLOSE");
+        bool laterStepRan = false;
+        Application.quitting += () => laterStepRan = true;
+
+        scope.Host.Host.Runtime.Shutdown();
+
+        Assert.True(laterStepRan);
+        Assert.Contains(scope.Host.Host.Log, l => l.Message == "Error while closing the log file (CLOSE) - No space left on device");
+        Assert.DoesNotContain(scope.Host.Host.Log, l => l.Type == LogType.Exception);
+    }
+
+    /// <summary>A writer whose last flush, when the file is closed, finds the disk full.</summary>
+    public sealed class CloseFailsWriter : LogFileWriter
+    {
+        public CloseFailsWriter() : base("CLOSE") => CreateFile();
+
+        public override ISet<string>? HandledTags => new HashSet<string> { "CLOSE" };
+        public override bool GuardFileCount => false;
+        public override int MaxFileCount => 10;
+        public override string? FolderPath => GetDefaultLogFolder();
+
+        protected override Stream OpenStream(string path) => new FullDiskStream(base.OpenStream(path), failWrites: false);
+    }
+
     /// <summary>A writer whose disk is full after the file was created.</summary>
     public sealed class FullDiskWriter : LogFileWriter
     {
@@ -124,25 +154,33 @@ public sealed class FileLoggingTests : IDisposable
         public override int MaxFileCount => 10;
         public override string? FolderPath => GetDefaultLogFolder();
 
-        protected override Stream OpenStream(string path) => new FullStream(base.OpenStream(path));
+        protected override Stream OpenStream(string path) => new FullDiskStream(base.OpenStream(path), failWrites: true);
+    }
 
-        sealed class FullStream(Stream inner) : Stream
+    /// <summary>A file on a full disk: its writes fail, or (when they are still cached) its close does.</summary>
+    sealed class FullDiskStream(Stream inner, bool failWrites) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count)
         {
-            public override bool CanRead => false;
-            public override bool CanSeek => false;
-            public override bool CanWrite => true;
-            public override long Length => inner.Length;
-            public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-            public override void Flush() => inner.Flush();
-            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-            public override void SetLength(long value) => throw new NotSupportedException();
-            public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
-            protected override void Dispose(bool disposing)
-            {
-                if (disposing) inner.Dispose();
-                base.Dispose(disposing);
-            }
+            if (failWrites) throw new IOException("No space left on device");
+            inner.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+            if (disposing && !failWrites) throw new IOException("No space left on device");
         }
     }
 }

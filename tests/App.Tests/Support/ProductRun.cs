@@ -9,13 +9,17 @@ namespace App.Tests.Support;
 /// </summary>
 internal sealed class ProductRun : IDisposable
 {
-    public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345)
+    /// <param name="home">Persistent data, documents and application-data folders to use instead of fresh temporary ones.</param>
+    public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345, (string PersistentData, string Documents, string AppData)? home = null)
     {
         Host = new HeadlessHost(AppProject.Create(), new HeadlessOptions
         {
             FirstScene = firstScene,
             Content = Path.Combine(AppContext.BaseDirectory, "Content"),
             Seed = seed,
+            PersistentData = home?.PersistentData,
+            Documents = home?.Documents,
+            AppData = home?.AppData,
         });
     }
 

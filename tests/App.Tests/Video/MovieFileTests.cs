@@ -49,7 +49,7 @@ public class MovieFileTests
         Assert.True(h.Host.RunUntil(() => player.IsMovieActive, 600));
         Assert.Equal(1, gate.Waiting);
         var opened = Assert.Single(h.Fake.Opened);
-        Assert.Equal("zuk_tmp.mp4", Path.GetFileName(opened));
+        Assert.Equal($"zuk_tmp-{Environment.ProcessId}.mp4", Path.GetFileName(opened));
         Assert.Equal(new FileInfo(Path.Combine(AppContext.BaseDirectory, "Content", "StreamingAssets", "logo.mp4")).Length, new FileInfo(opened).Length);
     }
 
@@ -60,7 +60,9 @@ public class MovieFileTests
         using var h = new PlayerHost();
         ForcedCopy();
         Navigator().LoadLevel("VideoPlayer");
-        Assert.True(h.Host.RunUntil(() => Volatile.Read(ref gate.Waiting) == 1, 600));
+        // The copy runs on a worker: wait in real time, as frames alone pass faster than a loaded machine schedules it.
+        h.RunRealTime(() => Volatile.Read(ref gate.Waiting) == 1);
+        Assert.Equal(1, Volatile.Read(ref gate.Waiting));
         Assert.True(h.Host.RunUntil(() => !Navigator().isLoading, 600));
         Navigator().LoadLevel("Interface");
         Assert.True(h.RunUntilScene("Interface"));

@@ -8,7 +8,6 @@ using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
 using ZukUtils.Scenes;
-using ZukUtils.Scenes.Placeholders;
 
 namespace App.Tests.Video;
 
@@ -20,6 +19,13 @@ internal sealed class PlayerHost : IDisposable
 {
     public const string START = "Start";
 
+    /// <summary>A game scene with nothing but the camera and the games' close button.</summary>
+    static DelegateScene StandInGame(string name) => new(name, () =>
+    {
+        SceneKit.MainCamera(Color.black);
+        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+    });
+
     public PlayerHost(Action? atStart = null, IVideoBackend? backend = null, bool loadingScreen = true)
     {
         var scenes = new SceneDefinition[]
@@ -29,8 +35,8 @@ internal sealed class PlayerHost : IDisposable
             new DifficultySelectorScene(),
             new DelegateScene(Navigator.MAIN_INTERFACE, () => new GameObject("home")),
             new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("capitol")),
-            new PlaceholderGameScene("cap1game1"),
-            new PlaceholderGameScene("cap2game1"),
+            StandInGame("cap1game1"),
+            StandInGame("cap2game1"),
         };
         Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = ZukUtils.AppProject.SortingLayers },
             new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });

@@ -297,18 +297,18 @@ public class VideoPlayerFlowTests
         var bar = RectTransform.Of(h.OpenPlayer().buttonFrame!.gameObject);
         h.Host.MoveMouse(new Vector2(200, 200));
         h.Host.RunFrames(1);
-        Assert.Equal(new Vector2(0, 100), bar.anchoredPosition);
+        Assert.Equal(new Vector2(0, -100), bar.anchoredPosition); // below the top edge: the captions are at the bottom
 
         h.Host.RunSeconds(4f);
-        Assert.Equal(new Vector2(0, 100), bar.anchoredPosition);
+        Assert.Equal(new Vector2(0, -100), bar.anchoredPosition);
         h.Host.RunSeconds(0.25f);
-        Assert.InRange(bar.anchoredPosition.Y, -40, 0); // half way: a full slide takes half a second
+        Assert.InRange(bar.anchoredPosition.Y, 0, 40); // half way: a full slide takes half a second
         h.Host.RunSeconds(0.5f);
-        Assert.Equal(new Vector2(0, -140), bar.anchoredPosition);
+        Assert.Equal(new Vector2(0, 140), bar.anchoredPosition);
 
         h.Host.MoveMouse(new Vector2(210, 200));
         h.Host.RunFrames(2);
-        Assert.Equal(new Vector2(0, 100), bar.anchoredPosition); // from fully hidden it comes back at once
+        Assert.Equal(new Vector2(0, -100), bar.anchoredPosition); // from fully hidden it comes back at once
     }
 
     [Fact]

@@ -30,25 +30,25 @@ public partial class Chapter2WindowTests : IDisposable
         OpenLesson(app, lesson: 1);
         app.WaitForScene("cap2game1");
         PlayCastleRoads(app);
-        Outro(app, "castle");
+        Outro(app, "castle", "Interface_Capitol");
 
         OpenLesson(app, lesson: 2);
         app.WaitForScene("cap2game2");
         PlayMissingHats(app);
-        Outro(app, "hats");
+        Outro(app, "hats", "Interface_Capitol");
 
         OpenLesson(app, lesson: 3);
         app.WaitForScene("cap2game3");
         PlayPairs(app);
-        Outro(app, "pairs");
+        Outro(app, "pairs", "Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
     }
 
-    /// <summary>From home: chapter 2, the lesson's card until its marker shows, play, and the lesson skipped.</summary>
+    /// <summary>Into chapter 2 (from home the first time), the lesson's card until its marker shows, play, and the lesson skipped.</summary>
     static void OpenLesson(WindowDriver app, int lesson)
     {
-        ClickUntil(app, "cap2", () => app.State?.scene == "Interface_Capitol", "the chapter screen");
+        if (app.State?.scene == "Interface") ClickUntil(app, "cap2", () => app.State?.scene == "Interface_Capitol", "the chapter screen");
         app.WaitForScene("Interface_Capitol");
         // The screen takes taps once its fade has ended; the marker over the card shows the tap was taken.
         var (x, y) = (290 + (lesson - 1) * 333, 132);
@@ -74,14 +74,15 @@ public partial class Chapter2WindowTests : IDisposable
         Assert.Fail($"Timed out waiting for {what}.");
     }
 
-    static void Outro(WindowDriver app, string game)
+    /// <summary>The outro's continue goes on in the chapter, or home after its last game.</summary>
+    static void Outro(WindowDriver app, string game, string next)
     {
         app.WaitForScene("Outro", 30);
         // The continue button's green, between its edge and its play sign.
         var onContinue = Pixel(app.State!, 0.45f, -3.6f);
         ScreenshotWhen(app, game + "-outro", s => Colours(s) > 6 && s.IsNear(onContinue.X, onContinue.Y, 0x4CD964, 50));
-        ClickUntil(app, "ContinueButton", () => app.State?.scene != "Outro", "the way home");
-        app.WaitForScene("Interface");
+        ClickUntil(app, "ContinueButton", () => app.State?.scene != "Outro", "the way on");
+        app.WaitForScene(next);
     }
 
     // ---------- cap2game1: castle road ----------

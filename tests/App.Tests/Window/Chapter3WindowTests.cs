@@ -35,15 +35,15 @@ public partial class Chapter3WindowTests : IDisposable
         app.Click("Skip");
         app.WaitForScene("Interface");
 
-        OpenLesson(app, 1, item: null);
+        OpenLesson(app, 1);
         PlayGoats(app);
         LeaveOutro(app, "goat");
 
-        OpenLesson(app, 2, item: 3);
+        OpenLesson(app, 2);
         PlayShapes(app);
         LeaveOutro(app, "shape");
 
-        OpenLesson(app, 3, item: 5);
+        OpenLesson(app, 3);
         PlayJars(app);
         app.WaitForScene("Outro", 30);
         Shots.AssertShows(app, "jar-outro", "outro");
@@ -51,32 +51,15 @@ public partial class Chapter3WindowTests : IDisposable
         Assert.DoesNotContain("[error]", app.Log);
     }
 
-    /// <summary>From the home screen into chapter 3, onto a lesson (the chapter's current one when none is named), through its movie.</summary>
-    static void OpenLesson(WindowDriver app, int lesson, int? item)
+    /// <summary>Into chapter 3 (from the home screen the first time), its current lesson through its movie.</summary>
+    static void OpenLesson(WindowDriver app, int lesson)
     {
-        app.Click("cap3");
-        var chapter = app.WaitForScene("Interface_Capitol");
-        if (item is { } chosen) SelectItem(app, chapter, chosen);
+        if (app.State?.scene == "Interface") app.Click("cap3");
+        app.WaitForScene("Interface_Capitol");
         app.Click("Play");
         app.WaitForScene("VideoPlayer");
         app.Click("Skip");
         app.WaitForScene($"cap3game{lesson}");
-    }
-
-    /// <summary>
-    /// Taps a lesson of the chapter screen until the yellow marker stands over it (a tap while the screen is still
-    /// fading in is not taken).
-    /// </summary>
-    static void SelectItem(WindowDriver app, DiagnosticsSnapshot chapter, int item)
-    {
-        // Lessons sit on the upper row, 5 units apart; the marker's pin is drawn just above the thumbnail's top.
-        var (x, y) = Shots.Pixel(chapter, (item - 3) * 2.5f - 0.25f, 3.42f);
-        for (int attempt = 0; attempt < 5; attempt++)
-        {
-            app.Click("Capitol3/" + item);
-            if (Shots.Within(() => app.Screenshot("chapter-item" + item).IsNear(x, y, 0xFFD23F, 30), 2)) return;
-        }
-        Assert.Fail($"the marker never moved onto item {item}");
     }
 
     static void LeaveOutro(WindowDriver app, string game)
@@ -84,7 +67,7 @@ public partial class Chapter3WindowTests : IDisposable
         app.WaitForScene("Outro", 30);
         Shots.AssertShows(app, game + "-outro", "outro");
         app.Click("ContinueButton");
-        app.WaitForScene("Interface");
+        app.WaitForScene("Interface_Capitol"); // back in the chapter, its next lesson selected
     }
 
     // ---------- the ghost goat ----------

@@ -26,12 +26,12 @@ public partial class Chapter4WindowTests : IDisposable
         app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
         app.Click("Skip");
 
+        app.WaitForScene("Interface");
+        app.Click("cap4");
         for (int game = 1; game <= 3; game++)
         {
-            app.WaitForScene("Interface");
-            app.Click("cap4");
+            // The chapter opens on its first lesson, and each outro's continue comes back with the next one selected.
             app.WaitForScene("Interface_Capitol");
-            app.Click($"Capitol4/{2 * game - 1}");
             app.Click("Play");
             app.WaitForScene("VideoPlayer");
             app.Click("Skip");
@@ -46,7 +46,7 @@ public partial class Chapter4WindowTests : IDisposable
             AssertShowsOutro(app, $"{game}-outro");
             app.Click("ContinueButton");
         }
-        app.WaitForScene("Interface");
+        app.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         Assert.DoesNotContain("[exception]", app.Log);
         Assert.DoesNotContain("[error]", app.Log);
     }

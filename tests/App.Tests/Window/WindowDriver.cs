@@ -18,7 +18,10 @@ internal sealed class WindowDriver : IDisposable
     readonly System.Text.StringBuilder appLog = new();
     string? windowId;
 
-    public WindowDriver(string workDir, params string[] extraArgs)
+    public WindowDriver(string workDir, params string[] extraArgs) : this(workDir, new Dictionary<string, string>(), extraArgs) { }
+
+    /// <param name="environment">Variables set for the application over the defaults (e.g. a recording audio driver).</param>
+    public WindowDriver(string workDir, IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
     {
         dir = workDir;
         diagnostics = Path.Combine(dir, "diagnostics.json");
@@ -39,6 +42,7 @@ internal sealed class WindowDriver : IDisposable
         psi.Environment["APP_DOCUMENTS_DIR"] = Path.Combine(dir, "documents");
         psi.Environment["APP_APPDATA_DIR"] = Path.Combine(dir, "appdata");
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         app = Process.Start(psi)!;
         app.ErrorDataReceived += (_, e) => { lock (appLog) appLog.AppendLine(e.Data); };
         app.OutputDataReceived += (_, e) => { lock (appLog) appLog.AppendLine(e.Data); };
@@ -57,6 +61,9 @@ internal sealed class WindowDriver : IDisposable
             catch (Exception e) when (e is IOException or JsonException) { return null; }
         }
     }
+
+    /// <summary>When the application last wrote its state, to tell how old a snapshot is.</summary>
+    public DateTime StateWrittenAt => File.GetLastWriteTimeUtc(diagnostics);
 
     public DiagnosticsSnapshot WaitFor(Func<DiagnosticsSnapshot, bool> condition, string what, int seconds = 60)
     {
@@ -82,6 +89,21 @@ internal sealed class WindowDriver : IDisposable
         Xdotool($"mousemove --window {w} {x} {y}");
         Xdotool("mousedown 1");
         Thread.Sleep(60); // a finger's press, not a timing wait
+        Xdotool("mouseup 1");
+    }
+
+    /// <summary>Presses at one point, moves there in small steps as a finger would, and lets go.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY)
+    {
+        var w = Window();
+        Xdotool($"mousemove --window {w} {fromX} {fromY}");
+        Xdotool("mousedown 1");
+        const int steps = 12;
+        for (int i = 1; i <= steps; i++)
+        {
+            Xdotool($"mousemove --window {w} {fromX + (toX - fromX) * i / steps} {fromY + (toY - fromY) * i / steps}");
+            Thread.Sleep(30); // a finger's pace, not a timing wait
+        }
         Xdotool("mouseup 1");
     }
 

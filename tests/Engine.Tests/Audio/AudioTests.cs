@@ -86,6 +86,54 @@ public class AudioTests
         Assert.Empty(host.Errors);
     }
 
+    /// <summary>An output that makes no sound but writes down what its voices were told.</summary>
+    sealed class RecordingOutput : IAudioOutput
+    {
+        public readonly List<string> calls = new();
+
+        public IAudioVoice? CreateVoice(AudioClip clip) => new Voice(this, clip.name);
+        public void Update() { }
+
+        sealed class Voice(RecordingOutput output, string clip) : IAudioVoice
+        {
+            void Note(string what) => output.calls.Add(clip + " " + what);
+            public void Start(float position, bool loop, float volume) => Note("start");
+            public void Pause() => Note("pause");
+            public void Resume() => Note("resume");
+            public void Seek(float position) => Note("seek");
+            public void SetVolume(float volume) { }
+            public void SetLoop(bool loop) { }
+            public void Pump() { }
+            public void Finish() => Note("finish");
+            public void Dispose() => Note("dispose");
+        }
+    }
+
+    [Fact]
+    public void A_heard_sound_counts_from_its_start_and_its_end_lets_the_device_play_out_what_it_holds()
+    {
+        var (host, s) = HostWithSource(AudioClip.Create("prompt", new float[44100], 1, 44100));
+        using var _ = host;
+        var output = new RecordingOutput();
+        host.Runtime.GetSystem<AudioSystem>().UseOutput(output);
+        s.Play();
+        // The frame that follows the start is long (a scene was built before Play in the start frame): only the
+        // moment since Play counts, or the clock would run a third of a second ahead of what the device played.
+        host.Step(0.3f);
+        Assert.InRange(s.time, 0f, 0.05f);
+        host.Advance(0.9f);
+        Assert.True(s.isPlaying);
+        host.Advance(0.2f);
+        Assert.False(s.isPlaying);
+        Assert.Equal(["prompt start", "prompt finish"], output.calls);
+
+        s.Play();
+        host.Advance(0.2f);
+        s.Stop(); // a stop is heard at once
+        Assert.Equal(["prompt start", "prompt finish", "prompt start", "prompt dispose"], output.calls);
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void Clips_load_from_wav_and_ogg_with_exact_length_and_file_name()
     {

@@ -151,6 +151,45 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void Slider_knob_grabbed_off_centre_follows_the_pointer_without_jumping_and_its_fill_picture_is_cut_not_squeezed()
+    {
+        using var host = TestHost.Create();
+        var canvas = UiKit.OverlayCanvas();
+        var rt = UiKit.Box("slider", canvas.transform, new Vector2(400, 40)); // x 440..840
+        rt.With<Image>();
+        var fill = RectTransform.Create("fill", rt.transform).Stretch();
+        var fillPicture = fill.With<Image>();
+        fillPicture.raycastTarget = false;
+        var handle = RectTransform.Create("handle", rt.transform).Anchor(new Vector2(0, 0.5f), new Vector2(60, 60));
+        handle.With<Image>();
+        var slider = rt.With<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.value = 0.5f; // knob centred at x 640
+        host.RunFrames(1);
+
+        host.MoveMouse(new Vector2(660, 360)); // on the knob, 20 px right of its centre
+        host.PressMouse();
+        host.RunFrames(1);
+        Assert.Equal(0.5f, slider.value, 3);
+        host.MoveMouse(new Vector2(760, 365));
+        host.RunFrames(1);
+        Assert.Equal(0.75f, slider.value, 3); // moved by the pointer's 100 px, not to where the pointer is
+        host.MoveMouse(new Vector2(100, 365)); // far past the left end
+        host.RunFrames(1);
+        host.ReleaseMouse();
+        host.RunFrames(1);
+        Assert.Equal(0f, slider.value);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal((0f, 400f), (fillPicture.fillAmount, fill.rect.width)); // nothing shows, nothing spills
+
+        host.Click(new Vector2(540, 360)); // a press on the track still jumps there
+        Assert.Equal(0.25f, slider.value, 3);
+        Assert.Equal(0.25f, fillPicture.fillAmount, 3);
+        Assert.Equal(400f, fill.rect.width);
+    }
+
+    [Fact]
     public void Toggle_click_flips_it_and_shows_or_hides_the_check_mark()
     {
         using var host = TestHost.Create();

@@ -118,7 +118,7 @@ public static class Cap1
 
     // ---------- cap1game2: dress-up ----------
 
-    const int CW = 560, CH = 900; // character canvas; every worn garment uses the same canvas so it sits at local (0, 0)
+    const int CW = 560, CH = 900; // character canvas; the worn garments are drawn on it, then cut to their box
 
     static readonly (string Name, string Kind, SKColor Color)[] Garments =
     [
@@ -130,16 +130,29 @@ public static class Cap1
         ("greypants", "pants", Pal.Grey), ("yellowpants", "pants", Pal.Yellow),
     ];
 
-    static readonly Dictionary<string, SKRect> GarmentBox = new()
+    /// <summary>Where each kind lies on the character canvas; the worn picture is this box, so it sits at the box centre.</summary>
+    static readonly Dictionary<string, SKRectI> GarmentBox = new()
     {
-        ["hat"] = new(130, 20, 430, 175), ["scarf"] = new(180, 290, 385, 490), ["glove"] = new(60, 560, 500, 665),
-        ["boots"] = new(165, 760, 400, 875), ["jacket"] = new(80, 315, 480, 630), ["pants"] = new(175, 550, 385, 815),
+        ["hat"] = new(120, 0, 440, 190), ["scarf"] = new(170, 280, 390, 500), ["glove"] = new(50, 540, 510, 680),
+        ["boots"] = new(160, 740, 400, 890), ["jacket"] = new(70, 300, 490, 640), ["pants"] = new(160, 540, 400, 840),
     };
+
+    /// <summary>The box centre as a local position under "Character" in world units (y up).</summary>
+    static string WornAt(SKRectI box) => FormattableString.Invariant($"({(box.MidX - CW / 2) / 100f:0.##}, {(CH / 2 - box.MidY) / 100f:0.##})");
+
+    // The wardrobe on the right, in world units: a pair of garments per shelf at x 2.7 and 5.7, shelves at y 2.6, -0.3, -3.2.
+    static readonly float[] ShelfRows = [2.6f, -0.3f, -3.2f];
+
+    static string N(float v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
+    static float Px(float worldX) => (worldX + 9.6f) * 100;
+
+    static float Py(float worldY) => (5.4f - worldY) * 100;
 
     static void DressGame(Registry r)
     {
         const string G = "Assets/Games/cap1game2/";
-        Png(r, "cap1game2", G + "background.png", 1920, 1080, "winter room: window with snow on the left, wardrobe shelf on the right for the garments", c =>
+        Png(r, "cap1game2", G + "background.png", 1920, 1080, "winter room: window with snow on the left, a wardrobe of three shelves on the right (garments at x 2.7 and 5.7, y 2.6, -0.3, -3.2)", c =>
         {
             Gradient(c, new SKRect(0, 0, 1920, 1080), SKColor.Parse("#D9ECFF"), SKColor.Parse("#BFDDFB"));
             using var floor = RRect(-20, 900, 1960, 200, 0); Shape(c, floor, SKColor.Parse("#D9A066"), false);
@@ -152,24 +165,41 @@ public static class Cap1
             using var drift = Oval(270, 590, 260, 80); Flat(c, drift, SKColors.White);
             c.Restore();
             Outline(c, win); Line(c, 270, 150, 270, 570, 10); Line(c, 90, 360, 450, 360, 10);
-            using var shelf = RRect(1130, 70, 760, 940, 50); Shape(c, shelf, SKColor.Parse("#FFF1DA"), false);
-            for (int i = 0; i < 3; i++) { using var s = RRect(1160, 330 + i * 300, 700, 22, 11); Shape(c, s, SKColor.Parse("#C98B4F"), false, 6); }
+            Wardrobe(c);
         });
-        Png(r, "cap1game2", G + "character.png", CW, CH, "the child to dress (\"Character\"); garments are separate overlays of the same size", c => Character(c));
+        Png(r, "cap1game2", G + "character.png", CW, CH, "the child to dress (\"Character\", at (-3, -0.5)); the worn garments are separate pictures over it", c => Character(c));
         foreach (var (name, kind, color) in Garments)
         {
             var (k, col) = (kind, color);
-            Png(r, "cap1game2", G + $"worn/{name}.png", CW, CH, $"\"{name}\" as worn: overlay for the character, same canvas, local (0, 0)", c => Garment(c, k, col));
-            Png(r, "cap1game2", G + $"{name}.png", 320, 280, $"\"{name}\" on the shelf (box collider)", c =>
+            var box = GarmentBox[k];
+            Png(r, "cap1game2", G + $"worn/{name}.png", box.Width, box.Height, $"\"{name}\" as worn: under \"Character\" at local {WornAt(box)}", c =>
             {
-                var box = GarmentBox[k];
-                float s = Math.Min(260 / box.Width, 220 / box.Height);
-                if (k == "glove") s = Math.Min(s * 1.6f, 2.2f);
+                c.Translate(-box.Left, -box.Top);
+                Garment(c, k, col);
+            });
+            Png(r, "cap1game2", G + $"{name}.png", 320, 280, $"\"{name}\" on the shelf (box collider 2.7 × 2.3)", c =>
+            {
+                float s = Math.Min(260f / box.Width, 220f / box.Height);
+                if (k == "glove") s *= 2f;
                 c.Translate(160, 140); c.Scale(s);
-                if (k == "glove") { c.Scale(1, 1); DrawGloves(c, col, -70, 0, 70, 0); }
+                if (k == "glove") DrawGloves(c, col, -58, 0, 58, 0);
                 else { c.Translate(-box.MidX, -box.MidY); Garment(c, k, col); }
             });
         }
+    }
+
+    static void Wardrobe(SKCanvas c)
+    {
+        var wood = SKColor.Parse("#C98B4F");
+        const float left = 0.7f, right = 7.7f, top = 4.15f, bottom = -4.9f, wall = 0.25f;
+        using var body = RRect(Px(left), Py(top), Px(right) - Px(left), Py(bottom) - Py(top), 50); Shape(c, body, wood, false);
+        using var inside = RRect(Px(left + wall), Py(top - wall), Px(right - wall) - Px(left + wall), Py(bottom + 0.2f) - Py(top - wall), 36);
+        Shape(c, inside, SKColor.Parse("#FFF1DA"), false, 6);
+        foreach (var row in ShelfRows)
+        {
+            using var board = RRect(Px(left + wall), Py(row - 1.2f), Px(right - wall) - Px(left + wall), 24, 10); Shape(c, board, wood, false, 6);
+        }
+        foreach (var x in new[] { left + 0.6f, right - 0.6f }) { using var foot = RRect(Px(x) - 30, Py(-4.9f) - 6, 60, 40, 12); Shape(c, foot, Pal.Darker(wood, 0.8f), false, 6); }
     }
 
     static void Character(SKCanvas c)
@@ -260,10 +290,13 @@ public static class Cap1
 
     // ---------- cap1game3: geometric snowmen ----------
 
+    // World layout: the square snowman at x 4.5, the circle snowman at x -4.5; lower parts at y -2, upper at y 2.
+    const float SnowmanX = 4.5f, LowerY = -2f, UpperY = 2f;
+
     static void SnowmenGame(Registry r)
     {
         const string G = "Assets/Games/cap1game3/";
-        Png(r, "cap1game3", G + "background.png", 1920, 1080, "snowy hill under a winter sky", c =>
+        Png(r, "cap1game3", G + "background.png", 1920, 1080, "snowy hill under a winter sky, with faint marks where the two snowmen will stand (x ±4.5)", c =>
         {
             Gradient(c, new SKRect(0, 0, 1920, 1080), SKColor.Parse("#9CCBFF"), SKColor.Parse("#E3F1FF"));
             Shell.Hills(c, 1920, 1080, 640, SKColor.Parse("#E8F3FF"), Pal.White);
@@ -271,47 +304,93 @@ public static class Cap1
             var rnd = new Random(31);
             using var sn = new SKPaint { Color = SKColors.White.WithAlpha(230), IsAntialias = true };
             for (int i = 0; i < 90; i++) c.DrawCircle(rnd.Next(1920), rnd.Next(1080), 4 + rnd.Next(7), sn);
+            foreach (var square in new[] { true, false })
+            {
+                float cx = Px(square ? SnowmanX : -SnowmanX);
+                using var shadow = Oval(cx, Py(LowerY) + 205, 230, 34); Flat(c, shadow, SKColor.Parse("#B9D4F0").WithAlpha(170));
+                Ghost(c, cx, Py(LowerY) - 20, 200, square);
+                Ghost(c, cx, Py(UpperY) - 20, 170, square);
+            }
         });
-        Png(r, "cap1game3", G + "square_lower.png", 440, 440, "square snowman, lower part (object \"square\", world (4, -2))", c => SnowSquare(c, 220, 200, face: false));
-        Png(r, "cap1game3", G + "square_upper.png", 380, 380, "square snowman, upper part with face (object \"square\", world (4, 2))", c => SnowSquare(c, 190, 170, face: true));
-        Png(r, "cap1game3", G + "circle_lower.png", 440, 440, "circle snowman, lower part (object \"circle\", world (-4, -2))", c => SnowCircle(c, 220, 200, face: false));
-        Png(r, "cap1game3", G + "circle_upper.png", 380, 380, "circle snowman, upper part with face (object \"circle\", world (-4, 2))", c => SnowCircle(c, 190, 170, face: true));
+        Png(r, "cap1game3", G + "square_lower.png", 440, 440, $"square snowman, lower part (object \"square\", world ({N(SnowmanX)}, {N(LowerY)}))", c => SnowSquare(c, 220, 200, face: false));
+        Png(r, "cap1game3", G + "square_upper.png", 380, 380, $"square snowman, upper part with face (object \"square\", world ({N(SnowmanX)}, {N(UpperY)}))", c => SnowSquare(c, 190, 170, face: true));
+        Png(r, "cap1game3", G + "circle_lower.png", 440, 440, $"circle snowman, lower part (object \"circle\", world ({N(-SnowmanX)}, {N(LowerY)}))", c => SnowCircle(c, 220, 200, face: false));
+        Png(r, "cap1game3", G + "circle_upper.png", 380, 380, $"circle snowman, upper part with face (object \"circle\", world ({N(-SnowmanX)}, {N(UpperY)}))", c => SnowCircle(c, 190, 170, face: true));
         Png(r, "cap1game3", G + "placeholder_square_lower.png", 440, 440, "blinking placeholder where the square lower part goes", c => Placeholder(c, 220, 200, square: true));
         Png(r, "cap1game3", G + "placeholder_square_upper.png", 380, 380, "blinking placeholder where the square upper part goes", c => Placeholder(c, 190, 170, square: true));
         Png(r, "cap1game3", G + "placeholder_circle_lower.png", 440, 440, "blinking placeholder where the circle lower part goes", c => Placeholder(c, 220, 200, square: false));
         Png(r, "cap1game3", G + "placeholder_circle_upper.png", 380, 380, "blinking placeholder where the circle upper part goes", c => Placeholder(c, 190, 170, square: false));
-        Png(r, "cap1game3", G + "square_button.png", 280, 280, "\"square_button\" (box collider), at (-1.5, -4.2)", c =>
+        Png(r, "cap1game3", G + "square_button.png", 280, 280, "\"square_button\" (box collider 2.3, 2.6 for the heads), at (-1.4, -4)", c =>
         {
             using var b = RRectC(140, 140, 230, 230, 50); Shape(c, b, Pal.Blue);
             using var s = RRectC(140, 140, 120, 120, 16); Shape(c, s, Pal.White, false, 7);
         });
-        Png(r, "cap1game3", G + "circle_button.png", 280, 280, "\"circle_button\" (circle collider), at (1.5, -4.2)", c =>
+        Png(r, "cap1game3", G + "circle_button.png", 280, 280, "\"circle_button\" (circle collider r 1.2, 1.35 for the heads), at (1.4, -4)", c =>
         {
             using var b = Circle(140, 140, 118); Shape(c, b, Pal.Red);
             using var s = Circle(140, 140, 62); Shape(c, s, Pal.White, false, 7);
         });
-        Png(r, "cap1game3", G + "square_head_button.png", 280, 280, "square button's picture for the heads", c => SnowSquare(c, 140, 118, face: true));
-        Png(r, "cap1game3", G + "circle_head_button.png", 280, 280, "circle button's picture for the heads", c => SnowCircle(c, 140, 118, face: true));
-        Png(r, "cap1game3", G + "square_hat.png", 320, 240, "square snowman's top hat, world (4, 4.05)", c => Icons.Draw(c, "tophat", 160, 120, 260));
-        Png(r, "cap1game3", G + "circle_hat.png", 320, 240, "circle snowman's bobble hat, world (-4, 4.0)", c => Icons.Draw(c, "beanie", 160, 130, 250, Pal.Green));
-        Png(r, "cap1game3", G + "square_scarf.png", 440, 200, "square snowman's scarf, world (4, 0.2)", c => Scarf(c, Pal.Red));
-        Png(r, "cap1game3", G + "circle_scarf.png", 440, 200, "circle snowman's scarf, world (-4, 0.2)", c => Scarf(c, Pal.Blue));
-        Png(r, "cap1game3", G + "square_nose.png", 160, 90, "square snowman's carrot nose, world (4.5, 1.75)", c => Nose(c));
-        Png(r, "cap1game3", G + "circle_nose.png", 160, 90, "circle snowman's carrot nose, world (-3.5, 1.75)", c => Nose(c));
+        // The heads are drawn smaller than the shape buttons: the buttons' outline (their old picture at 0.82) then shows around them.
+        Png(r, "cap1game3", G + "square_head_button.png", 280, 280, "square button's picture for the heads (inside the 0.82 outline)", c => SnowSquare(c, 140, 85, face: true));
+        Png(r, "cap1game3", G + "circle_head_button.png", 280, 280, "circle button's picture for the heads (inside the 0.82 outline)", c => SnowCircle(c, 140, 85, face: true));
+        foreach (var square in new[] { true, false })
+        {
+            string shape = square ? "square" : "circle";
+            float x = square ? SnowmanX : -SnowmanX;
+            Png(r, "cap1game3", G + $"{shape}_hat.png", 320, 240, $"{shape} snowman's {(square ? "top hat" : "bobble hat")}, world ({N(x)}, 4.05)", c =>
+            {
+                if (square) Icons.Draw(c, "tophat", 160, 120, 260);
+                else Icons.Draw(c, "beanie", 160, 130, 250, Pal.Green);
+            });
+            Png(r, "cap1game3", G + $"{shape}_scarf.png", 440, 200, $"{shape} snowman's scarf, world ({N(x)}, 0.2)", c => Scarf(c, square ? Pal.Red : Pal.Blue));
+            // Each snowman looks towards the middle of the scene.
+            Png(r, "cap1game3", G + $"{shape}_nose.png", 160, 90, $"{shape} snowman's carrot nose, pointing to the middle, world ({N(x - 0.5f * Math.Sign(x))}, 1.75)", c =>
+            {
+                if (square) { c.Translate(160, 0); c.Scale(-1, 1); }
+                Nose(c);
+            });
+            Png(r, "cap1game3", G + $"{shape}_buttons.png", 120, 320, $"{shape} snowman's three coal buttons, world ({N(x)}, -1.8)", c =>
+            {
+                foreach (var y in new[] { 60f, 160, 260 }) { using var coal = Circle(60, y, 26); Shape(c, coal, Pal.Ink, false, 4); using var glint = Circle(52, y - 8, 7); Flat(c, glint, SKColors.White.WithAlpha(120)); }
+            });
+            Png(r, "cap1game3", G + $"{shape}_arms.png", 760, 300, $"{shape} snowman's twig arms, behind the body, world ({N(x)}, -0.9)", c => Arms(c));
+        }
+        Add.Voice(r, Src, "cap1game3", G + "Voice/atinge forma care lipseste.ogg", "Atinge forma care lipsește: pătratul sau cercul!", "spoken task for the lower parts");
+        Add.Voice(r, Src, "cap1game3", G + "Voice/acum alege capul potrivit.ogg", "Acum alege capul potrivit!", "spoken task for the heads");
+    }
+
+    /// <summary>A faint dashed mark in the snow where a part will stand.</summary>
+    static void Ghost(SKCanvas c, float cx, float cy, float half, bool square)
+    {
+        using var p = square ? RRectC(cx, cy, half * 2, half * 2, half * 0.28f) : Circle(cx, cy, half);
+        Flat(c, p, SKColors.White.WithAlpha(70));
+        using var dash = SKPathEffect.CreateDash([30, 26], 0);
+        using var o = new SKPaint { Color = SKColor.Parse("#8DB6E3").WithAlpha(150), Style = SKPaintStyle.Stroke, StrokeWidth = 7, PathEffect = dash, IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+        c.DrawPath(p, o);
+    }
+
+    static void Arms(SKCanvas c)
+    {
+        var twig = SKColor.Parse("#8A5A2B");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float x0 = 380 + side * 150, x1 = 380 + side * 350;
+            Shell.Limb(c, x0, 190, x1, 60, 20, twig);
+            Shell.Limb(c, 380 + side * 290, 96, 380 + side * 330, 20, 14, twig);
+            Shell.Limb(c, 380 + side * 250, 118, 380 + side * 330, 128, 12, twig);
+        }
     }
 
     static void SnowSquare(SKCanvas c, float cx, float half, bool face)
     {
         using var p = RRectC(cx, cx, half * 2, half * 2, half * 0.28f); Shape(c, p, Pal.Snow);
         if (face) { Eyes(c, cx, cx - half * 0.2f, half * 0.7f, half * 0.16f); Smile(c, cx, cx + half * 0.35f, half * 0.6f); Cheeks(c, cx, cx + half * 0.2f, half * 1.2f, half * 0.12f); }
-        else foreach (var y in new[] { -0.4f, 0f, 0.4f }) { using var b = Circle(cx, cx + y * half, half * 0.09f); Flat(c, b, Pal.Ink); }
     }
 
     static void SnowCircle(SKCanvas c, float cx, float r, bool face)
     {
         using var p = Circle(cx, cx, r); Shape(c, p, Pal.Snow);
         if (face) { Eyes(c, cx, cx - r * 0.2f, r * 0.7f, r * 0.16f); Smile(c, cx, cx + r * 0.35f, r * 0.6f); Cheeks(c, cx, cx + r * 0.2f, r * 1.2f, r * 0.12f); }
-        else foreach (var y in new[] { -0.4f, 0f, 0.4f }) { using var b = Circle(cx, cx + y * r, r * 0.09f); Flat(c, b, Pal.Ink); }
     }
 
     static void Placeholder(SKCanvas c, float cx, float half, bool square)

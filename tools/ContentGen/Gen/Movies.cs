@@ -261,15 +261,19 @@ public static class Movies
         c.Restore();
     }
 
+    // The player puts back in the top-left corner, skip in the bottom-right one and its control bar along the top
+    // (x 260..1660 at this size): captions stay inside the same columns at the bottom, so nothing ever covers them.
+    const float CaptionWidth = 1400;
+
     static void Caption(SKCanvas c, string text, double t, double d)
     {
         var a = (float)Math.Min(Ease.Clamp(t / 0.3), Ease.Clamp((d - t) / 0.3));
         if (a <= 0) return;
         using var font = new SKFont(Bold, 54);
-        var lines = Wrap(text, font, 1560);
+        var lines = Wrap(text, font, CaptionWidth - 100);
         float h = 40 + lines.Count * 66;
         c.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * a)) });
-        using var bar = RRectC(960, 1030 - h / 2, 1700, h, 40); Flat(c, bar, Pal.Ink.WithAlpha(215));
+        using var bar = RRectC(960, 1030 - h / 2, CaptionWidth, h, 40); Flat(c, bar, Pal.Ink.WithAlpha(215));
         for (int i = 0; i < lines.Count; i++) Text(c, lines[i], 960, 1030 - h + 72 + i * 66, 54, Pal.White);
         c.Restore();
     }

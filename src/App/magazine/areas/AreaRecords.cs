@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace ZukUtils.Interface.VirtualRevista.Areas.Metadata;
+
+/// <summary>A rectangle in world units: left and bottom edges, width and height; the position is stored but unused.</summary>
+public sealed class AreaRect(float x, float y, float width, float height, Vector3 position)
+{
+    public float x = x;
+    public float y = y;
+    public float width = width;
+    public float height = height;
+    public Vector3 position = position;
+}
+
+/// <summary>One marked rectangle and its name, which is also the name of its detail picture.</summary>
+public sealed class VirtualRevistArea(AreaRect rect, string metadata) : IAreaDefinition
+{
+    public AreaRect Rect { get; } = rect;
+    public string Metadata { get; } = metadata;
+}
+
+/// <summary>The content of one area file.</summary>
+public sealed class VirtualRevistAreas(List<VirtualRevistArea> areas) : IMetadataCollection<VirtualRevistArea>
+{
+    public List<VirtualRevistArea> Areas { get; } = areas;
+}

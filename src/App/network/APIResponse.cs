@@ -1,0 +1,14 @@
+namespace ZukUtils.Network;
+
+public enum APIStatus { OK = 0, ERROR = 1 }
+
+/// <summary>The envelope of every reply of the maker's API server.</summary>
+public sealed class APIResponse<T>
+{
+    public APIStatus Status { get; set; }
+    public string? Message { get; set; }
+    public T? Data { get; set; }
+
+    /// <summary>The envelope made up for a request that produced no usable reply.</summary>
+    public static APIResponse<T> Failure(string message) => new() { Status = APIStatus.ERROR, Message = message };
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>
+/// The switches that end a run, read the same way by the window host and the headless host:
+/// <c>--quit-after-frames N</c> (N frames drawn, N &gt; 0) and <c>--quit-on-scene NAME</c> (two frames after that
+/// scene becomes active).
+/// </summary>
+public sealed record QuitSwitches(int AfterFrames, string? OnScene)
+{
+    /// <summary>Frames the scene named by <c>--quit-on-scene</c> gets to draw before the run ends.</summary>
+    public const int FramesOnScene = 2;
+
+    public static QuitSwitches Parse(IReadOnlyList<string> args)
+    {
+        int afterFrames = 0;
+        string? onScene = null;
+        for (int i = 0; i + 1 < args.Count; i++)
+        {
+            if (args[i] == "--quit-after-frames")
+                afterFrames = int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 0;
+            else if (args[i] == "--quit-on-scene")
+                onScene = args[++i];
+        }
+        return new QuitSwitches(afterFrames, onScene);
+    }
+
+    /// <summary>Follows a runtime's frames and scenes; attach before its first scene starts.</summary>
+    public QuitWatch Watch(Runtime runtime) => new(this, runtime);
+}
+
+/// <summary>Counts the frames a host draws and says when the quit switches end the run.</summary>
+public sealed class QuitWatch
+{
+    readonly QuitSwitches switches;
+    long frames;
+    long quitAtFrame = -1;
+
+    internal QuitWatch(QuitSwitches switches, Runtime runtime)
+    {
+        this.switches = switches;
+        if (switches.OnScene is { } scene)
+            runtime.Scenes.sceneLoaded += loaded =>
+            {
+                if (loaded.name == scene && quitAtFrame < 0) quitAtFrame = frames + QuitSwitches.FramesOnScene;
+            };
+    }
+
+    /// <summary>Call once after every drawn frame; true when the run should end now.</summary>
+    public bool FrameDrawn()
+    {
+        frames++;
+        return (switches.AfterFrames > 0 && frames >= switches.AfterFrames) || (quitAtFrame >= 0 && frames >= quitAtFrame);
+    }
+}

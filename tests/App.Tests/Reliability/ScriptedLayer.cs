@@ -1,0 +1,42 @@
+using ZukUtils.Data;
+
+namespace App.Tests.Reliability;
+
+/// <summary>
+/// A storage layer that keeps its copy in memory and records every write: the text, and the thread it ran on. Writes
+/// can be held at a gate, or fail with a chosen exception.
+/// </summary>
+internal sealed class ScriptedLayer : ISaveFileIO
+{
+    readonly List<(string Text, int Thread)> writes = new();
+
+    public event Action<bool>? FileWriteCompelte;
+
+    /// <summary>Every write waits here while it is closed.</summary>
+    public ManualResetEventSlim Gate { get; } = new(true);
+
+    /// <summary>Raised by every write when set.</summary>
+    public Exception? Failure { get; set; }
+
+    public IReadOnlyList<(string Text, int Thread)> Writes
+    {
+        get { lock (writes) return writes.ToList(); }
+    }
+
+    public string? Stored { get; private set; }
+
+    public string ReadFile(string folderName, string fileName, bool encrypted) => Stored ?? throw new FileNotFoundException();
+
+    public void WriteFile(string folderName, string fileName, string data, bool encrypted)
+    {
+        Gate.Wait();
+        lock (writes) writes.Add((data, Environment.CurrentManagedThreadId));
+        if (Failure is not null) throw Failure;
+        Stored = data;
+        FileWriteCompelte?.Invoke(true);
+    }
+
+    public bool SaveFileExists(string folderName, string fileName) => Stored is not null;
+
+    public string? SetAside(string folderName, string fileName, AsideReason reason) => null;
+}
