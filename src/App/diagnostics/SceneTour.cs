@@ -137,11 +137,12 @@ public sealed class SceneTour : Behaviour
     const string Movie = "cap1part1.mp4";
     const float MovieSeconds = 4;
 
+    /// <summary>Memory once everything collectable is collected and the heaps are compacted, as after a scene change.</summary>
     static MemorySnapshot SettledMemory()
     {
-        GC.Collect();
+        MemoryTidy.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        MemoryTidy.Collect();
         return MemorySnapshot.Take();
     }
 
