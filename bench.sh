@@ -16,16 +16,25 @@ export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 export APP_PERSISTENT_DIR="$PWD/$results/persistent" APP_DOCUMENTS_DIR="$PWD/$results/documents"
 
 echo "# Start-up (window, 1280x720, 5 runs)"
+first_frames=()
 for i in 1 2 3 4 5; do
-  with_display dotnet "$out/App.dll" --quit-on-scene Interface --quit-after-frames 1800 2>&1 \
-    | grep -E "first frame presented|scene .* active" | sed 's/^\[info\] /  /'
+  lines=$(with_display dotnet "$out/App.dll" --quit-on-scene Interface --quit-after-frames 1800 2>&1 \
+    | grep -E "first frame presented|scene .* active" | sed 's/^\[info\] /  /')
+  echo "$lines"
+  first_frames+=("$(echo "$lines" | sed -n 's/.*first frame presented \([0-9]*\) ms.*/\1/p')")
 done
+echo "  first frame, median of 5: $(printf '%s\n' "${first_frames[@]}" | sort -n | sed -n 3p) ms"
 
 echo
 echo "# Scene tour"
 with_display dotnet "$out/App.dll" --scene Interface --tour "$results/window.json" --max-fps 0 2>/dev/null
 dotnet "$out/App.dll" --headless --scene Interface --tour "$results/headless.json" 2>/dev/null
 
+echo "# Movie playback (window, 60 fps: frame cost while a lesson movie plays)"
+with_display dotnet "$out/App.dll" --scene Interface --tour "$results/movie.json" --tour-only VideoPlayer 2>/dev/null
+echo "# Memory of the home screen (window): started directly, and after a first start's logo and welcome movies"
+with_display scripts/movie-memory.sh "$out/App.dll"
+echo
 echo "# Magazine page walk (window: every spread there and back, 4 times; memory after a full collection)"
 with_display dotnet "$out/App.dll" --scene Revista --page-walk "$results/page-walk.json" 2>/dev/null | grep "^Page walk"
 echo

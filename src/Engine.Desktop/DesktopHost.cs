@@ -7,6 +7,7 @@ public static class DesktopHost
     /// <param name="onStarted">Runs once the first scene is built (diagnostics and benchmarks attach here).</param>
     public static int Run(ProjectSettings project, string[] args, string firstScene, Action<Runtime>? onStarted = null)
     {
+        NativeMemory.ReturnLargeBlocks();
         var options = DesktopOptions.Parse(args);
         var scene = options.Scene ?? firstScene;
         if (!project.Scenes.Any(s => s.Name == scene))

@@ -60,6 +60,10 @@ internal sealed class WindowGame : Game
     {
         base.Initialize();
         FitDeviceLimits();
+        // The window opens at a default size and takes its own just now; software GL keeps drawing into a buffer of
+        // the old size until the next swap, so one is made here and the first real frame fills the whole window.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         Window.ClientSizeChanged += (_, _) =>
         {
             ResizeBackBuffer();
@@ -154,8 +158,11 @@ internal sealed class WindowGame : Game
     protected override void Draw(GameTime gameTime)
     {
         if (runtime is null) return;
-        if (options.ScreenshotFile is not null && !screenshotTaken && frames + 1 >= options.ScreenshotAfterFrames) backend?.Invalidate();
-        runtime.RenderAndEndFrameTimed();
+        bool screenshotDue = options.ScreenshotFile is not null && !screenshotTaken && frames + 1 >= options.ScreenshotAfterFrames;
+        if (screenshotDue) backend?.Invalidate();
+        // The first frame goes on screen as soon as it is drawn: the start-up work scripts wait for the end of that
+        // frame to do (settings, the next scene) comes after it instead of before.
+        runtime.RenderAndEndFrameTimed(frames == 0 && !screenshotDue ? PresentNow : null);
         frames++;
         if (options.ScreenshotFile is { } file && !screenshotTaken && frames >= options.ScreenshotAfterFrames)
         {
@@ -168,14 +175,24 @@ internal sealed class WindowGame : Game
         if (quitWatch?.FrameDrawn() == true) Exit();
     }
 
-    /// <summary>Presents only a frame that was drawn; the screen keeps showing the last one otherwise.</summary>
+    bool presented;
+
+    void PresentNow()
+    {
+        GraphicsDevice.Present();
+        presented = true;
+        FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+    }
+
+    /// <summary>Presents only a frame that was drawn (and not already shown); the screen keeps showing the last one otherwise.</summary>
     protected override void EndDraw()
     {
-        if (backend?.LastFrameUnchanged != true)
+        if (backend?.LastFrameUnchanged != true && !presented)
         {
             base.EndDraw();
             FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
         }
+        presented = false;
         if (runtime is not null) runtime.Recorder.FrameShown(runtime.Input);
         // Waiting comes after the frame is on screen, so an answer is never held back by the frame limit.
         LimitFrameRate();

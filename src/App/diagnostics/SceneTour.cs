@@ -3,13 +3,16 @@ using Process = System.Diagnostics.Process;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
+using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
 
 namespace ZukUtils.Diagnostics;
 
 /// <summary>
 /// Benchmark driver: visits every registered scene, sweeps the pointer over it for a fixed number of frames,
-/// records load time and frame cost, then repeats a home → chapter → game → home round trip to watch memory,
-/// writes the figures as JSON and quits. Enabled with <c>--tour FILE</c>.
+/// records load time, frame cost and memory, then repeats a home → chapter → game → home round trip to watch memory
+/// (growth is counted after one warm-up trip, which fills the caches), writes the figures as JSON and quits.
+/// Enabled with <c>--tour FILE</c>.
 /// </summary>
 public sealed class SceneTour : Behaviour
 {
@@ -17,6 +20,9 @@ public sealed class SceneTour : Behaviour
     public string output = "";
     public int framesPerScene = 240;
     public int roundTrips = 20;
+
+    /// <summary>Only these scenes, and no round trips (<c>--tour-only A,B</c>); empty visits every scene.</summary>
+    public string[] only = Array.Empty<string>();
 
     static readonly string[] RoundTrip = { "Interface", "Interface_Capitol", "cap1game1", "Interface" };
 
@@ -33,6 +39,12 @@ public sealed class SceneTour : Behaviour
         tour.output = Path.GetFullPath(list[i + 1]);
         int f = list.IndexOf("--tour-frames");
         if (f >= 0 && f + 1 < list.Count && int.TryParse(list[f + 1], out var n) && n > 0) tour.framesPerScene = n;
+        int o = list.IndexOf("--tour-only");
+        if (o >= 0 && o + 1 < list.Count)
+        {
+            tour.only = list[o + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            tour.roundTrips = 0;
+        }
         return tour;
     }
 
@@ -43,21 +55,22 @@ public sealed class SceneTour : Behaviour
         var rt = Runtime.Current!;
         rt.Recorder.Enabled = true;
         int gcAtStart = GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
-        foreach (var name in rt.Scenes.SceneNames.Where(n => n != AppProject.FirstScene))
+        foreach (var name in rt.Scenes.SceneNames.Where(n => n != AppProject.FirstScene && (only.Length == 0 || only.Contains(n))))
         {
-            yield return Visit(name);
+            yield return name == Navigator.VIDEO_PLAYER ? VisitMovie() : Visit(name);
         }
-        long before = SettledMemory();
-        var existing = RoundTrip.Where(rt.Scenes.IsRegistered).ToList();
+        var existing = roundTrips > 0 ? RoundTrip.Where(rt.Scenes.IsRegistered).ToList() : new List<string>();
+        foreach (var name in existing) yield return Visit(name, record: false);
+        var before = SettledMemory();
         for (int i = 0; i < roundTrips && existing.Count > 0; i++)
             foreach (var name in existing) yield return Visit(name, record: false);
-        long after = SettledMemory();
+        var after = SettledMemory();
+        Debug.Log($"memory after the round trips: {after}");
         var report = new TourReport(
             Environment.GetCommandLineArgs().Contains("--headless") ? "headless" : "window",
             Screen.width, Screen.height, scenes,
             GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - gcAtStart,
-            Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0),
-            existing.Count > 0 ? roundTrips : 0, (after - before) / (1024.0 * 1024.0));
+            PeakResidentMb(), existing.Count > 0 ? roundTrips : 0, after.ResidentMb - before.ResidentMb, before, after);
         AtomicFile.WriteAllText(output, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
         Debug.Log($"Scene tour written to {output}");
         Console.WriteLine(FormatTable(report));
@@ -68,13 +81,15 @@ public sealed class SceneTour : Behaviour
     {
         var sb = new System.Text.StringBuilder();
         sb.AppendLine($"## {r.Host} {r.Width}x{r.Height}");
-        sb.AppendLine("| scene | load ms | frames | median ms | p99 ms | max ms | alloc B/frame |");
-        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| scene | load ms | frames | median ms | p99 ms | max ms | alloc B/frame | resident MB | peak so far MB | textures MB (device) |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var s in r.Scenes)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {s.Scene} | {s.LoadMs:F1} | {s.Frames.Frames} | {s.Frames.MedianMs:F2} | {s.Frames.P99Ms:F2} | {s.Frames.MaxMs:F2} | {s.Frames.AllocatedBytesPerFrame:F0} |"));
+                $"| {s.Scene} | {s.LoadMs:F1} | {s.Frames.Frames} | {s.Frames.MedianMs:F2} | {s.Frames.P99Ms:F2} | {s.Frames.MaxMs:F2} | {s.Frames.AllocatedBytesPerFrame:F0} | {s.Memory.ResidentMb:F0} | {s.PeakResidentMb:F0} | {s.Memory.TexturePixelsMb + s.Memory.DeviceTexturesMb:F0} ({s.Memory.DeviceTexturesMb:F0}) |"));
         sb.AppendLine(FormattableString.Invariant(
-            $"GC during tour: {r.GarbageCollections}; peak resident {r.PeakResidentMb:F1} MB; growth over {r.RoundTrips} round trips {r.ResidentGrowthMb:F1} MB"));
+            $"GC during tour: {r.GarbageCollections}; peak resident {r.PeakResidentMb:F1} MB; growth over {r.RoundTrips} round trips {r.ResidentGrowthMb:F1} MB (after a warm-up trip)"));
+        sb.AppendLine($"  before the round trips: {r.MemoryBefore}");
+        sb.AppendLine($"  after them:             {r.MemoryAfter}");
         return sb.ToString();
     }
 
@@ -95,20 +110,50 @@ public sealed class SceneTour : Behaviour
         }
         if (!record) yield break;
         var samples = rt.Recorder.Samples().Where(s => s.Scene == name).ToList();
-        scenes.Add(new SceneFigures(name, load.TotalMilliseconds, FrameStatistics.Of(samples)));
+        scenes.Add(new SceneFigures(name, load.TotalMilliseconds, FrameStatistics.Of(samples), MemorySnapshot.Take(), PeakResidentMb()));
     }
 
-    static long SettledMemory()
+    /// <summary>The player with a lesson movie: frames are recorded over a few seconds of playback, once it plays.</summary>
+    IEnumerator VisitMovie()
     {
-        GC.Collect();
+        var rt = Runtime.Current!;
+        MovieConfig.Create(Movie, Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, skipable: true, useLoadingScreen: false,
+            showControlUI: false, showRestartAndContinue: false, useActionListForNavigation: false, type: MovieType.NORMAL, hideBackButton: false);
+        rt.Scenes.LoadScene(Navigator.VIDEO_PLAYER);
+        yield return null;
+        while (rt.Scenes.ActiveScene.name != Navigator.VIDEO_PLAYER) yield return null;
+        var load = rt.Scenes.LastSwitchDuration;
+        float giveUp = Time.unscaledTime + 10;
+        VideoPlayer? player = null;
+        while ((player = FindObjectOfType<VideoPlayer>()) is not { IsPlaying: true, texture: not null } && Time.unscaledTime < giveUp) yield return null;
+        rt.Recorder.Clear();
+        float until = Time.unscaledTime + MovieSeconds;
+        while (Time.unscaledTime < until && rt.Scenes.ActiveScene.name == Navigator.VIDEO_PLAYER) yield return null;
+        var samples = rt.Recorder.Samples().Where(s => s.Scene == Navigator.VIDEO_PLAYER).ToList();
+        scenes.Add(new SceneFigures($"{Navigator.VIDEO_PLAYER} ({Movie}, {MovieSeconds:F0} s)", load.TotalMilliseconds,
+            FrameStatistics.Of(samples), MemorySnapshot.Take(), PeakResidentMb()));
+    }
+
+    const string Movie = "cap1part1.mp4";
+    const float MovieSeconds = 4;
+
+    /// <summary>Memory once everything collectable is collected and the heaps are compacted, as after a scene change.</summary>
+    static MemorySnapshot SettledMemory()
+    {
+        MemoryTidy.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        MemoryTidy.Collect();
+        return MemorySnapshot.Take();
+    }
+
+    static double PeakResidentMb()
+    {
         using var p = Process.GetCurrentProcess();
-        return p.WorkingSet64;
+        return p.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 }
 
-public sealed record SceneFigures(string Scene, double LoadMs, FrameStatistics Frames);
+public sealed record SceneFigures(string Scene, double LoadMs, FrameStatistics Frames, MemorySnapshot Memory, double PeakResidentMb);
 
 public sealed record TourReport(string Host, int Width, int Height, List<SceneFigures> Scenes, int GarbageCollections,
-    double PeakResidentMb, int RoundTrips, double ResidentGrowthMb);
+    double PeakResidentMb, int RoundTrips, double ResidentGrowthMb, MemorySnapshot MemoryBefore, MemorySnapshot MemoryAfter);

@@ -9,6 +9,9 @@ public static class AppHost
 {
     public static int Run(string[] args)
     {
+        // Reading the product file is the first scene's slowest step (the JSON reader's first use): it runs while
+        // the window and its graphics start, instead of after them.
+        _ = Task.Run(() => ProductConfigLoader.Current);
         var project = AppProject.Create();
         return args.Contains("--headless")
             ? RunHeadless(project, args)
@@ -32,6 +35,7 @@ public static class AppHost
         };
         DiagnosticsChannel.AttachIfRequested(runtime.CommandLine);
         SceneTour.AttachIfRequested(runtime.CommandLine);
+        MemoryLog.AttachIfRequested(runtime.CommandLine);
     }
 
     /// <summary>

@@ -39,13 +39,16 @@ public sealed class AssetStore
     internal const int ScenesKept = 3;
 
     /// <summary>
-    /// Frees the memory of cached assets that the last few scenes did not ask for and that no kept object uses;
-    /// they stay cached and rebuild themselves if they are drawn again.
+    /// Frees the memory of cached assets that the last <paramref name="scenesKept"/> scenes did not ask for and that no kept object uses,
+    /// and of those the current scene did not ask for that were decoded ahead but never drawn; they stay cached and
+    /// rebuild themselves if they are asked for or drawn again.
     /// </summary>
-    internal void ReleaseUnused(IReadOnlySet<Asset> keep)
+    internal void ReleaseUnused(IReadOnlySet<Asset> keep, int scenesKept = ScenesKept)
     {
         List<Asset> stale;
-        lock (gate) stale = cache.Values.Where(a => a.LastUsedGeneration < Generation - ScenesKept && !keep.Contains(a)).ToList();
+        lock (gate)
+            stale = cache.Values.Where(a => !keep.Contains(a)
+                && (a.LastUsedGeneration < Generation - scenesKept || (a.LastUsedGeneration < Generation && a.HoldsUnusedMemory))).ToList();
         foreach (var a in stale) a.ReleaseMemory();
     }
 
@@ -59,6 +62,7 @@ public sealed class AssetStore
             if (cache.TryGetValue(key, out var hit) && !hit.IsUnloaded)
             {
                 hit.LastUsedGeneration = Generation;
+                hit.Requested();
                 return hit;
             }
         }

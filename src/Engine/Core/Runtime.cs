@@ -136,12 +136,16 @@ public sealed class Runtime : IDisposable
         Recorder.EndLogic();
     }
 
-    /// <summary><see cref="FrameStep.Render"/> and <see cref="FrameStep.EndOfFrame"/>, timed by the recorder when it is on.</summary>
-    public void RenderAndEndFrameTimed()
+    /// <summary>
+    /// <see cref="FrameStep.Render"/> and <see cref="FrameStep.EndOfFrame"/>, timed by the recorder when it is on;
+    /// <paramref name="drawn"/> runs in between (a host putting the frame on screen before end-of-frame work).
+    /// </summary>
+    public void RenderAndEndFrameTimed(Action? drawn = null)
     {
         Recorder.BeginRender();
         Step = FrameStep.Render;
         Render();
+        drawn?.Invoke();
         Step = FrameStep.EndOfFrame;
         Routines.ResumeEndOfFrame();
         Step = FrameStep.BetweenFrames;

@@ -38,6 +38,9 @@ public sealed class DrawContext
     /// <summary>When on, nothing reaches the device: calls only feed <see cref="TakeFingerprint"/>.</summary>
     internal bool Fingerprinting { get; set; }
 
+    /// <summary>When on, pictures still being decoded are left out instead of waited for (the window's first frame).</summary>
+    internal bool SkipPicturesBeingDecoded { get; set; }
+
     /// <summary>While fingerprinting, calls count towards the decoration's fingerprint instead of the main one.</summary>
     internal bool DrawingDecoration { get; set; }
 
@@ -82,6 +85,7 @@ public sealed class DrawContext
         bufferPerScreenPixel = Device.PresentationParameters.BackBufferHeight / (float)screenH;
         viewOnScreen = camera?.pixelRect ?? new Rect(0, 0, screenW, screenH);
         PixelsPerUnit = camera is null ? 1 : vp.Height / (2f * camera.orthographicSize);
+        if (camera is not null && !Fingerprinting) Texture2D.CameraDrawn(PixelsPerUnit);
         var p = camera?.transform.position ?? Vector3.Zero;
         camPos = new Vector2(p.X, p.Y);
         Space = camera is null ? DrawSpace.Screen : DrawSpace.World;
@@ -199,13 +203,24 @@ public sealed class DrawContext
         float gray = material?.GrayscaleAmount ?? 0;
         if (Fingerprinting)
         {
-            Mix(HashCode.Combine(Identity(texture), texture.Version, src, tint, rotation, scale, effects, gray));
+            Mix(HashCode.Combine(Identity(texture), texture.Version, texture.SharperCopyReady, src, tint, rotation, scale, HashCode.Combine(effects, gray)));
             Mix(pos);
             return;
         }
-        batch.Draw(texture.GetGpuTexture(Device), pos, src, Premultiplied(tint), rotation, XVec.Zero, scale, effects, 0f);
+        if (SkipPicturesBeingDecoded && !texture.Decoded) return;
+        var gpu = texture.GetGpuTexture(Device, MathF.Max(scale.X, scale.Y));
+        var deviceSrc = OnDevice(src, texture.DeviceScaleX, texture.DeviceScaleY);
+        batch.Draw(gpu, pos, deviceSrc, Premultiplied(tint), rotation, XVec.Zero, new XVec(width / deviceSrc.Width, height / deviceSrc.Height), effects, 0f);
         if (gray > 0)
             batch.Draw(GrayscaleCopies.Of(texture).GetGpuTexture(Device), pos, src, Premultiplied(tint.WithAlpha(tint.a * Math.Min(1, gray))), rotation, XVec.Zero, scale, effects, 0f);
+    }
+
+    /// <summary>A rectangle of texture pixels in a GPU copy that is <paramref name="sx"/> × <paramref name="sy"/> the picture's size.</summary>
+    static XRect OnDevice(XRect src, float sx, float sy)
+    {
+        if (sx == 1 && sy == 1) return src;
+        int x = (int)MathF.Round(src.X * sx), y = (int)MathF.Round(src.Y * sy);
+        return new XRect(x, y, Math.Max(1, (int)MathF.Round((src.X + src.Width) * sx) - x), Math.Max(1, (int)MathF.Round((src.Y + src.Height) * sy) - y));
     }
 
     /// <summary>A solid rectangle in the current drawing space, mapped by a transform.</summary>

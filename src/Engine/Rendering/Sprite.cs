@@ -37,10 +37,13 @@ public sealed class Sprite : Asset
         return new Sprite(name ?? texture.name, texture, rect, pivot, pixelsPerUnit) { SourcePath = texture.SourcePath };
     }
 
+    /// <summary>Pixels per unit of sprites loaded from picture files.</summary>
+    internal const float FilePixelsPerUnit = 100f;
+
     internal static Sprite LoadFile(string file, string name)
     {
         var tex = Texture2D.FromFile(file);
-        return new Sprite(name, tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), 100f) { SourcePath = file, OwnsTexture = true };
+        return new Sprite(name, tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), FilePixelsPerUnit) { SourcePath = file, OwnsTexture = true };
     }
 
     /// <summary>A sprite covering the whole texture, pivot in the centre.</summary>
@@ -58,5 +61,12 @@ public sealed class Sprite : Asset
     protected internal override void ReleaseMemory()
     {
         if (OwnsTexture) texture.ReleaseMemory();
+    }
+
+    protected internal override bool HoldsUnusedMemory => OwnsTexture && texture.HoldsUnusedMemory;
+
+    protected internal override void Requested()
+    {
+        if (OwnsTexture) texture.Requested();
     }
 }

@@ -43,6 +43,8 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     (int Main, int Decoration) shownFingerprint;
     readonly System.Diagnostics.Stopwatch sinceShown = new();
 
+    readonly MemoryTidy tidy = new();
+
     // The window system may show a new or resized window some frames after the event that announced it, so the
     // first second and the frames after an invalidation are drawn whatever they hold.
     const int FramesDrawnAtStart = 60, FramesDrawnAfterInvalidation = 10;
@@ -53,10 +55,13 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
 
     public void RenderFrame(Runtime runtime)
     {
+        tidy.BeforeFrame(); // after a new scene's first frame is on screen, not before it
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         var ui = runtime.FindSystem<InterfaceSystem>();
         ui?.LayoutAll();
-        if (SkipUnchangedFrames)
+        // The very first frame is drawn in any case and without a fingerprint, which the next frame takes: the
+        // window shows something as early as it can.
+        if (SkipUnchangedFrames && DrawnFrames > 0)
         {
             context.Fingerprinting = true;
             try { DrawAll(runtime, ui, full); }
@@ -72,8 +77,14 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             shownFingerprint = fingerprint;
             sinceShown.Restart();
         }
+        // The first frame shows what is ready (backgrounds, text, pictures decoded already) without waiting for the
+        // rest, which the next frames draw as it arrives.
+        context.SkipPicturesBeingDecoded = DrawnFrames == 0;
         DrawnFrames++;
         DrawAll(runtime, ui, full);
+        context.SkipPicturesBeingDecoded = false;
+        Texture2D.FrameDrawn();
+        tidy.FrameDrawn(runtime.Scenes.ActiveScene);
     }
 
     void DrawAll(Runtime runtime, InterfaceSystem? ui, Viewport full)

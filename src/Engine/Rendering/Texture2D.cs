@@ -9,12 +9,15 @@ public enum FilterMode { Point, Bilinear }
 /// <summary>
 /// A picture. Pixels live on the CPU until first drawn (straight RGBA, row 0 at the top); the GPU copy is made
 /// lazily with premultiplied alpha, so textures exist and can be measured without a graphics device.
+/// A picture from a file that is shown smaller than its size gets a GPU copy of the size it is shown at (see
+/// <see cref="PreparedPixels"/>): sizes in texture pixels (<see cref="width"/>, sprite rectangles) stay those of the file.
 /// </summary>
 public sealed class Texture2D : Asset
 {
     byte[]? pixels;
     readonly string? lazyFile;
-    Task<byte[]>? decoding;
+    Task<PreparedPixels>? preparing; // decoded ahead, for the first upload
+    Task<PreparedPixels>? sharpening; // a whole-size copy for a reduced picture drawn larger
     Xna.Texture2D? gpu;
     bool gpuDirty = true;
 
@@ -24,6 +27,7 @@ public sealed class Texture2D : Asset
         this.width = width;
         this.height = height;
         pixels = new byte[width * height * 4];
+        Live.Add(this);
     }
 
     Texture2D(string file, int width, int height) : base(Path.GetFileNameWithoutExtension(file))
@@ -32,7 +36,30 @@ public sealed class Texture2D : Asset
         this.width = width;
         this.height = height;
         SourcePath = file;
+        Live.Add(this);
     }
+
+    Texture2D(int width, int height, IFramePixels source, string name) : base(name)
+    {
+        this.width = width;
+        this.height = height;
+        external = source;
+        isOpaque = true;
+        Live.Add(this);
+    }
+
+    /// <summary>A movie frame: pixels stay in the decoder's buffer and are uploaded from there, never copied here.</summary>
+    internal static Texture2D External(int width, int height, IFramePixels source, string name) => new(width, height, source, name);
+
+    readonly IFramePixels? external;
+
+    static readonly LiveObjects<Texture2D> Live = new();
+
+    /// <summary>What the textures alive now hold in memory, for memory reports.</summary>
+    public static TextureMemory MeasureLive() => Live.Measure(static t => (t.pixels?.Length ?? 0) + (t.uploadBuffer?.Length ?? 0) + Held(t.preparing) + Held(t.sharpening),
+        static t => t.gpu is { IsDisposed: false } g ? (long)g.Width * g.Height * 4 : 0);
+
+    static long Held(Task<PreparedPixels>? task) => task is { IsCompletedSuccessfully: true } ? task.Result.Rgba.Length : 0;
 
     public int width { get; }
     public int height { get; }
@@ -46,7 +73,6 @@ public sealed class Texture2D : Asset
     public bool isOpaque;
 
     byte[]? uploadBuffer;
-    int uploads;
 
     /// <summary>Whether decoded pixels are held in memory right now.</summary>
     internal bool HoldsPixels => pixels is not null;
@@ -63,14 +89,44 @@ public sealed class Texture2D : Asset
     public static Texture2D FromFile(string file)
     {
         var texture = Open(file);
-        if (DecodeAhead) texture.decoding = Task.Run(() => Decode(file));
+        texture.Requested();
         return texture;
     }
 
-    static byte[] Decode(string file)
+    /// <summary>
+    /// How large a file picture will be shown, as a share of its size: screen pixels per unit of the widest camera
+    /// of the last frame drawn (or of the cameras now) over the pixels per unit file sprites are made with; 1 before
+    /// anything is known. Pictures drawn larger than that get a sharper copy.
+    /// </summary>
+    static float ExpectedShownScale()
     {
-        using var fs = File.OpenRead(file);
-        return ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha).Data;
+        float perUnit = lastFramePixelsPerUnit;
+        if (perUnit <= 0)
+            foreach (var camera in Camera.allCameras)
+                if (camera.orthographicSize > 0) perUnit = MathF.Max(perUnit, camera.pixelRect.height / (2 * camera.orthographicSize));
+        return perUnit > 0 ? MathF.Min(1, perUnit / Sprite.FilePixelsPerUnit) : 1;
+    }
+
+    static float lastFramePixelsPerUnit, framePixelsPerUnit;
+
+    /// <summary>Told by the renderer: a camera of the frame being drawn shows this many viewport pixels per unit.</summary>
+    internal static void CameraDrawn(float pixelsPerUnit) => framePixelsPerUnit = MathF.Max(framePixelsPerUnit, pixelsPerUnit);
+
+    /// <summary>Told by the renderer once a frame is drawn.</summary>
+    internal static void FrameDrawn()
+    {
+        if (framePixelsPerUnit > 0) lastFramePixelsPerUnit = framePixelsPerUnit;
+        framePixelsPerUnit = 0;
+    }
+
+    protected internal override bool HoldsUnusedMemory => preparing is not null && gpu is not { IsDisposed: false };
+
+    /// <summary>Asked for again from the cache: a picture whose memory was released starts decoding again at once.</summary>
+    protected internal override void Requested()
+    {
+        if (!DecodeAhead || lazyFile is not { } file || preparing is not null || pixels is not null || gpu is { IsDisposed: false }) return;
+        float scale = PreparedPixels.ScaleFor(ExpectedShownScale());
+        preparing = Task.Run(() => PreparedPixels.FromFile(file, width, height, scale));
     }
 
     static Texture2D Open(string file)
@@ -88,13 +144,18 @@ public sealed class Texture2D : Asset
         return t;
     }
 
-    /// <summary>Straight-alpha RGBA pixels, row 0 at the top (decoded on demand).</summary>
+    /// <summary>Straight-alpha RGBA pixels, row 0 at the top (decoded on demand; a movie frame's are a copy of the current one).</summary>
     public byte[] GetRawPixels()
     {
+        if (external is not null)
+        {
+            pixels ??= new byte[width * height * 4];
+            external.CopyTo(pixels);
+            return pixels;
+        }
         if (pixels is not null) return pixels;
         if (lazyFile is null) throw new InvalidOperationException("Texture pixels were released.");
-        var ahead = Interlocked.Exchange(ref decoding, null);
-        pixels = ahead is not null ? ahead.GetAwaiter().GetResult() : Decode(lazyFile);
+        pixels = PreparedPixels.Decode(lazyFile);
         return pixels;
     }
 
@@ -125,52 +186,105 @@ public sealed class Texture2D : Asset
         Version++;
     }
 
-    /// <summary>The GPU texture, uploaded (premultiplied) on first use or after Apply.</summary>
-    public Xna.Texture2D GetGpuTexture(Xna.GraphicsDevice device)
+    /// <summary>The GPU texture, uploaded (premultiplied) on first use or after Apply, at the picture's whole size.</summary>
+    public Xna.Texture2D GetGpuTexture(Xna.GraphicsDevice device) => GetGpuTexture(device, 1);
+
+    /// <summary>
+    /// The GPU texture for drawing at <paramref name="shown"/> screen pixels per texture pixel: a file picture may get
+    /// a smaller copy (<see cref="DeviceScaleX"/>), and a sharper one when it is later drawn larger.
+    /// </summary>
+    internal Xna.Texture2D GetGpuTexture(Xna.GraphicsDevice device, float shown)
     {
-        if (gpu is not null && !gpuDirty && !gpu.IsDisposed) return gpu;
+        if (gpu is { IsDisposed: false } && !gpuDirty) return DeviceScale < 1 ? Sharpened(device, shown) : gpu;
+        if (external is not null) return UploadExternal(device);
+        if (lazyFile is not null && !isReadable) return Upload(device, Prepared(lazyFile, shown));
+        bool changed = gpu is { IsDisposed: false }; // Apply on a live copy: this texture is redrawn in code
         var src = GetRawPixels();
-        var pm = isOpaque ? src : Premultiplied(src);
-        if (gpu is null || gpu.IsDisposed || gpu.Width != width || gpu.Height != height)
-        {
-            gpu?.Dispose();
-            gpu = new Xna.Texture2D(device, width, height, false, Xna.SurfaceFormat.Color);
-        }
-        gpu.SetData(pm);
+        var pm = isOpaque ? src : Premultiplied(src, keep: changed);
+        TextureUpload.Whole(DeviceTexture(device, width, height), pm);
         gpuDirty = false;
-        if (!isReadable && lazyFile is not null) pixels = null; // the file can be decoded again if needed
+        return gpu!;
+    }
+
+    /// <summary>The GPU copy's size over the picture's, across and down (1 unless a file picture was reduced).</summary>
+    internal float DeviceScaleX => gpu is { } g ? (float)g.Width / width : 1;
+
+    internal float DeviceScaleY => gpu is { } g ? (float)g.Height / height : 1;
+
+    float DeviceScale => MathF.Min(DeviceScaleX, DeviceScaleY);
+
+    /// <summary>False while the picture is still being decoded ahead and has never been uploaded.</summary>
+    internal bool Decoded => gpu is { IsDisposed: false } || preparing is not { IsCompleted: false };
+
+    /// <summary>Whether a sharper copy finished since the last frame, so the next one draws it.</summary>
+    internal bool SharperCopyReady => sharpening is { IsCompleted: true };
+
+    /// <summary>
+    /// Held pixels (they may have been changed) or else those decoded ahead when they fit, else decoded now. Held
+    /// pixels are used up: the file can be decoded again if they are wanted.
+    /// </summary>
+    PreparedPixels Prepared(string file, float shown)
+    {
+        var ahead = Interlocked.Exchange(ref preparing, null);
+        if (pixels is null && ahead?.GetAwaiter().GetResult() is { } early && early.Fits(shown)) return early;
+        float scale = PreparedPixels.ScaleFor(MathF.Max(shown, ExpectedShownScale()));
+        var straight = pixels ?? PreparedPixels.Decode(file);
+        pixels = null;
+        return PreparedPixels.From(straight, width, height, scale);
+    }
+
+    /// <summary>A reduced copy drawn larger than it looks sharp at is replaced by a whole one, made on a worker meanwhile.</summary>
+    Xna.Texture2D Sharpened(Xna.GraphicsDevice device, float shown)
+    {
+        if (sharpening is null)
+        {
+            if (shown <= DeviceScale * PreparedPixels.Stretch || lazyFile is not { } file) return gpu!;
+            sharpening = Task.Run(() => PreparedPixels.FromFile(file, width, height, 1));
+        }
+        if (!sharpening.IsCompleted) return gpu!;
+        var whole = sharpening.GetAwaiter().GetResult();
+        sharpening = null;
+        return Upload(device, whole);
+    }
+
+    Xna.Texture2D Upload(Xna.GraphicsDevice device, PreparedPixels prepared)
+    {
+        TextureUpload.Whole(DeviceTexture(device, prepared.Width, prepared.Height), prepared.Rgba);
+        gpuDirty = false;
+        return gpu!;
+    }
+
+    Xna.Texture2D UploadExternal(Xna.GraphicsDevice device)
+    {
+        var texture = DeviceTexture(device, width, height);
+        external!.UploadTo(texture);
+        gpuDirty = false;
+        return texture;
+    }
+
+    /// <summary>The GPU texture of this size, made when missing; its storage is then written in place.</summary>
+    Xna.Texture2D DeviceTexture(Xna.GraphicsDevice device, int w, int h)
+    {
+        if (gpu is { IsDisposed: false } && gpu.Width == w && gpu.Height == h) return gpu;
+        gpu?.Dispose();
+        gpu = new Xna.Texture2D(device, w, h, false, Xna.SurfaceFormat.Color);
         return gpu;
     }
 
-    /// <summary>The pixels with premultiplied alpha, in a buffer kept for textures that are uploaded again and again.</summary>
-    byte[] Premultiplied(byte[] src)
+    /// <summary>The pixels with premultiplied alpha in a separate buffer, kept when the texture changes again and again.</summary>
+    byte[] Premultiplied(byte[] src, bool keep)
     {
         var pm = uploadBuffer is { } kept && kept.Length == src.Length ? kept : new byte[src.Length];
-        if (++uploads > 1) uploadBuffer = pm; // a one-off upload keeps no copy
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            if (a == 255)
-            {
-                pm[i] = src[i]; pm[i + 1] = src[i + 1]; pm[i + 2] = src[i + 2]; pm[i + 3] = 255;
-                continue;
-            }
-            pm[i] = Premultiply(src[i], a);
-            pm[i + 1] = Premultiply(src[i + 1], a);
-            pm[i + 2] = Premultiply(src[i + 2], a);
-            pm[i + 3] = (byte)a;
-        }
+        if (keep) uploadBuffer = pm; // a one-off upload keeps no copy
+        PreparedPixels.PremultiplyAlpha(src, pm);
         return pm;
     }
 
-    /// <summary>c × a / 255, rounded, without a division.</summary>
-    static byte Premultiply(int c, int a)
+    protected override void ReleaseResources()
     {
-        int v = c * a + 128;
-        return (byte)((v + (v >> 8)) >> 8);
+        ReleaseMemory();
+        pixels = null; // unloaded: not even pixels made in code are wanted again
     }
-
-    protected override void ReleaseResources() => ReleaseMemory();
 
     protected internal override void ReleaseMemory()
     {
@@ -180,6 +294,7 @@ public sealed class Texture2D : Asset
         uploadBuffer = null;
         if (lazyFile is null) return; // made in code: the pixels are the only copy
         pixels = null;
-        decoding = null;
+        preparing = null;
+        sharpening = null;
     }
 }

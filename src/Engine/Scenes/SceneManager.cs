@@ -136,15 +136,21 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Frees the memory of everything the active scene did not load, except the pictures of kept objects and templates:
+    /// for something that needs much memory for a while (a movie's decoders), the cached pictures of other screens give way.
+    /// </summary>
+    internal void ReleaseAssetsOfOtherScenes() => ReleaseAssetsOfPreviousScenes(0);
+
     /// <summary>What earlier scenes loaded and the last few do not use goes, except the pictures of kept objects and templates.</summary>
-    void ReleaseAssetsOfPreviousScenes()
+    void ReleaseAssetsOfPreviousScenes(int scenesKept = AssetStore.ScenesKept)
     {
         var keep = new HashSet<Asset>(ReferenceEqualityComparer.Instance);
         foreach (var root in kept.Roots.Concat(Templates.Roots))
             foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(true))
                 if (r.sprite is { } s) { keep.Add(s); keep.Add(s.texture); }
-        runtime.ResourceStore.ReleaseUnused(keep);
-        runtime.AssetStore.ReleaseUnused(keep);
+        runtime.ResourceStore.ReleaseUnused(keep, scenesKept);
+        runtime.AssetStore.ReleaseUnused(keep, scenesKept);
     }
 
     /// <summary>Builds template objects that are never awoken; Instantiate copies them into the active scene.</summary>

@@ -17,11 +17,20 @@ public sealed class Font : Asset
     {
         regular = NewSystem(regularData);
         if (boldData is not null) bold = NewSystem(boldData);
+        Live.Add(this);
     }
+
+    static readonly LiveObjects<Font> Live = new();
+
+    /// <summary>The glyph atlases of the fonts alive now (on the graphics device only), for memory reports.</summary>
+    public static TextureMemory MeasureAtlases() => Live.Measure(static _ => 0, static f => f.Atlases().Sum(a => (long)a.Width * a.Height * 4));
+
+    IEnumerable<FontAtlas> Atlases() => bold is null ? regular.Atlases : regular.Atlases.Concat(bold.Atlases);
 
     static FontSystem NewSystem(byte[] data)
     {
-        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        // Small atlases, added as text needs them: one large atlas per face would mostly hold nothing.
+        var fs = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
         fs.AddFont(data);
         return fs;
     }

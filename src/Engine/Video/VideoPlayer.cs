@@ -49,6 +49,9 @@ public sealed class VideoPlayer : Behaviour
         try
         {
             var rt = Runtime.Require();
+            // The decoders need the room more than other screens' pictures.
+            rt.Scenes.ReleaseAssetsOfOtherScenes();
+            MemoryTidy.Collect();
             var sink = new Sink(this);
             playback = rt.GetSystem<VideoSystem>().Backend.Open(Path, sink, rt.Dispatcher);
             sink.Playback = playback;
@@ -85,10 +88,14 @@ public sealed class VideoPlayer : Behaviour
         playing = false;
     }
 
+    /// <summary>Closes the movie and lets go of its last frame, on the GPU and in memory.</summary>
     public void CloseMedia()
     {
         playback?.Dispose();
         playback = null;
+        frame?.MarkUnloaded();
+        frame = null;
+        frameSprite = null;
         pendingError = null;
         ready = playing = gotFrame = false;
         duration = 0;
@@ -119,7 +126,11 @@ public sealed class VideoPlayer : Behaviour
         if (playback is null) return; // an event handler closed it
         var before = frame;
         if (!playback.TakeFrame(ref frame)) return;
-        if (!ReferenceEquals(before, frame)) frameSprite = null;
+        if (!ReferenceEquals(before, frame))
+        {
+            before?.MarkUnloaded(); // a new size: the old frame's GPU copy goes now, not when collected
+            frameSprite = null;
+        }
         if (gotFrame) return;
         gotFrame = true;
         Raise(() => FirstFrameReady?.Invoke(this));

@@ -4,8 +4,9 @@ using LibVLCSharp.Shared;
 namespace Engine;
 
 /// <summary>
-/// Movies decoded by LibVLC. Frames are rendered as RGBA into a native buffer through the video callbacks and
-/// copied to a texture on the main thread; VLC's events are posted to the main thread, and nothing calls
+/// Movies decoded by LibVLC. Frames are rendered as RGBA into native buffers through the video callbacks and
+/// uploaded from there on the main thread, with no copy in between (<see cref="FrameExchange"/>); VLC's events are
+/// posted to the main thread, and nothing calls
 /// back into VLC from its own threads. The LibVLC instance, with its decoders and plugins, lives only while a
 /// movie is open: the screens between movies do not carry its memory.
 /// </summary>
@@ -34,7 +35,9 @@ public sealed class VlcVideoBackend : IVideoBackend
                 return held.Vlc;
             }
             Core.Initialize();
-            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet") : new LibVLC("--no-xlib", "--quiet", "--aout=adummy");
+            // One decoder thread plays our 720p movies easily; each further one holds frame buffers of its own.
+            var vlc = withAudio ? new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=1")
+                : new LibVLC("--no-xlib", "--quiet", "--avcodec-threads=1", "--aout=adummy");
             instances[withAudio] = (vlc, 1);
             return vlc;
         }
@@ -75,7 +78,7 @@ public sealed class VlcVideoBackend : IVideoBackend
         readonly Media media;
         readonly IVideoEvents events;
         readonly MainThreadDispatcher dispatcher;
-        readonly SemaphoreSlim bufferGate = new(1, 1);
+        readonly FrameExchange frames = new();
         // Held in fields: VLC keeps only native pointers to these delegates.
         readonly MediaPlayer.LibVLCVideoFormatCb formatCb;
         readonly MediaPlayer.LibVLCVideoCleanupCb cleanupCb;
@@ -83,10 +86,8 @@ public sealed class VlcVideoBackend : IVideoBackend
         readonly MediaPlayer.LibVLCVideoUnlockCb unlockCb;
         readonly MediaPlayer.LibVLCVideoDisplayCb displayCb;
         readonly EventHandler<EventArgs> onEnd, onError;
-        IntPtr buffer;
-        int width, height;
         volatile int nativeWidth, nativeHeight; // visible size from the parsed track; the decoder's own may be padded
-        int displayed, taken; // frame serials
+        volatile bool anyDisplayed;
         bool disposed;
 
         readonly Action release;
@@ -105,7 +106,7 @@ public sealed class VlcVideoBackend : IVideoBackend
             displayCb = Display;
             player.SetVideoFormatCallbacks(formatCb, cleanupCb);
             player.SetVideoCallbacks(lockCb, unlockCb, displayCb);
-            onEnd = (_, _) => Post(() => { if (displayed == 0) events.Failed(VideoErrors.NoFrames); else events.Finished(); });
+            onEnd = (_, _) => Post(() => { if (!anyDisplayed) events.Failed(VideoErrors.NoFrames); else events.Finished(); });
             onError = (_, _) => Post(() => events.Failed(VideoErrors.PlaybackError));
             player.EndReached += onEnd;
             player.EncounteredError += onError;
@@ -140,17 +141,8 @@ public sealed class VlcVideoBackend : IVideoBackend
 
         public bool TakeFrame(ref Texture2D? target)
         {
-            int serial = Volatile.Read(ref displayed);
-            if (serial == taken) return false;
-            taken = serial;
-            bufferGate.Wait();
-            try
-            {
-                if (buffer == IntPtr.Zero) return false;
-                if (target is null || target.width != width || target.height != height) target = new Texture2D(width, height, "video") { isOpaque = true };
-                Marshal.Copy(buffer, target.GetRawPixels(), 0, width * height * 4);
-            }
-            finally { bufferGate.Release(); }
+            if (!frames.TakeNewest(out int w, out int h)) return false;
+            if (target is null || target.width != w || target.height != h) target = Texture2D.External(w, h, frames, "video");
             target.Apply();
             return true;
         }
@@ -163,15 +155,7 @@ public sealed class VlcVideoBackend : IVideoBackend
             if (nativeWidth > 0 && nativeHeight > 0) { w = (uint)nativeWidth; h = (uint)nativeHeight; }
             pitches = w * 4;
             lines = h;
-            bufferGate.Wait();
-            try
-            {
-                FreeBuffer();
-                width = (int)w;
-                height = (int)h;
-                buffer = Marshal.AllocHGlobal(width * height * 4);
-            }
-            finally { bufferGate.Release(); }
+            frames.Format((int)w, (int)h);
             return 1;
         }
 
@@ -179,19 +163,17 @@ public sealed class VlcVideoBackend : IVideoBackend
 
         IntPtr Lock(IntPtr opaque, IntPtr planes)
         {
-            bufferGate.Wait();
-            Marshal.WriteIntPtr(planes, buffer);
-            return IntPtr.Zero;
+            var frame = frames.Lock();
+            Marshal.WriteIntPtr(planes, frame);
+            return frame;
         }
 
-        void Unlock(IntPtr opaque, IntPtr picture, IntPtr planes) => bufferGate.Release();
+        void Unlock(IntPtr opaque, IntPtr picture, IntPtr planes) => frames.Unlock(picture);
 
-        void Display(IntPtr opaque, IntPtr picture) => Interlocked.Increment(ref displayed);
-
-        void FreeBuffer()
+        void Display(IntPtr opaque, IntPtr picture)
         {
-            if (buffer != IntPtr.Zero) Marshal.FreeHGlobal(buffer);
-            buffer = IntPtr.Zero;
+            frames.Display(picture);
+            anyDisplayed = true;
         }
 
         public void Dispose()
@@ -204,7 +186,7 @@ public sealed class VlcVideoBackend : IVideoBackend
             media.ParseStop();
             player.Dispose();
             media.Dispose();
-            FreeBuffer();
+            frames.Dispose();
             release();
         }
     }

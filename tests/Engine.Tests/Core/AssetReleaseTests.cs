@@ -54,4 +54,58 @@ public class AssetReleaseTests : IDisposable
         Assert.Equal(2, old.GetRawPixels().Length / 8); // still usable: decoded again on demand
         Assert.Same(old, Resources.Load<Texture2D>("old"));
     }
+
+    [Fact]
+    public void A_movie_lets_the_pictures_of_other_screens_go_and_keeps_those_of_its_own()
+    {
+        WritePicture("earlier");
+        WritePicture("own");
+        var movie = Path.Combine(content, "movie.mp4");
+        File.WriteAllBytes(movie, new byte[] { 1 });
+        Texture2D? earlier = null, own = null;
+        VideoPlayer? player = null;
+        var a = new DelegateScene("A", () => (earlier = Resources.Load<Texture2D>("earlier")!).GetRawPixels());
+        var b = new DelegateScene("B", () =>
+        {
+            (own = Resources.Load<Texture2D>("own")!).GetRawPixels();
+            player = new GameObject("player").AddComponent<VideoPlayer>();
+        });
+        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b } };
+        using var host = new HeadlessHost(project, new HeadlessOptions { FirstScene = "A", Content = content });
+        host.Runtime.GetSystem<VideoSystem>().UseBackend(new FakeVideoBackend());
+        host.Runtime.Scenes.LoadScene("B");
+        host.RunFrames(2);
+        Assert.True(earlier!.HoldsPixels); // a screen just left stays ready to come back to ...
+
+        player!.Open(movie);
+        Assert.False(earlier.HoldsPixels); // ... unless a movie needs the room
+        Assert.True(own!.HoldsPixels);
+        Assert.Equal(2, earlier.GetRawPixels().Length / 8);
+    }
+
+    [Fact]
+    public void Pictures_decoded_ahead_but_never_drawn_go_with_the_scene_that_asked_for_them()
+    {
+        WritePicture("hover");
+        WritePicture("shared");
+        Texture2D? hover = null, shared = null;
+        var a = new DelegateScene("A", () =>
+        {
+            hover = Resources.Load<Texture2D>("hover");
+            shared = Resources.Load<Texture2D>("shared");
+        });
+        var b = new DelegateScene("B", () => Resources.Load<Texture2D>("shared"));
+        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b } };
+        Texture2D.DecodeAhead = true;
+        try
+        {
+            using var host = new HeadlessHost(project, new HeadlessOptions { FirstScene = "A", Content = content });
+            Assert.True(hover!.HoldsUnusedMemory && shared!.HoldsUnusedMemory);
+            host.Runtime.Scenes.LoadScene("B");
+            host.RunFrames(2);
+            Assert.False(hover.HoldsUnusedMemory);
+            Assert.True(shared!.HoldsUnusedMemory);
+        }
+        finally { Texture2D.DecodeAhead = false; }
+    }
 }
