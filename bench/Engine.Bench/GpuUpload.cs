@@ -39,7 +39,7 @@ internal sealed class GpuUpload : Game
             texture.Apply();
             texture.GetGpuTexture(GraphicsDevice);
         }
-        Console.WriteLine($"video frame GPU upload 1280x720 (premultiply + SetData): {sw.Elapsed.TotalMilliseconds / runs:0.000} ms per frame ({runs} runs)");
+        Console.WriteLine($"video frame GPU upload 1280x720 (opaque, written in place): {sw.Elapsed.TotalMilliseconds / runs:0.000} ms per frame ({runs} runs)");
     }
 
     protected override void Draw(GameTime gameTime) => GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Engine.Bench;
 
@@ -16,25 +15,12 @@ internal static class MediaBenchmarks
     static void Report(string what, int n, Stopwatch sw, string unit = "op")
         => Console.WriteLine($"{what}: {sw.Elapsed.TotalMilliseconds / n:0.000} ms per {unit} ({n} runs)");
 
-    /// <summary>Main-thread cost of taking a 1280×720 RGBA frame: copy from the decoder's buffer into the texture,
-    /// then the GPU upload when a graphics device can be made.</summary>
+    /// <summary>Main-thread cost of showing a 1280×720 movie frame: one upload of opaque pixels into the texture's
+    /// storage (the player takes frames from the decoder's buffers without a copy), when a graphics device can be made.</summary>
     internal static void VideoUpload()
     {
         const int w = 1280, h = 720, n = 200;
-        var native = Marshal.AllocHGlobal(w * h * 4);
-        try
-        {
-            var texture = new Texture2D(w, h, "video");
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < n; i++)
-            {
-                Marshal.Copy(native, texture.GetRawPixels(), 0, w * h * 4);
-                texture.Apply();
-            }
-            Report("video frame copy 1280x720 (CPU)", n, sw, "frame");
-            GpuUpload.Measure(texture, n);
-        }
-        finally { Marshal.FreeHGlobal(native); }
+        GpuUpload.Measure(new Texture2D(w, h, "video") { isOpaque = true }, n);
     }
 
     internal static void Tweens()
