@@ -78,9 +78,10 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Applies the queued events in order, but stops at a pointer move that follows a button edge: the frame
+    /// Applies the queued events in order, but stops at a pointer move that follows a button edge (the frame
     /// reads one pointer position, and a tap here then a tap there within one frame would otherwise both land
-    /// where the pointer ended. The rest waits for the next frame. Returns how many events were applied.
+    /// where the pointer ended) and at a second press of a key or button already pressed this frame (it would be
+    /// lost). The rest waits for the next frame. Returns how many events were applied.
     /// </summary>
     int FoldUntilPointerMovesAfterAnEdge()
     {
@@ -89,6 +90,9 @@ public sealed class InputState
         {
             var e = folding[i];
             if (e.Kind == Kind.MouseMove && edge && e.Position != mouse) return i;
+            // A second press of the same key or button would fold into the first: it waits for the next frame.
+            if (e.Kind == Kind.KeyDown && down.Contains(e.Key)) return i;
+            if (e.Kind == Kind.MouseDown && e.Button is >= 0 and < 3 && mouseDown[e.Button]) return i;
             if (e.Kind is Kind.MouseDown or Kind.MouseUp) edge = true;
             Apply(e);
         }

@@ -32,9 +32,12 @@ public class HomeWindowTests : IDisposable
         var settings = app.ScreenshotWhen("settings", s => s.IsNear(640, 420, PanelBody, 30), seconds: 30);
         var band = settings.At(300, 110);
         Assert.True(band.B > 220 && band.R < 100, $"title band is {band}");
-        var close = settings.At(380, 595);
+        // Beside the buttons' labels: "Închide" on the left, "Resetează progresul" in the middle, "Aplică" on the right.
+        var close = settings.At(270, 595);
         Assert.True(close.R > 220 && close.G < 130, $"close button is {close}");
-        var apply = settings.At(715, 595);
+        var reset = settings.At(545, 580);
+        Assert.True(reset.R > 220 && reset.G < 130, $"reset button is {reset}");
+        var apply = settings.At(835, 595);
         Assert.True(apply.G > 180 && apply.R < 140, $"apply button is {apply}");
         var shaded = settings.At(20, 300);
         Assert.True(shaded.B < 200, $"the home screen behind is not dimmed: {shaded}");

@@ -9,12 +9,14 @@ public class InputFoldingTests
     sealed class PointerJournal : Behaviour
     {
         public readonly List<string> frames = new();
+        public Action? keyPressed;
 
         protected internal override void Update()
         {
             var p = Input.mousePosition;
             var edges = (Input.GetMouseButtonDown(0) ? "down" : "") + (Input.GetMouseButtonUp(0) ? "up" : "");
             if (edges.Length > 0) frames.Add($"{p.X},{p.Y} {edges}");
+            if (Input.GetKeyDown(KeyCode.RightArrow)) keyPressed?.Invoke();
         }
     }
 
@@ -43,5 +45,16 @@ public class InputFoldingTests
         host.ReleaseMouse();
         host.RunFrames(3);
         Assert.Equal(["10,10 down", "60,10 up"], journal.frames);
+
+        // Three quick presses of one key between two frames are three presses, one frame each.
+        int seen = 0;
+        journal.keyPressed = () => seen++;
+        for (int i = 0; i < 3; i++)
+        {
+            host.Runtime.Input.QueueKey(KeyCode.RightArrow, true);
+            host.Runtime.Input.QueueKey(KeyCode.RightArrow, false);
+        }
+        host.RunFrames(4);
+        Assert.Equal(3, seen);
     }
 }
