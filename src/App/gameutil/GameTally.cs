@@ -11,7 +11,7 @@ namespace ZukUtils.GameUtil;
 /// </summary>
 public static class GameTally
 {
-    /// <summary>The clip name of the shared wrong-answer sound ("Audio/SFX/bad").</summary>
+    /// <summary>The clip name of the shared wrong-answer sound (the game scenes' <c>GameSceneKit.BadSound</c>).</summary>
     public const string WRONG_SOUND = "bad";
 
     sealed class SessionState

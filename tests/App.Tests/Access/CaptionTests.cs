@@ -31,7 +31,7 @@ public sealed class CaptionTests : IDisposable
         Assert.Equal(line, Overlay.Shown);
 
         // An effect is no line: a wrong answer's boop leaves the caption as it is.
-        SoundManager.getInstance().Play(SoundManager.getInstance().addSound(Assets.Require<AudioClip>("Audio/SFX/bad")!, SoundManager.SFX));
+        SoundManager.getInstance().Play(SoundManager.getInstance().addSound(ZukUtils.Scenes.GameSceneKit.BadSound!, SoundManager.SFX));
         f.Host.RunFrames(1);
         Assert.Equal(line, Overlay.Shown);
 

@@ -36,7 +36,8 @@ public sealed class ProgressRulesTests : IDisposable
         var row = RoundProgress.Create();
         row.Show(Math.Max(1, rights));
         for (int i = 0; i < rights; i++) row.Fill();
-        var bad = SoundManager.getInstance().addSound(Assets.Require<AudioClip>("Audio/SFX/bad")!, SoundManager.SFX);
+        Assert.Equal(GameTally.WRONG_SOUND, ZukUtils.Scenes.GameSceneKit.BadSound!.name); // the one wrong-answer sound of every game
+        var bad = SoundManager.getInstance().addSound(ZukUtils.Scenes.GameSceneKit.BadSound!, SoundManager.SFX);
         for (int i = 0; i < wrongs; i++) SoundManager.getInstance().Play(bad);
         row.Fill(); // beyond the row: counts nothing
         Assert.Equal(percentage, GameTally.Percentage());
