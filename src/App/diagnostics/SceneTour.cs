@@ -21,7 +21,7 @@ public sealed class SceneTour : Behaviour
     public int framesPerScene = 240;
     public int roundTrips = 20;
 
-    /// <summary>Only these scenes, and no round trips (<c>--tour-only A,B</c>); empty visits every scene.</summary>
+    /// <summary>Only these scenes (<c>--tour-only A,B</c>), and then no round trips unless <c>--tour-trips N</c> follows; empty visits every scene.</summary>
     public string[] only = Array.Empty<string>();
 
     static readonly string[] RoundTrip = { "Interface", "Interface_Capitol", "cap1game1", "Interface" };
@@ -45,6 +45,8 @@ public sealed class SceneTour : Behaviour
             tour.only = list[o + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             tour.roundTrips = 0;
         }
+        int r = list.IndexOf("--tour-trips");
+        if (r >= 0 && r + 1 < list.Count && int.TryParse(list[r + 1], out var trips) && trips >= 0) tour.roundTrips = trips;
         return tour;
     }
 
@@ -61,9 +63,11 @@ public sealed class SceneTour : Behaviour
         }
         var existing = roundTrips > 0 ? RoundTrip.Where(rt.Scenes.IsRegistered).ToList() : new List<string>();
         foreach (var name in existing) yield return Visit(name, record: false);
+        yield return Settle();
         var before = SettledMemory();
         for (int i = 0; i < roundTrips && existing.Count > 0; i++)
             foreach (var name in existing) yield return Visit(name, record: false);
+        yield return Settle();
         var after = SettledMemory();
         Debug.Log($"memory after the round trips: {after}");
         var report = new TourReport(
@@ -81,11 +85,11 @@ public sealed class SceneTour : Behaviour
     {
         var sb = new System.Text.StringBuilder();
         sb.AppendLine($"## {r.Host} {r.Width}x{r.Height}");
-        sb.AppendLine("| scene | load ms | frames | median ms | p99 ms | max ms | alloc B/frame | resident MB | peak so far MB | textures MB (device) |");
-        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| scene | load ms | frames | median ms | p99 ms | max ms | alloc B/frame incl. load | alloc B/frame settled | resident MB | peak so far MB | textures MB (device) |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var s in r.Scenes)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {s.Scene} | {s.LoadMs:F1} | {s.Frames.Frames} | {s.Frames.MedianMs:F2} | {s.Frames.P99Ms:F2} | {s.Frames.MaxMs:F2} | {s.Frames.AllocatedBytesPerFrame:F0} | {s.Memory.ResidentMb:F0} | {s.PeakResidentMb:F0} | {s.Memory.TexturePixelsMb + s.Memory.DeviceTexturesMb:F0} ({s.Memory.DeviceTexturesMb:F0}) |"));
+                $"| {s.Scene} | {s.LoadMs:F1} | {s.Frames.Frames} | {s.Frames.MedianMs:F2} | {s.Frames.P99Ms:F2} | {s.Frames.MaxMs:F2} | {s.Frames.AllocatedBytesPerFrame:F0} | {s.Frames.SteadyAllocatedBytesPerFrame:F0} | {s.Memory.ResidentMb:F0} | {s.PeakResidentMb:F0} | {s.Memory.TexturePixelsMb + s.Memory.DeviceTexturesMb:F0} ({s.Memory.DeviceTexturesMb:F0}) |"));
         sb.AppendLine(FormattableString.Invariant(
             $"GC during tour: {r.GarbageCollections}; peak resident {r.PeakResidentMb:F1} MB; growth over {r.RoundTrips} round trips {r.ResidentGrowthMb:F1} MB (after a warm-up trip)"));
         sb.AppendLine($"  before the round trips: {r.MemoryBefore}");
@@ -109,7 +113,7 @@ public sealed class SceneTour : Behaviour
             yield return null;
         }
         if (!record) yield break;
-        var samples = rt.Recorder.Samples().Where(s => s.Scene == name).ToList();
+        var samples = rt.Recorder.Samples(name);
         scenes.Add(new SceneFigures(name, load.TotalMilliseconds, FrameStatistics.Of(samples), MemorySnapshot.Take(), PeakResidentMb()));
     }
 
@@ -129,13 +133,24 @@ public sealed class SceneTour : Behaviour
         rt.Recorder.Clear();
         float until = Time.unscaledTime + MovieSeconds;
         while (Time.unscaledTime < until && rt.Scenes.ActiveScene.name == Navigator.VIDEO_PLAYER) yield return null;
-        var samples = rt.Recorder.Samples().Where(s => s.Scene == Navigator.VIDEO_PLAYER).ToList();
+        var samples = rt.Recorder.Samples(Navigator.VIDEO_PLAYER);
         scenes.Add(new SceneFigures($"{Navigator.VIDEO_PLAYER} ({Movie}, {MovieSeconds:F0} s)", load.TotalMilliseconds,
             FrameStatistics.Of(samples), MemorySnapshot.Take(), PeakResidentMb()));
     }
 
     const string Movie = "cap1part1.mp4";
     const float MovieSeconds = 4;
+
+    /// <summary>
+    /// Lets the scene be still for a moment before memory is measured, so work its last frames started (pictures
+    /// decoding or sharpening on workers) has finished: growth then counts what is kept, not what was in flight.
+    /// </summary>
+    static IEnumerator Settle()
+    {
+        for (float until = Time.unscaledTime + SettleSeconds; Time.unscaledTime < until;) yield return null;
+    }
+
+    const float SettleSeconds = 1;
 
     /// <summary>Memory once everything collectable is collected and the heaps are compacted, as after a scene change.</summary>
     static MemorySnapshot SettledMemory()

@@ -49,12 +49,19 @@ public sealed class FrameRecorder
         count = Math.Min(count + 1, ring.Length);
     }
 
-    /// <summary>The recorded samples, oldest first.</summary>
-    public List<FrameSample> Samples()
+    /// <summary>
+    /// The recorded samples, oldest first; only those of <paramref name="scene"/> when given. Filtered here rather than
+    /// by a query over the whole ring, whose pooled buffers would stay in memory and count in the next measurement.
+    /// </summary>
+    public List<FrameSample> Samples(string? scene = null)
     {
         var list = new List<FrameSample>(count);
         int start = (next - count + ring.Length) % ring.Length;
-        for (int i = 0; i < count; i++) list.Add(ring[(start + i) % ring.Length]);
+        for (int i = 0; i < count; i++)
+        {
+            var sample = ring[(start + i) % ring.Length];
+            if (scene is null || sample.Scene == scene) list.Add(sample);
+        }
         return list;
     }
 
