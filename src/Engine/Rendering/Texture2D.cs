@@ -126,8 +126,17 @@ public sealed class Texture2D : Asset
     {
         if (!DecodeAhead || lazyFile is not { } file || preparing is not null || pixels is not null || gpu is { IsDisposed: false }) return;
         float scale = PreparedPixels.ScaleFor(ExpectedShownScale());
-        preparing = Task.Run(() => PreparedPixels.FromFile(file, width, height, scale));
+        preparing = Decoders.StartNew(() => PreparedPixels.FromFile(file, width, height, scale));
     }
+
+    /// <summary>
+    /// At most this many pictures decode at once. Each decode holds the file's inflated rows and its whole picture
+    /// until it is prepared, so a scene of many large pictures decoded all at once would raise the process's peak
+    /// by tens of megabytes for a load that is hardly faster.
+    /// </summary>
+    internal static readonly int ParallelDecodes = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
+
+    static readonly TaskFactory Decoders = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, ParallelDecodes).ConcurrentScheduler);
 
     static Texture2D Open(string file)
     {
@@ -239,7 +248,7 @@ public sealed class Texture2D : Asset
         if (sharpening is null)
         {
             if (shown <= DeviceScale * PreparedPixels.Stretch || lazyFile is not { } file) return gpu!;
-            sharpening = Task.Run(() => PreparedPixels.FromFile(file, width, height, 1));
+            sharpening = Decoders.StartNew(() => PreparedPixels.FromFile(file, width, height, 1));
         }
         if (!sharpening.IsCompleted) return gpu!;
         var whole = sharpening.GetAwaiter().GetResult();
