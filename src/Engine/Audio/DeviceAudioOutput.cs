@@ -43,6 +43,7 @@ public sealed class DeviceAudioOutput : IAudioOutput
         const int QueuedBuffers = 3;
         DynamicSoundEffectInstance? instance;
         int cursor; // next sample frame to submit
+        byte[]? chunk; // reused for every submission: the device copies a buffer's samples when it is queued
         bool loop;
         bool failed;
 
@@ -82,7 +83,11 @@ public sealed class DeviceAudioOutput : IAudioOutput
             Pump();
         }
 
-        public void Pump() => Safe(() =>
+        Action? pump; // made once: the sound is fed every frame
+
+        public void Pump() => Safe(pump ??= Feed);
+
+        void Feed()
         {
             if (instance is null) return;
             while (instance.PendingBufferCount < QueuedBuffers)
@@ -93,11 +98,13 @@ public sealed class DeviceAudioOutput : IAudioOutput
                     cursor = 0;
                 }
                 int frames = Math.Min(ChunkFrames, clip.samples - cursor);
-                var span = clip.Samples.AsSpan(cursor * clip.channels, frames * clip.channels);
-                instance.SubmitBuffer(MemoryMarshal.AsBytes(span).ToArray());
+                var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan(cursor * clip.channels, frames * clip.channels));
+                chunk ??= new byte[ChunkFrames * clip.channels * sizeof(short)];
+                bytes.CopyTo(chunk);
+                instance.SubmitBuffer(chunk, 0, bytes.Length);
                 cursor += frames;
             }
-        });
+        }
 
         public void Finish()
         {
