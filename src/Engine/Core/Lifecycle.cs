@@ -9,6 +9,7 @@ public sealed class Lifecycle
     readonly Runtime runtime;
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> startQueue = new();
+    readonly List<Behaviour> starting = new(); // reused: inactive behaviours wait in the queue, checked every frame
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Target, float Due)> timedDestroys = new();
     List<Component>? deferredAwake;
@@ -121,15 +122,16 @@ public sealed class Lifecycle
     internal void RunStarts()
     {
         if (startQueue.Count == 0) return;
-        var pending = startQueue.ToList();
+        starting.AddRange(startQueue); // Start may queue new behaviours; they start next frame
         startQueue.Clear();
-        foreach (var b in pending)
+        foreach (var b in starting)
         {
             if (b.IsDestroyed || b.Started) continue;
             if (!b.isActiveAndEnabled) { startQueue.Add(b); continue; }
             b.Started = true;
             Guard(b, b.Start);
         }
+        starting.Clear();
     }
 
     internal void RunUpdates() => ForEachLive(static b => b.HasUpdate, static b => b.Update());
