@@ -229,7 +229,7 @@ public class CapitolInterfacePlayTests
         app.Click(app.Screen.playButton!);
         app.Host.RunFrames(30);
         Assert.Equal("Interface_Capitol", app.Scene);
-        Assert.Contains("Nothing to play: no chapter or no item is selected.", app.Warnings);
+        Assert.Contains("Nothing to play: no chapter or no item is selected.", app.Host.Warnings);
         Assert.Empty(app.Host.Errors);
     }
 }
@@ -256,7 +256,7 @@ public class CapitolInterfaceBackTests
         app.Host.RunFrames(1);
         app.Host.TapKey(KeyCode.Escape);
         app.Host.RunFrames(1);
-        Assert.Contains("Could not load level Interface, because level: Interface is already loading.", app.Warnings);
+        Assert.Contains("Could not load level Interface, because level: Interface is already loading.", app.Host.Warnings);
         Assert.True(app.RunUntilScene("Interface"));
         Assert.Single(app.Host.Log, l => l.Message == "Loading:Interface");
     }
