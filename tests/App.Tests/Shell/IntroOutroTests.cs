@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
@@ -27,8 +28,7 @@ public class IntroOutroTests : IDisposable
             new DelegateScene("cap1game1", () => new GameObject("tableware")),
             new DelegateScene("cap2game3", () => new GameObject("pairs")),
         };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        host = new HostBuilder().Scenes(scenes).AppLayers().AppContent().FirstScene(scene).Build();
         GameSettings.Game = game;
         GameSettings.Intro = intro;
         if (loadingScreen)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface;
@@ -18,10 +19,7 @@ public class MessageBoxTests : IDisposable
 
     public MessageBoxTests()
     {
-        var scene = new DelegateScene("Interface", () => { });
-        host = new HeadlessHost(new ProjectSettings { Scenes = [scene], SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = scene.Name, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        host.Runtime.MakeCurrent();
+        host = new HostBuilder().Scene("Interface", () => { }).AppLayers().AppContent().FirstScene("Interface").Build();
         _ = ZukUtils.Events.MouseEventProccessor.Instance;
     }
 

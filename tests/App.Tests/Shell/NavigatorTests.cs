@@ -43,14 +43,12 @@ public class NavigatorTests : IDisposable
 
     public NavigatorTests()
     {
-        var scenes = new SceneDefinition[]
-        {
-            new DelegateScene("Start", () => { }),
-            new DelegateScene("Interface_Capitol", () => new GameObject("capitol")),
-            new DelegateScene("cap1game1", () => new GameObject("game")),
-            new DelegateScene("Interface", () => new GameObject("home")),
-        };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
+        host = new HostBuilder()
+            .Scene("Start", () => { })
+            .Scene("Interface_Capitol", () => new GameObject("capitol"))
+            .Scene("cap1game1", () => new GameObject("game"))
+            .Scene("Interface", () => new GameObject("home"))
+            .FirstScene("Start").Build();
         var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<FakeScreen>());
         Navigator.getInstance().setLoadingScreenTemplate<FakeScreen>(template);
     }

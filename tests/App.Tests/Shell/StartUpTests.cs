@@ -13,8 +13,7 @@ public class StartUpTests : IDisposable
 
     public StartUpTests()
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("VideoPlayer", () => new GameObject("player")) };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
+        host = new HostBuilder().Scene("Start", () => { }).Scene("VideoPlayer", () => new GameObject("player")).FirstScene("Start").Build();
     }
 
     public void Dispose() => host.Dispose();
