@@ -164,7 +164,7 @@ public sealed class SaveFileTests : IDisposable
         var warnings = s.Host.Host.Warnings.Where(w => w.StartsWith("Failed to write data:")).ToList();
         Assert.NotEmpty(warnings);
         Assert.All(warnings, w => Assert.Matches(@"^Failed to write data: points \(\d+ chars\) using StandaloneSaveFileIO$", w));
-        Assert.DoesNotContain("child's name", string.Join("\n", s.Host.Host.Log.Select(l => l.Message)));
+        Assert.DoesNotContain("child's name", string.Join("\n", s.Host.Host.Messages));
         Assert.True(file.FileWriteDone);
     }
 }

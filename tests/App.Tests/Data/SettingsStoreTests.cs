@@ -26,7 +26,7 @@ public sealed class SettingsStoreTests : IDisposable
         return store;
     }
 
-    int Flushes => s.Host.Host.Log.Count(l => l.Message == "Flushing save file " + SaveFileScope.Name);
+    int Flushes => s.Host.Host.TimesLogged("Flushing save file " + SaveFileScope.Name);
 
     [Fact]
     public void A_first_start_writes_the_first_run_values_in_order_in_the_invariant_form_without_notifying()
