@@ -139,7 +139,7 @@ public class CapitolInterfaceClickTests
         Assert.Equal(second, app.Selected);
         app.Host.RunUntil(() => app.Scene != "Interface_Capitol", 300);
         Assert.Equal(starts ? "cap1game2" : "Interface_Capitol", app.Scene);
-        Assert.Equal(starts ? 1 : 0, app.Host.Log.Count(l => l.Message == "Loading:cap1game2"));
+        Assert.Equal(starts ? 1 : 0, app.Host.TimesLogged("Loading:cap1game2"));
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class CapitolInterfaceClickTests
         app.Click(app.Item("3")); // an impatient second tap while the lesson loads
         Assert.True(app.RunUntilScene("VideoPlayer"));
         Assert.Equal("cap1part2.mp4", ZukUtils.Interface.Video.MovieConfig.Consume()?.targetMovie);
-        Assert.Equal(1, app.Host.Log.Count(l => l.Message == "Loading:VideoPlayer"));
+        Assert.Equal(1, app.Host.TimesLogged("Loading:VideoPlayer"));
     }
 
     [Fact]
