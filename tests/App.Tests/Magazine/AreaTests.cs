@@ -193,7 +193,7 @@ public sealed class AreaFileTests
         Assert.Equal(2, f.PageChanges.Last());
         Assert.True(previous.IsDestroyed, what);
         Assert.Equal(usable, f.Loader.pageAreas?.Length ?? 0);
-        Assert.DoesNotContain(f.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(f.Host.Exceptions);
         Assert.All(f.Host.Errors, e => Assert.Equal("[DefaultAreaManager]Could not load metadata from page 2", e));
         if (f.Loader.pageAreas is null) Assert.Contains("No metadata found for page 2", f.Host.Warnings);
 
@@ -203,7 +203,7 @@ public sealed class AreaFileTests
         f.Reader.detailViewHolder!.SetActive(true);
         f.Tap(f.Reader.detailViewBackButton!);
         Assert.False(f.Reader.detailViewHolder.activeSelf);
-        Assert.DoesNotContain(f.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(f.Host.Exceptions);
     }
 
     public static TheoryData<string> UnsafeNames => new() { "../secret", "../../Resources/secret", "/etc/passwd", "a/b", "a\\b", "", new string('x', 65), "3_1.png", "%2e%2e" };
