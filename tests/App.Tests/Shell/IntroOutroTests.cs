@@ -50,7 +50,7 @@ public class IntroOutroTests : IDisposable
 
     void ClickButton(string name) => host!.ClickWorld(host.Find(name)!.transform.position);
 
-    int Loads(string scene) => host!.Log.Count(l => l.Message == "Loading:" + scene);
+    int Loads(string scene) => host!.TimesLogged("Loading:" + scene);
 
     [Theory]
     [InlineData("cap1game1", "c1i1")]

@@ -145,7 +145,7 @@ public class MessageBoxTests : IDisposable
         box.closeMe();
         host.RunFrames(1);
         Assert.True(box.gameObject.activeSelf);
-        Assert.Contains(host.Log, l => l is ("Messagebox cannot be force closed!", LogType.Warning));
+        Assert.Contains("Messagebox cannot be force closed!", host.Warnings);
     }
 
     // ---- fallback box ----

@@ -136,7 +136,7 @@ public class NavigatorTests : IDisposable
         Assert.False(MouseEventProccessor.Instance.delivering); // the new scene waits while the screen fades out
         Assert.True(host.RunUntil(() => !nav.isLoading, 30));
         Assert.True(MouseEventProccessor.Instance.delivering);
-        Assert.Equal(0, host.Log.Count(l => l.Message == "Loading:cap1game1"));
+        Assert.Equal(0, host.TimesLogged("Loading:cap1game1"));
     }
 
     [Fact]

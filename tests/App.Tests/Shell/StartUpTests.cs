@@ -49,7 +49,7 @@ public class StartUpTests : IDisposable
     public void Main_thread_tracker_records_once_and_assumes_main_before_any_tracker()
     {
         Assert.True(MainThreadTracker.IsMainThread());
-        Assert.Contains(host.Log, l => l.Type == LogType.Warning);
+        Assert.NotEmpty(host.Warnings);
         new GameObject("a").AddComponent<MainThreadTracker>();
         new GameObject("b").AddComponent<MainThreadTracker>();
         Assert.True(MainThreadTracker.IsMainThread());
