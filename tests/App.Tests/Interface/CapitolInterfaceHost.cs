@@ -1,4 +1,3 @@
-using App.Tests.Shell;
 using App.Tests.Support;
 using Engine;
 using ZukUtils;
@@ -30,8 +29,7 @@ internal sealed class CapitolInterfaceHost : IDisposable
         foreach (var actions in chapters ?? DefaultChapters.Create().Select(c => c.elements)) ActionList.AddCapitol(actions.Select(a => a.Copy()));
         ActionList.currentChapterIndex = chapter - 1;
         if (ActionList.currentChapter is { } selected) selected.currentIndex = currentIndex;
-        var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-        Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+        FakeLoadingScreen.Install(Host);
         Host.Runtime.StartScene(Navigator.CAPITOL_INTERFACE);
         Host.RunFrames(2);
     }

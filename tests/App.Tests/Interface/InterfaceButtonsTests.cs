@@ -1,11 +1,11 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Scenes;
 using ZukUtils.Sound;
-using static App.Tests.Shell.NavigatorTests;
 
 namespace App.Tests.Interface;
 
@@ -179,7 +179,7 @@ public sealed class InterfaceButtonsTests : IDisposable
     {
         var close = Open<GameCloseButton>();
         PlayChapter(3);
-        Navigator.getInstance().setLoadingScreenTemplate<FakeScreen>(f.Host.Runtime.Scenes.CreateTemplate("Fake", go => go.AddComponent<FakeScreen>()));
+        FakeLoadingScreen.Install(f.Host);
         Navigator.getInstance().LoadLevel(BUTTONS);
 
         close.doExit();

@@ -31,11 +31,7 @@ public class IntroOutroTests : IDisposable
         host = new HostBuilder().Scenes(scenes).AppLayers().AppContent().FirstScene(scene).Build();
         GameSettings.Game = game;
         GameSettings.Intro = intro;
-        if (loadingScreen)
-        {
-            var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-            Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
-        }
+        if (loadingScreen) FakeLoadingScreen.Install(host);
         host.RunFrames(2);
         return host;
     }

@@ -1,4 +1,4 @@
-using System.Collections;
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.Interface;
@@ -7,37 +7,6 @@ namespace App.Tests.Shell;
 
 public class NavigatorTests : IDisposable
 {
-    /// <summary>A loading screen that fades in and out in a fixed number of frames.</summary>
-    public sealed class FakeScreen : Behaviour, ILoadingScreen
-    {
-        public static int created;
-
-        protected override void Awake()
-        {
-            created++;
-            DontDestroyOnLoad(gameObject);
-        }
-
-        public IEnumerator FadeIn() => Frames(3);
-
-        public IEnumerator FadeOut(AsyncOperation op)
-        {
-            yield return op;
-            yield return Frames(3);
-            Destroy(gameObject);
-        }
-
-        static IEnumerator Frames(int n)
-        {
-            for (int i = 0; i < n; i++) yield return null;
-        }
-
-        public void ShowLoadingText() { }
-        public float getDuration() => 0.05f;
-        public void forceVisible(bool visible) { }
-        public void CleanupTweens() { }
-    }
-
     readonly HeadlessHost host;
     readonly List<NavigationEventParams> completed = new();
 
@@ -49,8 +18,7 @@ public class NavigatorTests : IDisposable
             .Scene("cap1game1", () => new GameObject("game"))
             .Scene("Interface", () => new GameObject("home"))
             .FirstScene("Start").Build();
-        var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<FakeScreen>());
-        Navigator.getInstance().setLoadingScreenTemplate<FakeScreen>(template);
+        FakeLoadingScreen.Install(host);
     }
 
     public void Dispose()

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using App.Tests.Shell;
 using App.Tests.Support;
 using Engine;
 using ZukUtils.Events;
@@ -44,8 +43,7 @@ internal sealed class PlayerHost : IDisposable
         Host.Runtime.GetSystem<VideoSystem>().UseBackend(backend ?? Fake);
         if (loadingScreen)
         {
-            var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-            Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+            FakeLoadingScreen.Install(Host);
         }
         Host.Runtime.StartScene(START);
     }
