@@ -89,6 +89,7 @@ public class HostBuilderTests
         Assert.Equal(["first warning", "second warning"], host.Warnings);
         Assert.Equal(["System.InvalidOperationException: thrown"], host.Exceptions);
         Assert.Equal(["an error", "System.InvalidOperationException: thrown"], host.Errors);
+        Assert.Equal(["an error"], host.LoggedAs(LogType.Error));
         Assert.Equal(["plain", "first warning", "an error", "second warning", "System.InvalidOperationException: thrown", "plain"], host.Messages);
         Assert.Equal((2, 0), (host.TimesLogged("plain"), host.TimesLogged("warning")));
     }
