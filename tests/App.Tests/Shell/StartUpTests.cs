@@ -58,7 +58,7 @@ public class StartUpTests : IDisposable
         worker.Start();
         worker.Join();
         Assert.False(onWorker);
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Error);
+        Assert.Empty(host.LoggedAs(LogType.Error));
     }
 
     [Theory]
