@@ -3,7 +3,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class RandomizerTests : IDisposable
+public sealed class RandomizerTests : IDisposable
 {
     const string NO_NUMBERS_LEFT = "No more numbers left, should use randomRule.Reset maybe?";
     readonly HeadlessHost host = TestEngine.Start();

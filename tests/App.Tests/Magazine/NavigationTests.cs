@@ -1,5 +1,6 @@
 using ZukUtils.Interface.VirtualRevista;
 using ZukUtils.Scenes;
+using System.Globalization;
 
 namespace App.Tests.Magazine;
 
@@ -66,7 +67,7 @@ public sealed class NavigationTests : IDisposable
         app.TapAndSettle(button);
         if (to is null) Assert.Equal(changes, app.PageChanges.Count);
         else Assert.Equal(to, app.PageChanges.Last());
-        Assert.Equal((to ?? from).ToString(), app.Field);
+        Assert.Equal((to ?? from).ToString(CultureInfo.InvariantCulture), app.Field);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using System.Globalization;
 
 namespace App.Tests.Network;
 
@@ -109,7 +110,7 @@ public sealed class ScriptedServer : IDisposable
         var first = lines[0].Split(' ');
         var headers = lines.Skip(1).Select(l => l.Split(':', 2)).Where(p => p.Length == 2)
             .ToDictionary(p => p[0].Trim(), p => p[1].Trim(), StringComparer.OrdinalIgnoreCase);
-        var body = new byte[headers.TryGetValue("Content-Length", out var n) ? int.Parse(n) : 0];
+        var body = new byte[headers.TryGetValue("Content-Length", out var n) ? int.Parse(n, CultureInfo.InvariantCulture) : 0];
         await stream.ReadExactlyAsync(body);
         return new Request(first[0], first[1], headers, body);
     }

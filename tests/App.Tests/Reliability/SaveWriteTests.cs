@@ -1,5 +1,6 @@
 using App.Tests.Support;
 using ZukUtils.Data;
+using System.Globalization;
 
 namespace App.Tests.Reliability;
 
@@ -32,7 +33,7 @@ public sealed class SaveWriteTests : IDisposable
             var file = Open();
             for (int i = 1; i <= 20; i++)
             {
-                file["n"] = new DocText(i.ToString());
+                file["n"] = new DocText(i.ToString(CultureInfo.InvariantCulture));
                 file.Flush();
             }
             opened = file;

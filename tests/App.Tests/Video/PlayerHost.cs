@@ -33,8 +33,8 @@ internal sealed class PlayerHost : IDisposable
             new DelegateScene(START, () => atStart?.Invoke()),
             new VideoPlayerScene(),
             new DifficultySelectorScene(),
-            new DelegateScene(Navigator.MAIN_INTERFACE, () => new GameObject("home")),
-            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("capitol")),
+            new DelegateScene(Navigator.MAIN_INTERFACE, () => _ = new GameObject("home")),
+            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => _ = new GameObject("capitol")),
             StandInGame("cap1game1"),
             StandInGame("cap2game1"),
         };
