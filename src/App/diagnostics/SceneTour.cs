@@ -1,11 +1,11 @@
 using System.Collections;
-using Process = System.Diagnostics.Process;
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
-using System.Globalization;
+using Process = System.Diagnostics.Process;
 
 namespace ZukUtils.Diagnostics;
 

@@ -1,9 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Progress;
-using System.Globalization;
 
 namespace ZukUtils.Scenes;
 

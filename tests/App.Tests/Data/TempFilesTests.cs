@@ -1,7 +1,7 @@
+using System.Globalization;
 using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
-using System.Globalization;
 
 namespace App.Tests.Data;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.MiniGames;
 using App.Tests.Support;
 using Engine;
@@ -5,7 +6,6 @@ using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
-using System.Globalization;
 
 namespace App.Tests.Flows;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.Support;
 using Engine;
 using Games;
@@ -5,7 +6,6 @@ using ZukUtils.Data;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
-using System.Globalization;
 
 namespace App.Tests.Flows;
 

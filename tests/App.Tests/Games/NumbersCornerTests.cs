@@ -1,13 +1,13 @@
+using System.Globalization;
+using App.Tests.Support;
 using Engine;
 using Games;
-using App.Tests.Support;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.MathUtil;
 using ZukUtils.Scenes;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
-using System.Globalization;
 
 namespace App.Tests.MiniGames;
 

@@ -1,10 +1,10 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
-using static ZukUtils.Interface.ActionType;
 using static ZukUtils.Interface.ActionSubType;
-using System.Globalization;
+using static ZukUtils.Interface.ActionType;
 
 namespace App.Tests.Interface;
 

@@ -1,9 +1,9 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.Data;
 using ZukUtils.Events;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
-using System.Globalization;
 
 namespace App.Tests.Interface;
 

@@ -1,10 +1,10 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using App.Tests.Network;
 using Engine;
 using ZukUtils.Common.Logging;
 using ZukUtils.Network;
-using System.Globalization;
 
 namespace App.Tests.Logging;
 

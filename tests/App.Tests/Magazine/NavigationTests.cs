@@ -1,6 +1,6 @@
+using System.Globalization;
 using ZukUtils.Interface.VirtualRevista;
 using ZukUtils.Scenes;
-using System.Globalization;
 
 namespace App.Tests.Magazine;
 

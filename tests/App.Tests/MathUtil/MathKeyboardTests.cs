@@ -1,10 +1,10 @@
+using System.Globalization;
 using System.Numerics;
-using Engine;
 using App.Tests.Events;
+using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.MathUtil;
 using ZukUtils.Scenes;
-using System.Globalization;
 
 namespace App.Tests.MathUtil;
 

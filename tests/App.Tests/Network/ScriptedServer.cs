@@ -1,9 +1,9 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
-using System.Globalization;
 
 namespace App.Tests.Network;
 
@@ -94,7 +94,8 @@ public sealed class ScriptedServer : IDisposable
             client.Close();
         }
         catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException
-                                      or System.Security.Authentication.AuthenticationException) { }
+                                      or System.Security.Authentication.AuthenticationException)
+        { }
     }
 
     static async Task<Request> ReadRequest(Stream stream)

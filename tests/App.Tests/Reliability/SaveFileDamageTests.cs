@@ -1,6 +1,6 @@
+using System.Globalization;
 using App.Tests.Support;
 using ZukUtils.Data;
-using System.Globalization;
 
 namespace App.Tests.Reliability;
 

@@ -1,6 +1,6 @@
+using System.Globalization;
 using App.Tests.Support;
 using ZukUtils.Data;
-using System.Globalization;
 
 namespace App.Tests.Reliability;
 
@@ -37,7 +37,8 @@ public sealed class SaveWriteTests : IDisposable
                 file.Flush();
             }
             opened = file;
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         flusher.Start();
         Assert.True(flusher.Join(TimeSpan.FromSeconds(10)), "a flush waited for the held write");
         var file = opened!;

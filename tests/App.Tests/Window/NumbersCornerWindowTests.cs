@@ -1,6 +1,6 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using ZukUtils.Diagnostics;
-using System.Globalization;
 
 namespace App.Tests.Window;
 

@@ -1,6 +1,6 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.Interface.VirtualRevista.Areas.Metadata;
-using System.Globalization;
 
 namespace ZukUtils.Interface.VirtualRevista.Areas;
 
