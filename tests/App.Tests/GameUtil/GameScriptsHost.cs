@@ -40,9 +40,9 @@ internal sealed class GameScriptsHost : IDisposable
                 game.AddComponent<FreeGame>();
                 buildGame?.Invoke();
             }),
-            new DelegateScene("Outro", () => new GameObject("outro")),
-            new DelegateScene(Navigator.VIDEO_PLAYER, () => new GameObject("player")),
-            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("chapter")),
+            new DelegateScene("Outro", () => _ = new GameObject("outro")),
+            new DelegateScene(Navigator.VIDEO_PLAYER, () => _ = new GameObject("player")),
+            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => _ = new GameObject("chapter")),
         };
         Host = new HostBuilder().Scenes(scenes).AppLayers().FirstScene(GAME_SCENE).Build();
         Host.RunFrames(2);

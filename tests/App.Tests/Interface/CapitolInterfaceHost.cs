@@ -24,7 +24,7 @@ internal sealed class CapitolInterfaceHost : IDisposable
     public CapitolInterfaceHost(int chapter, int currentIndex = 0, IEnumerable<InterfaceAction[]>? chapters = null, bool project = false)
     {
         Host = (project ? AppHosts.Product()
-            : new HostBuilder().Scenes(new CapitolInterfaceScene()).Scenes(LeadsTo.Select(name => new DelegateScene(name, () => new GameObject(name + " stand-in"))))
+            : new HostBuilder().Scenes(new CapitolInterfaceScene()).Scenes(LeadsTo.Select(name => new DelegateScene(name, () => _ = new GameObject(name + " stand-in"))))
                 .AppLayers().AppContent()).Build();
         foreach (var actions in chapters ?? DefaultChapters.Create().Select(c => c.elements)) ActionList.AddCapitol(actions.Select(a => a.Copy()));
         ActionList.currentChapterIndex = chapter - 1;

@@ -3,14 +3,14 @@ using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
 
-public class LoadingScreenTests : IDisposable
+public sealed class LoadingScreenTests : IDisposable
 {
     readonly HeadlessHost host;
     readonly string content = Directory.CreateTempSubdirectory("content-").FullName;
 
     public LoadingScreenTests()
     {
-        host = new HostBuilder().Scene("Start", () => { }).Scene("Next", () => new GameObject("next")).Content(content).FirstScene("Start").Build();
+        host = new HostBuilder().Scene("Start", () => { }).Scene("Next", () => _ = new GameObject("next")).Content(content).FirstScene("Start").Build();
     }
 
     public void Dispose()

@@ -5,7 +5,7 @@ using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
 
-public class NavigatorTests : IDisposable
+public sealed class NavigatorTests : IDisposable
 {
     readonly HeadlessHost host;
     readonly List<NavigationEventParams> completed = new();
@@ -14,9 +14,9 @@ public class NavigatorTests : IDisposable
     {
         host = new HostBuilder()
             .Scene("Start", () => { })
-            .Scene("Interface_Capitol", () => new GameObject("capitol"))
-            .Scene("cap1game1", () => new GameObject("game"))
-            .Scene("Interface", () => new GameObject("home"))
+            .Scene("Interface_Capitol", () => _ = new GameObject("capitol"))
+            .Scene("cap1game1", () => _ = new GameObject("game"))
+            .Scene("Interface", () => _ = new GameObject("home"))
             .FirstScene("Start").Build();
         FakeLoadingScreen.Install(host);
     }

@@ -16,7 +16,7 @@ public sealed class OutroContinueTests : IDisposable
     {
         host = new HostBuilder()
             .Scenes(new OutroScene())
-            .Scenes(new[] { Navigator.MAIN_INTERFACE, Navigator.CAPITOL_INTERFACE, "cap1game1", "cap1game3" }.Select(n => new DelegateScene(n, () => new GameObject(n))))
+            .Scenes(new[] { Navigator.MAIN_INTERFACE, Navigator.CAPITOL_INTERFACE, "cap1game1", "cap1game3" }.Select(n => new DelegateScene(n, () => _ = new GameObject(n))))
             .AppLayers().AppContent().FirstScene("Outro").Build();
         foreach (var chapter in DefaultChapters.Create()) ActionList.AddCapitol(chapter.elements);
     }

@@ -7,13 +7,13 @@ using ZukUtils.Network;
 
 namespace App.Tests.Shell;
 
-public class StartUpTests : IDisposable
+public sealed class StartUpTests : IDisposable
 {
     readonly HeadlessHost host;
 
     public StartUpTests()
     {
-        host = new HostBuilder().Scene("Start", () => { }).Scene("VideoPlayer", () => new GameObject("player")).FirstScene("Start").Build();
+        host = new HostBuilder().Scene("Start", () => { }).Scene("VideoPlayer", () => _ = new GameObject("player")).FirstScene("Start").Build();
     }
 
     public void Dispose() => host.Dispose();
@@ -40,7 +40,7 @@ public class StartUpTests : IDisposable
 
         Assert.Same(config, ProductConfig.getInstance());
         Assert.Contains(host.Log, l => l.Message == "VERSION:1.2.3.4");
-        var warnings = host.Log.Where(l => l.Message.StartsWith("The following are/is UNDEFINED: ")).ToList();
+        var warnings = host.Log.Where(l => l.Message.StartsWith("The following are/is UNDEFINED: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(warned ? 1 : 0, warnings.Count);
         if (warned) Assert.EndsWith("PRODUCT_NAME,PACKAGE_NAME,PRODUCT_ID,SAVEFILE_FOLDER_NAME,SETTINGS_FILE_NAME,STREAMING_URL_BASE,DOWNLOAD_URL_BASE,CRASH_REPORTING_UUID,UPDATER_PACKAGE_SUFFIX,chapters", warnings[0].Message);
     }
