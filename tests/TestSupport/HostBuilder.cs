@@ -72,7 +72,7 @@ public sealed class HostBuilder
         return this;
     }
 
-    /// <summary>The folder assets and resources are read from; a fresh empty one when not given.</summary>
+    /// <summary>The folder assets and resources are read from; one under the root folder when not given.</summary>
     public HostBuilder Content(string? folder)
     {
         content = folder;
