@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Events;
@@ -8,14 +9,13 @@ using ZukUtils.Visual;
 namespace App.Tests.Events;
 
 /// <summary>The demonstration scene played with scripted input over the product's real pictures.</summary>
-public class InputDemoFlowTests : IDisposable
+public sealed class InputDemoFlowTests : IDisposable
 {
     readonly HeadlessHost host;
 
     public InputDemoFlowTests()
     {
-        host = new HeadlessHost(AppProject.Create(),
-            new HeadlessOptions { FirstScene = "InputDemo", Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        host = AppHosts.Product().FirstScene("InputDemo").Build();
         host.RunFrames(2);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.MiniGames;
 using App.Tests.Support;
 using Engine;
@@ -44,14 +45,14 @@ public class Chapter2FlowTests
             Assert.Equal(lesson, EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name); // selected by the outro's continue
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
-            Assert.Equal("cap2part" + (int.Parse(lesson) + 1) / 2 + ".mp4", PlayingMovie());
+            Assert.Equal("cap2part" + (int.Parse(lesson, CultureInfo.InvariantCulture) + 1) / 2 + ".mp4", PlayingMovie());
             host.RunSeconds(1);
             host.Tap("Skip");
             run.WaitForScene(game);
             play(host);
             FinishAt(run, outro, Navigator.CAPITOL_INTERFACE); // after the last game the chapter's song is next
         }
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
     }
 
     static bool PlayedIntro() => ZukUtils.Data.SettingsFactory.Settings?.playedIntro == true;

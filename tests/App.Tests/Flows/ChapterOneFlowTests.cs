@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.Support;
 using Engine;
 using Games;
@@ -45,7 +46,7 @@ public class ChapterOneFlowTests
         Assert.Equal("c1o1", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
         host.Tap("ReplayButton");
         run.WaitForScene("cap1game1");
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public class ChapterOneFlowTests
         for (int game = 1; game <= 3; game++)
         {
             // The chapter opens at its first lesson, and each outro's continue comes back with the next one selected.
-            Assert.Equal((2 * game - 1).ToString(), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
+            Assert.Equal((2 * game - 1).ToString(CultureInfo.InvariantCulture), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap1part{game}.mp4", PlayingMovie());
@@ -87,7 +88,7 @@ public class ChapterOneFlowTests
             host.Tap("ContinueButton");
             run.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         }
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
         Assert.Empty(host.Errors);
     }
 
@@ -119,7 +120,7 @@ public class ChapterOneFlowTests
         run.WaitForScene("Interface");
     }
 
-    static int HomeLoads(HeadlessHost host) => host.Log.Count(l => l.Message == "Loading:Interface");
+    static int HomeLoads(HeadlessHost host) => host.TimesLogged("Loading:Interface");
 
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
 

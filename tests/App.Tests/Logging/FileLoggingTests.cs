@@ -79,7 +79,7 @@ public sealed class FileLoggingTests : IDisposable
 
         for (int i = 0; i < 5; i++) ZUKLogger.Log("disk entry " + i, "DISK");
 
-        Assert.Single(scope.Host.Host.Log, l => l.Message.StartsWith("Error during file writing (DISK) - No space left on device"));
+        Assert.Single(scope.Host.Host.Log, l => l.Message.StartsWith("Error during file writing (DISK) - No space left on device", StringComparison.Ordinal));
         var general = scope.GeneralLog();
         Assert.All(Enumerable.Range(0, 5), i => Assert.Contains("][DISK] disk entry " + i + "\n", general));
         Assert.DoesNotContain("Error during file writing", general);
@@ -128,7 +128,7 @@ public sealed class FileLoggingTests : IDisposable
 
         Assert.True(laterStepRan);
         Assert.Contains(scope.Host.Host.Log, l => l.Message == "Error while closing the log file (CLOSE) - No space left on device");
-        Assert.DoesNotContain(scope.Host.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(scope.Host.Host.Exceptions);
     }
 
     /// <summary>A writer whose last flush, when the file is closed, finds the disk full.</summary>

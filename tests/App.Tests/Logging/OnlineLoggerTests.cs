@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using App.Tests.Network;
@@ -103,7 +104,7 @@ public class OnlineLoggerTests
         OnlineLoggerKeys.Current = null!; // read them from product.json, where they are empty
         var logger = rig.Start();
         Assert.False(logger.CanSend);
-        Assert.Contains(rig.Host.Errors, m => m.StartsWith("Online logging is off: The online-logger key ONLINE_LOGGER_KEY is missing"));
+        Assert.Contains(rig.Host.Errors, m => m.StartsWith("Online logging is off: The online-logger key ONLINE_LOGGER_KEY is missing", StringComparison.Ordinal));
         rig.Host.RunFrames(30);
         Assert.Empty(rig.Web.Requests);
     }
@@ -133,7 +134,7 @@ public class OnlineLoggerTests
         foreach (var record in logs)
         {
             Assert.InRange(record.GetProperty("timestamp").GetInt64(), now - 60, now + 60);
-            Assert.InRange(long.Parse(record.GetProperty("NOnce").GetString()!), 0, 2147483646);
+            Assert.InRange(long.Parse(record.GetProperty("NOnce").GetString()!, CultureInfo.InvariantCulture), 0, 2147483646);
         }
     }
 
@@ -183,7 +184,7 @@ public class OnlineLoggerTests
 
         OnlineLogger.InitializeInternalLogger();
         OnlineLogger.InitializeInternalLogger();
-        Assert.Contains(rig.Host.Warnings(), m => m == "Internal logger already initialized");
+        Assert.Contains(rig.Host.Warnings, m => m == "Internal logger already initialized");
         Assert.False(early.CanHandle([CommonTags.FILE_TAG], false)); // handles nothing, even now
 
         var logger = new OnlineLogger();
@@ -203,9 +204,4 @@ public class OnlineLoggerTests
         Assert.Equal("originalString", e.ParamName);
         Assert.StartsWith("The string which needs to be encrypted can not be null.", e.Message);
     }
-}
-
-internal static class HostLogs
-{
-    public static IEnumerable<string> Warnings(this HeadlessHost host) => host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 }

@@ -3,7 +3,7 @@ using ZukUtils.Network;
 
 namespace App.Tests.Network;
 
-public class CertificatePolicyTests : IDisposable
+public sealed class CertificatePolicyTests : IDisposable
 {
     HeadlessHost? host;
 
@@ -80,9 +80,9 @@ public class CertificatePolicyTests : IDisposable
         Assert.False(CertHandlerManager.Instance.UseSsl);
         Assert.Same(CertHandlerManager.Instance, CertHandlerManager.Instance);
 
-        var lines = h.Log.Select(l => l.Message).ToList();
-        Assert.Equal([said], lines.Where(m => m.StartsWith("Disable SSL verification")));
-        Assert.Single(h.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("[CRITICAL] Certificate validation is relaxed"));
+        var lines = h.Messages.ToList();
+        Assert.Equal([said], lines.Where(m => m.StartsWith("Disable SSL verification", StringComparison.Ordinal)));
+        Assert.Single(h.Warnings, w => w.StartsWith("[CRITICAL] Certificate validation is relaxed", StringComparison.Ordinal));
         Assert.IsType<AcceptAllCertHandler>(CertHandlerManager.Instance.GetCertificateHandler());
     }
 

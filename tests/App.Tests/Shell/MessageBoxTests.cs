@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface;
@@ -6,7 +7,7 @@ using static ZukUtils.Interface.MessageBox;
 
 namespace App.Tests.Shell;
 
-public class MessageBoxTests : IDisposable
+public sealed class MessageBoxTests : IDisposable
 {
     const string ResolutionQuestion = "Dorești să păstrezi această rezoluție?\r\nÎn %T% secunde vei reveni la rezoluția anterioară.";
 
@@ -18,10 +19,7 @@ public class MessageBoxTests : IDisposable
 
     public MessageBoxTests()
     {
-        var scene = new DelegateScene("Interface", () => { });
-        host = new HeadlessHost(new ProjectSettings { Scenes = [scene], SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = scene.Name, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        host.Runtime.MakeCurrent();
+        host = new HostBuilder().Scene("Interface", () => { }).AppLayers().AppContent().FirstScene("Interface").Build();
         _ = ZukUtils.Events.MouseEventProccessor.Instance;
     }
 
@@ -147,7 +145,7 @@ public class MessageBoxTests : IDisposable
         box.closeMe();
         host.RunFrames(1);
         Assert.True(box.gameObject.activeSelf);
-        Assert.Contains(host.Log, l => l is ("Messagebox cannot be force closed!", LogType.Warning));
+        Assert.Contains("Messagebox cannot be force closed!", host.Warnings);
     }
 
     // ---- fallback box ----
@@ -295,7 +293,7 @@ public class MessageBoxTests : IDisposable
     public void The_box_is_drawn_and_hit_above_everything_else()
     {
         FallbackMessageBox.Create().Show("?", new FallbackMessageBox.ButtonOption("OK", null));
-        new GameObject("Later");
+        _ = new GameObject("Later");
         host.RunFrames(2);
         var canvas = host.Find(FallbackMessageBox.OBJECT_NAME)!.GetComponent<Canvas>()!;
         Assert.Equal("top9", canvas.sortingLayerName);

@@ -17,15 +17,14 @@ public class StartUpServicesTests
         Assert.NotNull(InternalOnlineLogger._Instance);
         Assert.Equal(InternalOnlineLogger.OBJECT_NAME, InternalOnlineLogger.Host!.name);
         Assert.Contains(run.Host.Log, l => l.Message == "Online logging is off: no servers are configured.");
-        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Online logging is disabled") || l.Message == "Start online logging");
+        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Online logging is disabled", StringComparison.Ordinal) || l.Message == "Start online logging");
     }
 
     [Fact]
     public void Analytics_are_off_before_the_first_scene_is_built()
     {
         bool? seenByFirstScene = null;
-        var first = new DelegateScene("First", () => seenByFirstScene = AndroidInit.AnalyticsEnabled);
-        using var host = new HeadlessHost(new ProjectSettings { Scenes = [first] }, new HeadlessOptions { FirstScene = "First" });
+        using var host = new HostBuilder().Scene("First", () => seenByFirstScene = AndroidInit.AnalyticsEnabled).FirstScene("First").Build();
         Assert.False(seenByFirstScene);
     }
 

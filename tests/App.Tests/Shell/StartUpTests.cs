@@ -7,14 +7,13 @@ using ZukUtils.Network;
 
 namespace App.Tests.Shell;
 
-public class StartUpTests : IDisposable
+public sealed class StartUpTests : IDisposable
 {
     readonly HeadlessHost host;
 
     public StartUpTests()
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("VideoPlayer", () => new GameObject("player")) };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
+        host = new HostBuilder().Scene("Start", () => { }).Scene("VideoPlayer", () => _ = new GameObject("player")).FirstScene("Start").Build();
     }
 
     public void Dispose() => host.Dispose();
@@ -41,7 +40,7 @@ public class StartUpTests : IDisposable
 
         Assert.Same(config, ProductConfig.getInstance());
         Assert.Contains(host.Log, l => l.Message == "VERSION:1.2.3.4");
-        var warnings = host.Log.Where(l => l.Message.StartsWith("The following are/is UNDEFINED: ")).ToList();
+        var warnings = host.Log.Where(l => l.Message.StartsWith("The following are/is UNDEFINED: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(warned ? 1 : 0, warnings.Count);
         if (warned) Assert.EndsWith("PRODUCT_NAME,PACKAGE_NAME,PRODUCT_ID,SAVEFILE_FOLDER_NAME,SETTINGS_FILE_NAME,STREAMING_URL_BASE,DOWNLOAD_URL_BASE,CRASH_REPORTING_UUID,UPDATER_PACKAGE_SUFFIX,chapters", warnings[0].Message);
     }
@@ -50,7 +49,7 @@ public class StartUpTests : IDisposable
     public void Main_thread_tracker_records_once_and_assumes_main_before_any_tracker()
     {
         Assert.True(MainThreadTracker.IsMainThread());
-        Assert.Contains(host.Log, l => l.Type == LogType.Warning);
+        Assert.NotEmpty(host.Warnings);
         new GameObject("a").AddComponent<MainThreadTracker>();
         new GameObject("b").AddComponent<MainThreadTracker>();
         Assert.True(MainThreadTracker.IsMainThread());
@@ -59,7 +58,7 @@ public class StartUpTests : IDisposable
         worker.Start();
         worker.Join();
         Assert.False(onWorker);
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Error);
+        Assert.Empty(host.LoggedAs(LogType.Error));
     }
 
     [Theory]

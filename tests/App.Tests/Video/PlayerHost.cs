@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using App.Tests.Shell;
+using App.Tests.Support;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.Common.Logging;
+using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
@@ -33,20 +33,17 @@ internal sealed class PlayerHost : IDisposable
             new DelegateScene(START, () => atStart?.Invoke()),
             new VideoPlayerScene(),
             new DifficultySelectorScene(),
-            new DelegateScene(Navigator.MAIN_INTERFACE, () => new GameObject("home")),
-            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("capitol")),
+            new DelegateScene(Navigator.MAIN_INTERFACE, () => _ = new GameObject("home")),
+            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => _ = new GameObject("capitol")),
             StandInGame("cap1game1"),
             StandInGame("cap2game1"),
         };
-        Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = ZukUtils.AppProject.SortingLayers },
-            new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        Host.Runtime.MakeCurrent();
+        Host = new HostBuilder().Scenes(scenes).AppLayers().AppContent().Build();
         FullscreenPlayer.isDebug = false;
         Host.Runtime.GetSystem<VideoSystem>().UseBackend(backend ?? Fake);
         if (loadingScreen)
         {
-            var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-            Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+            FakeLoadingScreen.Install(Host);
         }
         Host.Runtime.StartScene(START);
     }
