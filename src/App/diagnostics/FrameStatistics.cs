@@ -4,10 +4,11 @@ namespace ZukUtils.Diagnostics;
 
 /// <summary>
 /// Summary of a run of frames: CPU frame time percentiles and managed allocations, both averaged over every frame
-/// (the scene's load included, which the first frames pay for) and over the frames once the scene has settled.
+/// (the scene's load included, which the first frames pay for) and over the frames once the scene has settled
+/// (none when a run is too short to settle).
 /// </summary>
 public sealed record FrameStatistics(int Frames, double MedianMs, double P99Ms, double MaxMs, double AllocatedBytesPerFrame,
-    double SteadyAllocatedBytesPerFrame)
+    double? SteadyAllocatedBytesPerFrame)
 {
     /// <summary>Frames a scene is given to settle (pictures uploaded, entrance animations started) before its steady figures.</summary>
     public const int SettlingFrames = 60;
@@ -27,6 +28,6 @@ public sealed record FrameStatistics(int Frames, double MedianMs, double P99Ms, 
         double Pick(double q) => times[Math.Clamp((int)Math.Ceiling(q * times.Length) - 1, 0, times.Length - 1)];
         int steadyFrames = samples.Count - SettlingFrames;
         return new FrameStatistics(times.Length, Pick(0.5), Pick(0.99), times[^1], (double)allocated / samples.Count,
-            steadyFrames > 0 ? (double)steady / steadyFrames : double.NaN);
+            steadyFrames > 0 ? (double)steady / steadyFrames : null);
     }
 }

@@ -16,7 +16,7 @@ public class FrameStatisticsTests
         var stats = FrameStatistics.Of(samples);
         Assert.Equal((1_200_000 + (FrameStatistics.SettlingFrames - 1) * 1000.0 + (frames - FrameStatistics.SettlingFrames) * 100) / frames,
             stats.AllocatedBytesPerFrame, 6);
-        Assert.Equal(100, stats.SteadyAllocatedBytesPerFrame, 6);
+        Assert.Equal(100, stats.SteadyAllocatedBytesPerFrame!.Value, 6);
     }
 
     [Fact]
@@ -24,7 +24,8 @@ public class FrameStatisticsTests
     {
         var stats = FrameStatistics.Of(Frames(FrameStatistics.SettlingFrames, _ => 10));
         Assert.Equal(10, stats.AllocatedBytesPerFrame);
-        Assert.True(double.IsNaN(stats.SteadyAllocatedBytesPerFrame));
+        Assert.Null(stats.SteadyAllocatedBytesPerFrame);
+        Assert.Contains("\"SteadyAllocatedBytesPerFrame\":null", System.Text.Json.JsonSerializer.Serialize(stats)); // reports are written as JSON
         Assert.Equal(0, FrameStatistics.Of(Array.Empty<FrameSample>()).Frames);
     }
 
