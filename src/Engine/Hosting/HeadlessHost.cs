@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessOptions();
         Platform = options.Platform ?? new HeadlessPlatform();
         FrameTime = options.FrameTime;
+        AwaitBackgroundWork = options.AwaitBackgroundWork;
         string root = options.RootFolder ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
         ownsFolders = options.RootFolder is null;
         var folders = new Folders(
@@ -25,7 +26,11 @@ public sealed class HeadlessHost : IDisposable
             options.AppData ?? Path.Combine(root, "appdata"),
             options.Content ?? Path.Combine(root, "content"));
         Root = root;
-        logHandler = (m, _, t) => { lock (log) log.Add((m, t)); };
+        logHandler = (m, _, t) =>
+        {
+            if (!BelongsHere()) return;
+            lock (log) log.Add((m, t));
+        };
         Debug.logMessageReceivedThreaded += logHandler;
         Debug.EchoToConsole = options.EchoLog;
         FolderSetup.TryCreate(folders.Documents, "save files keep only their copy in the preferences");
@@ -42,6 +47,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Seconds per frame for <see cref="RunFrames"/>.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>Whether each frame waits for the runtime's <see cref="BackgroundWork"/> first.</summary>
+    public bool AwaitBackgroundWork { get; set; }
+
+    /// <summary>How long a frame waits for background work before the run fails.</summary>
+    public static readonly TimeSpan BackgroundWorkLimit = TimeSpan.FromSeconds(60);
+
     public IReadOnlyList<(string Message, LogType Type)> Log { get { lock (log) return log.ToList(); } }
 
     public IEnumerable<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Assert).Select(l => l.Message);
@@ -49,6 +60,8 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float seconds)
     {
         Runtime.MakeCurrent();
+        if (AwaitBackgroundWork && !Runtime.Background.WaitIdle(BackgroundWorkLimit))
+            throw new TimeoutException($"Background work of this run still going after {BackgroundWorkLimit.TotalSeconds:F0} s at frame {Runtime.Time.frameCount}.");
         Runtime.RunFrameLogicTimed(seconds);
         Runtime.RenderAndEndFrameTimed();
     }
@@ -114,9 +127,16 @@ public sealed class HeadlessHost : IDisposable
         return GameObject.Find(nameOrPath);
     }
 
+    // Every log is process-wide: an entry written on a worker of another runtime (one of an earlier run that outlived
+    // it, say) is not this run's. The main thread's entries are always kept.
+    bool BelongsHere() => Runtime is not { } runtime || runtime.Dispatcher.IsMainThread || Runtime.Current is not { } writer || ReferenceEquals(writer, runtime);
+
     public void Dispose()
     {
         Runtime.MakeCurrent();
+        // What the run left working finishes within it, before its quitting clean-up: its files and log entries never
+        // reach a later run.
+        if (AwaitBackgroundWork) Runtime.Background.WaitIdle(BackgroundWorkLimit);
         Runtime.Dispose();
         Debug.logMessageReceivedThreaded -= logHandler;
         Debug.EchoToConsole = true;
@@ -140,4 +160,10 @@ public sealed class HeadlessOptions
     public float FrameTime { get; init; } = 1f / 60f;
     public int Seed { get; init; } = 12345;
     public bool EchoLog { get; init; }
+
+    /// <summary>
+    /// Frames wait for the runtime's background work (on by default, for determinism); off for a test that holds
+    /// such work on purpose and waits for it in real time itself.
+    /// </summary>
+    public bool AwaitBackgroundWork { get; init; } = true;
 }
