@@ -9,18 +9,35 @@ public sealed class BackgroundWork
 {
     readonly List<Task> pending = new();
 
-    /// <summary>Runs the work on a worker, tracked by the current runtime (untracked when none is running).</summary>
-    public static Task<T> Run<T>(Func<T> work, CancellationToken cancel = default) => Track(Task.Run(work, cancel));
+    /// <summary>
+    /// Runs the work on a worker, tracked by the current runtime; its result comes in on the main thread, at the next
+    /// frame's dispatch, so code awaiting it goes on in that frame. Untracked when no runtime is running.
+    /// </summary>
+    public static Task<T> Run<T>(Func<T> work, CancellationToken cancel = default)
+    {
+        if (Runtime.Current is not { } runtime) return Task.Run(work, cancel);
+        var result = new TaskCompletionSource<T>();
+        // The worker's task ends once the result is posted: a host that waited for it finds the result in the queue.
+        runtime.Background.Add(Task.Run(() =>
+        {
+            try
+            {
+                cancel.ThrowIfCancellationRequested();
+                T value = work();
+                runtime.Dispatcher.Post(() => result.SetResult(value));
+            }
+            catch (OperationCanceledException e) { runtime.Dispatcher.Post(() => result.SetCanceled(e.CancellationToken)); }
+            catch (Exception e) { runtime.Dispatcher.Post(() => result.SetException(e)); }
+        }, CancellationToken.None));
+        return result.Task;
+    }
 
     /// <inheritdoc cref="Run{T}(Func{T}, CancellationToken)"/>
-    public static Task Run(Action work, CancellationToken cancel = default) => Track(Task.Run(work, cancel));
-
-    /// <summary>Tracks a task already under way (a continuation, say) in the current runtime.</summary>
-    public static TTask Track<TTask>(TTask task) where TTask : Task
+    public static Task Run(Action work, CancellationToken cancel = default) => Run(() =>
     {
-        Runtime.Current?.Background.Add(task);
-        return task;
-    }
+        work();
+        return true;
+    }, cancel);
 
     /// <summary>Tasks not complete yet.</summary>
     public int Count

@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
         Platform = options.Platform ?? new HeadlessPlatform();
         FrameTime = options.FrameTime;
         AwaitBackgroundWork = options.AwaitBackgroundWork;
+        BackgroundWorkLimit = options.BackgroundWorkLimit;
         string root = options.RootFolder ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
         ownsFolders = options.RootFolder is null;
         var folders = new Folders(
@@ -51,7 +52,7 @@ public sealed class HeadlessHost : IDisposable
     public bool AwaitBackgroundWork { get; set; }
 
     /// <summary>How long a frame waits for background work before the run fails.</summary>
-    public static readonly TimeSpan BackgroundWorkLimit = TimeSpan.FromSeconds(60);
+    public TimeSpan BackgroundWorkLimit { get; }
 
     public IReadOnlyList<(string Message, LogType Type)> Log { get { lock (log) return log.ToList(); } }
 
@@ -61,7 +62,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime.MakeCurrent();
         if (AwaitBackgroundWork && !Runtime.Background.WaitIdle(BackgroundWorkLimit))
-            throw new TimeoutException($"Background work of this run still going after {BackgroundWorkLimit.TotalSeconds:F0} s at frame {Runtime.Time.frameCount}.");
+            throw new TimeoutException($"Background work of this run still going after {BackgroundWorkLimit.TotalMilliseconds:F0} ms, before frame {Runtime.Time.frameCount + 1}.");
         Runtime.RunFrameLogicTimed(seconds);
         Runtime.RenderAndEndFrameTimed();
     }
@@ -166,4 +167,6 @@ public sealed class HeadlessOptions
     /// such work on purpose and waits for it in real time itself.
     /// </summary>
     public bool AwaitBackgroundWork { get; init; } = true;
+
+    public TimeSpan BackgroundWorkLimit { get; init; } = TimeSpan.FromSeconds(60);
 }
