@@ -29,9 +29,8 @@ internal sealed class WindowDriver : IDisposable
         display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
         {
-            display = ":" + Random.Shared.Next(100, 900);
-            xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true });
-            WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(10), "virtual screen");
+            xvfb = StartVirtualScreen();
+            display = ":" + VirtualScreenNumber(xvfb);
         }
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         psi.ArgumentList.Add(typeof(ZukUtils.AppProject).Assembly.Location);
@@ -52,6 +51,49 @@ internal sealed class WindowDriver : IDisposable
     }
 
     public string Log { get { lock (appLog) return appLog.ToString(); } }
+
+    // Xvfb picks a free display itself and names it once it takes connections: a socket a killed server left behind,
+    // or a display another run holds, is never taken for this one.
+    static Process StartVirtualScreen()
+    {
+        var psi = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var server = Process.Start(psi)!;
+        server.ErrorDataReceived += (_, _) => { }; // drained, so a talkative server never blocks on a full pipe
+        server.BeginErrorReadLine();
+        return server;
+    }
+
+    static int VirtualScreenNumber(Process server)
+    {
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            StopVirtualScreen(server);
+            throw new TimeoutException($"The virtual screen never said which display it took (exited: {server.HasExited}).");
+        }
+        return number;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
+
+    // A terminated server removes its socket and lock file; a killed one leaves them for every later run to trip over.
+    static void StopVirtualScreen(Process server)
+    {
+        const int SIGTERM = 15;
+        try
+        {
+            if (!server.HasExited) SendSignal(server.Id, SIGTERM);
+            if (!server.WaitForExit(5000)) server.Kill();
+        }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
 
     /// <summary>The latest state the application reported, or null before its first report.</summary>
     public DiagnosticsSnapshot? State
@@ -195,10 +237,20 @@ internal sealed class WindowDriver : IDisposable
     string Window()
     {
         if (windowId is not null) return windowId;
+        // A loaded machine may take long to start the application: the search begins once it has drawn, so its time
+        // is the window's own.
+        WaitFor(s => s.drawnFrames > 0, "the application's first drawn frame", 120);
         string? found = null;
         WaitUntil(() => (found = Output("xdotool", $"search --onlyvisible --pid {app.Id}").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()) is not null,
-            TimeSpan.FromSeconds(30), "application window");
+            TimeSpan.FromSeconds(30), $"the window of process {app.Id} on display {display}",
+            () => "visible windows there: " + VisibleWindows());
         return windowId = found!;
+    }
+
+    string VisibleWindows()
+    {
+        var ids = Output("xdotool", "search --onlyvisible --name .").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return ids.Length == 0 ? "none" : string.Join(", ", ids.Select(id => $"{id} of process {Output("xdotool", "getwindowpid " + id).Trim()}"));
     }
 
     void Xdotool(string args) => Assert.Equal(0, Run("xdotool", args));
@@ -229,13 +281,14 @@ internal sealed class WindowDriver : IDisposable
         return text;
     }
 
-    void WaitUntil(Func<bool> condition, TimeSpan limit, string what)
+    /// <param name="seen">What to tell besides the last state when the limit passes.</param>
+    void WaitUntil(Func<bool> condition, TimeSpan limit, string what, Func<string>? seen = null)
     {
         var sw = Stopwatch.StartNew();
         while (!condition())
         {
             if (app is { HasExited: true }) throw new InvalidOperationException($"The application exited while waiting for {what}.\n{Log}");
-            if (sw.Elapsed > limit) throw new TimeoutException($"Timed out waiting for {what}. Last state: {LastStateText()}\n{Log}");
+            if (sw.Elapsed > limit) throw new TimeoutException($"Timed out waiting for {what}. {seen?.Invoke()} Last state: {LastStateText()}\n{Log}");
             Thread.Sleep(50);
         }
     }
@@ -250,10 +303,6 @@ internal sealed class WindowDriver : IDisposable
     {
         try { if (!app.HasExited) app.Kill(true); } catch (InvalidOperationException) { }
         app.Dispose();
-        if (xvfb is not null)
-        {
-            try { if (!xvfb.HasExited) xvfb.Kill(); } catch (InvalidOperationException) { }
-            xvfb.Dispose();
-        }
+        if (xvfb is not null) StopVirtualScreen(xvfb);
     }
 }
