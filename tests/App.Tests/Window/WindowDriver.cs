@@ -79,16 +79,16 @@ internal sealed class WindowDriver : IDisposable
         return number;
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
-    static extern int SendSignal(int pid, int signal);
-
     // A terminated server removes its socket and lock file; a killed one leaves them for every later run to trip over.
     static void StopVirtualScreen(Process server)
     {
-        const int SIGTERM = 15;
         try
         {
-            if (!server.HasExited) SendSignal(server.Id, SIGTERM);
+            if (!server.HasExited)
+            {
+                using var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {server.Id}") { UseShellExecute = false });
+                term?.WaitForExit(5000);
+            }
             if (!server.WaitForExit(5000)) server.Kill();
         }
         catch (InvalidOperationException) { }
