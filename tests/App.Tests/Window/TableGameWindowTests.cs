@@ -14,8 +14,11 @@ public sealed class TableGameWindowTests : IDisposable
 
     static ClickableObject[] Plates(DiagnosticsSnapshot s) => s.objects.Where(o => o.path.EndsWith(PLATE, StringComparison.Ordinal)).ToArray();
 
-    /// <summary>Both plates of a round, grown to their full size (a diameter of 4 world units).</summary>
-    static bool RoundReady(DiagnosticsSnapshot s) => Plates(s) is { Length: 2 } p && p.All(o => o.width >= 4 * s.screenWidth / 19.2 - 4);
+    /// <summary>
+    /// Both plates of a round, grown to their full size (a diameter of 4 world units), once the scene takes taps: the
+    /// first round grows in while the loading screen still fades out, and a tap then is ignored.
+    /// </summary>
+    static bool RoundReady(DiagnosticsSnapshot s) => !s.loading && Plates(s) is { Length: 2 } p && p.All(o => o.width >= 4 * s.screenWidth / 19.2 - 4);
 
     [Fact]
     public void Rounds_are_played_with_taps_until_the_table_is_laid()
@@ -38,7 +41,7 @@ public sealed class TableGameWindowTests : IDisposable
         for (int round = 0; round < ROUNDS; round++)
         {
             state = app.WaitFor(RoundReady, $"plates of round {round + 1}");
-            solved = TapUntilSolved(app, Plates(state));
+            solved = TapUntilSolved(app, Plates(state), round + 1);
             if (round < ROUNDS - 1) app.WaitFor(s => s.frame > solved.frame && RoundReady(s), $"round {round + 2}");
         }
         var laid = app.Screenshot("laid");
@@ -56,8 +59,9 @@ public sealed class TableGameWindowTests : IDisposable
     }
 
     /// <summary>Taps one plate, and the other one when the first was wrong; returns the state once a plate has gone.</summary>
-    static DiagnosticsSnapshot TapUntilSolved(WindowDriver app, ClickableObject[] plates)
+    static DiagnosticsSnapshot TapUntilSolved(WindowDriver app, ClickableObject[] plates, int round)
     {
+        var seen = new List<string>();
         foreach (var plate in plates)
         {
             int before = app.State!.frame;
@@ -65,7 +69,9 @@ public sealed class TableGameWindowTests : IDisposable
             // A right tap takes its plate away at once; a wrong one leaves both.
             var after = app.WaitFor(s => s.frame > before + 20, "the tap to be taken");
             if (Plates(after).Length < 2 || after.scene != "cap1game1") return after;
+            seen.Add($"tap at ({plate.x}, {plate.y}) after frame {before}: at frame {after.frame} still {string.Join(", ", Plates(after).Select(o => $"({o.x}, {o.y})"))}");
         }
-        throw new InvalidOperationException("Neither plate solved the round.");
+        throw new InvalidOperationException($"Neither plate solved round {round}: {string.Join("; ", seen)}. Ignored taps logged: "
+            + app.Log.Split('\n').Count(l => l.Contains(ZukUtils.Events.MouseEventProccessor.TAP_IGNORED, StringComparison.Ordinal)));
     }
 }

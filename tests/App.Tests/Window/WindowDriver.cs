@@ -137,11 +137,17 @@ internal sealed class WindowDriver : IDisposable
         Assert.Fail($"Timed out waiting for {what}.");
     }
 
+    /// <summary>
+    /// Waits for the welcome movie of the first visit: the player showing its skip button, which the logo has not.
+    /// The home screen between the two is on for a moment only, and a busy machine may write no state while it is.
+    /// </summary>
+    public DiagnosticsSnapshot WaitForWelcomeMovie() =>
+        WaitFor(s => s.scene == "VideoPlayer" && !s.loading && s.objects.Any(o => o.path.EndsWith("Skip", StringComparison.Ordinal)), "the welcome movie", 90);
+
     /// <summary>From start-up to the home screen, with the welcome movie of the first visit skipped.</summary>
     public void StartAtHome()
     {
-        WaitFor(s => s.scene == "Interface", "home screen", 90);
-        WaitForScene("VideoPlayer");
+        WaitForWelcomeMovie();
         ClickUntil("Skip", () => State?.scene != "VideoPlayer", "the welcome movie to be skipped");
         WaitForScene("Interface");
     }
