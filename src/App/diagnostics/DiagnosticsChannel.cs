@@ -56,7 +56,7 @@ public sealed class DiagnosticsChannel : Behaviour
         var runtime = Runtime.Current!;
         long drawn = runtime.Renderer is SpriteBatchRenderBackend backend ? backend.DrawnFrames : Time.frameCount;
         return new DiagnosticsSnapshot(runtime.Scenes.ActiveScene.name, Time.frameCount, Interface.Navigator.AnyLoadRunning,
-            Screen.width, Screen.height, objects, drawn, Focus());
+            Screen.width, Screen.height, objects, drawn, Focus(), runtime.Input.EdgesTaken);
     }
 
     /// <summary>The keyboard focus: what it is on and where its ring is drawn (window pixels, top-left origin), when shown.</summary>
@@ -96,8 +96,9 @@ public sealed record ClickableObject(string path, int x, int y, int width, int h
 
 /// <param name="drawnFrames">Frames really drawn so far; a still screen shows its last frame without drawing it again.</param>
 /// <param name="focus">The keyboard focus, when something has it.</param>
+/// <param name="inputEdges">Presses and releases of keys and buttons the frames have taken so far.</param>
 public sealed record DiagnosticsSnapshot(string scene, int frame, bool loading, int screenWidth, int screenHeight, List<ClickableObject> objects, long drawnFrames,
-    FocusState? focus = null);
+    FocusState? focus = null, long inputEdges = 0);
 
 /// <param name="ringShown">The ring is on screen; x, y, width and height are its frame then.</param>
 public sealed record FocusState(string path, int x, int y, int width, int height, bool ringShown);

@@ -46,6 +46,9 @@ public sealed class InputState
 
     long waitingSince;
 
+    /// <summary>Presses and releases of keys and mouse buttons taken by frames so far, for drivers that wait for their input to land.</summary>
+    public long EdgesTaken { get; private set; }
+
     /// <summary>When the oldest press, release or key taken by this frame arrived (a Stopwatch timestamp), or 0.</summary>
     public long TakenInputSince { get; private set; }
 
@@ -101,6 +104,7 @@ public sealed class InputState
 
     void Apply(RawEvent e)
     {
+        if (e.Kind is Kind.KeyDown or Kind.KeyUp || e.Kind is Kind.MouseDown or Kind.MouseUp && e.Button is >= 0 and < 3) EdgesTaken++;
         switch (e.Kind)
         {
             case Kind.KeyDown:

@@ -58,20 +58,21 @@ public sealed class TableGameWindowTests : IDisposable
         app.WaitForScene("Outro", 30);
     }
 
-    /// <summary>Taps one plate, and the other one when the first was wrong; returns the state once a plate has gone.</summary>
+    /// <summary>Taps one plate, and the other one when the first was wrong; returns the state that took the right tap.</summary>
     static DiagnosticsSnapshot TapUntilSolved(WindowDriver app, ClickableObject[] plates, int round)
     {
         var seen = new List<string>();
         foreach (var plate in plates)
         {
-            int before = app.State!.frame;
-            app.ClickAt(plate.x, plate.y);
-            // A right tap takes its plate away at once; a wrong one leaves both.
-            var after = app.WaitFor(s => s.frame > before + 20, "the tap to be taken");
-            if (Plates(after).Length < 2 || after.scene != "cap1game1") return after;
-            seen.Add($"tap at ({plate.x}, {plate.y}) after frame {before}: at frame {after.frame} still {string.Join(", ", Plates(after).Select(o => $"({o.x}, {o.y})"))}");
+            int good = Count(app.Log, "GOOD!"), bad = Count(app.Log, "BAD!");
+            // The game answers in the frame that takes the tap: a right one is logged "GOOD!", a wrong one "BAD!".
+            var taken = app.ClickAt(plate.x, plate.y) ?? throw new InvalidOperationException($"The application ended at a tap of round {round}.");
+            WindowDriver.Within(() => Count(app.Log, "GOOD!") > good || Count(app.Log, "BAD!") > bad, 10);
+            if (Count(app.Log, "GOOD!") > good) return taken;
+            seen.Add($"{(Count(app.Log, "BAD!") > bad ? "a wrong" : "an unanswered")} tap at ({plate.x}, {plate.y}), taken by frame {taken.frame}");
         }
-        throw new InvalidOperationException($"Neither plate solved round {round}: {string.Join("; ", seen)}. Ignored taps logged: "
-            + app.Log.Split('\n').Count(l => l.Contains(ZukUtils.Events.MouseEventProccessor.TAP_IGNORED, StringComparison.Ordinal)));
+        throw new InvalidOperationException($"Neither plate solved round {round}: {string.Join("; ", seen)}.");
     }
+
+    static int Count(string log, string line) => log.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal));
 }

@@ -17,6 +17,7 @@ internal sealed class WindowDriver : IDisposable
     readonly string display;
     readonly System.Text.StringBuilder appLog = new();
     string? windowId;
+    long edgesTaken; // presses and releases the application has been seen to take
 
     public WindowDriver(string workDir, params string[] extraArgs) : this(workDir, new Dictionary<string, string>(), extraArgs) { }
 
@@ -152,13 +153,28 @@ internal sealed class WindowDriver : IDisposable
         WaitForScene("Interface");
     }
 
-    public void ClickAt(int x, int y)
+    /// <summary>A tap at window pixels; returns once the application has taken it (or has ended).</summary>
+    public DiagnosticsSnapshot? ClickAt(int x, int y)
     {
         var w = Window();
         Xdotool($"mousemove --window {w} {x} {y}");
         Xdotool("mousedown 1");
         Thread.Sleep(60); // a finger's press, not a timing wait
         Xdotool("mouseup 1");
+        return AwaitTaken($"the tap at ({x}, {y})");
+    }
+
+    /// <summary>
+    /// Waits until the application's frames have taken the press and release just sent: on a busy machine X delivers
+    /// them late, and a check made a few frames after sending would judge a tap not yet seen. Returns the state that
+    /// shows them taken, or null when the application ended meanwhile (the input may have closed it).
+    /// </summary>
+    DiagnosticsSnapshot? AwaitTaken(string what)
+    {
+        DiagnosticsSnapshot? taken = null;
+        WaitUntil(() => app.HasExited || (taken = State) is { } s && s.inputEdges >= edgesTaken + 2, TimeSpan.FromSeconds(60), what + " to reach the application");
+        if (taken is not null) edgesTaken = taken.inputEdges;
+        return app.HasExited ? null : taken;
     }
 
     /// <summary>Presses at one point, moves there in small steps as a finger would, and lets go.</summary>
@@ -174,12 +190,18 @@ internal sealed class WindowDriver : IDisposable
             Thread.Sleep(30); // a finger's pace, not a timing wait
         }
         Xdotool("mouseup 1");
+        AwaitTaken($"the drag to ({toX}, {toY})");
     }
 
     /// <summary>Moves the pointer over the window without pressing.</summary>
     public void MoveTo(int x, int y) => Xdotool($"mousemove --window {Window()} {x} {y}");
 
-    public void Key(string key) => Xdotool($"key --window {Window()} {key}");
+    /// <summary>A key (or a chord such as shift+Tab) pressed and released; returns once the application has taken it (or has ended).</summary>
+    public DiagnosticsSnapshot? Key(string key)
+    {
+        Xdotool($"key --window {Window()} {key}");
+        return AwaitTaken($"the key {key}");
+    }
 
     /// <summary>The window's close button, as a window manager would press it.</summary>
     public void CloseWindow() => X11Close.Request(display, long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
