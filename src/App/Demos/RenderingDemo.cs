@@ -179,33 +179,8 @@ public sealed class RenderingDemo : SceneDefinition
     }
 }
 
-/// <summary>Keeps the camera's viewport at a fixed aspect with black bars around it.</summary>
-public sealed class DemoLetterbox : Behaviour
-{
-    public float targetAspect = 16f / 9f;
-
-    protected override void Update() => GetComponent<Camera>()!.rect = Camera.LetterboxRect(Screen.width, Screen.height, targetAspect);
-}
-
-/// <summary>Scrolls the texture of its sprite sideways.</summary>
-public sealed class DemoScroller : Behaviour
-{
-    protected override void Update()
-    {
-        var m = GetComponent<SpriteRenderer>()!.material!;
-        m.mainTextureOffset = new Vector2((Time.time * 0.1f) % 1, 0);
-    }
-}
-
-/// <summary>Fades its sprite between colour and gray.</summary>
-public sealed class DemoGrayPulse : Behaviour
-{
-    protected override void Update()
-        => GetComponent<SpriteRenderer>()!.material!.SetFloat(Material.EffectAmount, 0.5f + 0.5f * MathF.Sin(Time.time * 2));
-}
-
 /// <summary>Pictures drawn in code so the demo needs no files.</summary>
-internal static class DemoArt
+file static class DemoArt
 {
     public static Sprite Disc(int size, Color color)
     {

@@ -1,10 +1,10 @@
 using System.Collections;
-using Process = System.Diagnostics.Process;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
+using Process = System.Diagnostics.Process;
 
 namespace ZukUtils.Diagnostics;
 
@@ -152,8 +152,3 @@ public sealed class SceneTour : Behaviour
         return p.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 }
-
-public sealed record SceneFigures(string Scene, double LoadMs, FrameStatistics Frames, MemorySnapshot Memory, double PeakResidentMb);
-
-public sealed record TourReport(string Host, int Width, int Height, List<SceneFigures> Scenes, int GarbageCollections,
-    double PeakResidentMb, int RoundTrips, double ResidentGrowthMb, MemorySnapshot MemoryBefore, MemorySnapshot MemoryAfter);

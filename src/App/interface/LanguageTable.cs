@@ -2,12 +2,6 @@ using Engine;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Texts shown from code, looked up by key.</summary>
-public interface ILanguageTable
-{
-    string getText(string token);
-}
-
 /// <summary>A table filled once when it is created; keys match exactly.</summary>
 public abstract class LanguageTable : ILanguageTable
 {

@@ -5,8 +5,6 @@ using ZukUtils.Common.Logging;
 
 namespace ZukUtils.Interface;
 
-public enum FadeState { VISIBLE = 0, INVISIBLE = 1, IN_TRANSITION = 2 }
-
 /// <summary>
 /// A plain black full-screen overlay a scene fades in (to black), out (to transparent) or in, hold and out, with a
 /// notification at every change of state. It makes its own one-pixel picture, so it needs only a sorting layer.

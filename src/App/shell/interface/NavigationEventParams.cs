@@ -1,10 +1,5 @@
 namespace ZukUtils.Interface;
 
-public enum EventType { START = 0, COMPLETE = 1 }
-
-/// <summary>What a navigation leads to; <see cref="SCENE"/> is the scene named by the record's target.</summary>
-public enum NavigationTargetType { CAPITOL = 0, GAME = 1, GAME_DIFICULTY = 2, MOVIE = 3, MAIN = 4, SCENE = 5 }
-
 /// <summary>One navigation: its phase, the kind of target and, for games and named scenes, the scene name.</summary>
 public sealed class NavigationEventParams(EventType type, NavigationTargetType targetType, string navigationTarget)
 {

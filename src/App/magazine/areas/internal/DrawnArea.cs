@@ -1,16 +1,8 @@
 using System.Numerics;
 using Engine;
 using ZukUtils.Common;
-using ZukUtils.Events;
 
 namespace ZukUtils.Interface.VirtualRevista.Areas.Internal;
-
-/// <summary>Which page of a spread a drawn area lies on: the spine is on x = 0.</summary>
-public enum DrawAreaSide
-{
-    Left = 0,
-    Right = 1,
-}
 
 /// <summary>
 /// A rectangle drawn over a spread in the area drawing tool: its outline, a field for its name on a canvas over it
@@ -72,28 +64,4 @@ public sealed class DrawnArea : Behaviour
             RectTransform.Of(_metadataInputField.gameObject).anchoredPosition = new Vector2(centre.X, centre.Y) - CanvasCentre;
         }
     }
-}
-
-/// <summary>Names the areas the drawing tool makes.</summary>
-public abstract class AbstractMetadataGenerator
-{
-    public abstract string Generate(DrawnArea area, int leftPageNumber, int indexOnPage);
-
-    public abstract void Reset();
-}
-
-/// <summary>Page + "_" + the area's number on its page, counted from 1 (13_2): the names the magazine's details carry.</summary>
-public sealed class VirtualBookMetadataGenerator : AbstractMetadataGenerator
-{
-    public override string Generate(DrawnArea area, int leftPageNumber, int indexOnPage) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}",
-            area.Side == DrawAreaSide.Right ? leftPageNumber + 1 : leftPageNumber, indexOnPage + 1);
-
-    public override void Reset() { }
-}
-
-/// <summary>Writes the drawn areas of a spread as the content of its area file.</summary>
-public abstract class AbstractDataSerializer
-{
-    public abstract string GetData(IReadOnlyList<DrawnArea> drawnAreas);
 }

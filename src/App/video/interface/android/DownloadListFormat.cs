@@ -3,8 +3,6 @@ using ZukUtils.Data;
 
 namespace ZukUtils.Interface.Android;
 
-public readonly record struct DownloadListEntry(string Name, long Size);
-
 /// <summary>
 /// The download-list text: a JSON object whose members "file0", "file1", … each hold "name" and "size"
 /// (bytes, a decimal integer). Reading stops at the first missing number.
