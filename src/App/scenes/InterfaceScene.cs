@@ -20,7 +20,7 @@ public sealed class InterfaceScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         Chapter(CapButton.INTRO, "Interface/intro", new Vector3(-7, 3, 0));
         for (int c = 1; c <= CHAPTERS; c++) Chapter("cap" + c, "Interface/cap" + c, new Vector3(ChapterX[c - 1], -1, 0));
@@ -51,13 +51,13 @@ public sealed class InterfaceScene : SceneDefinition
 
     static void Chapter(string name, string picture, Vector3 position)
     {
-        var card = WorldButton(name, picture, position, "objects3");
+        var card = WorldButton(name, picture, position, SortingLayerNames.OBJECTS);
         WithStates(card.AddComponent<CapButton>());
         NameSayer.Attach(card, name);
     }
 
     /// <summary>A world button: the picture and its hover twin as children, with a collider of the picture's size.</summary>
-    static GameObject WorldButton(string name, string picture, Vector3 position, string layer = "interface6")
+    static GameObject WorldButton(string name, string picture, Vector3 position, string layer = SortingLayerNames.INTERFACE)
     {
         var go = new GameObject(name);
         go.transform.position = position;

@@ -14,7 +14,7 @@ public sealed class PrivacyPolicyScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xFFF4DC));
-        var frame = SceneKit.Picture("Page", Assets.Load<Sprite>("UI/panel"), new Vector3(0, -0.1f, 0), "background1");
+        var frame = SceneKit.Picture("Page", Assets.Load<Sprite>("UI/panel"), new Vector3(0, -0.1f, 0), SortingLayerNames.BACKGROUND);
         frame.transform.localScale = new Vector3(1.3f, 1.16f, 1);
 
         var page = new GameObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();

@@ -54,7 +54,7 @@ public sealed class VideoPlayerScene : SceneDefinition
         surface.player = video;
         surface.size = new Vector2(19.2f, 10.8f);
         surface.color = Color.black;
-        surface.sortingLayerName = "background1";
+        surface.sortingLayerName = SortingLayerNames.BACKGROUND;
         return surface;
     }
 

@@ -14,7 +14,7 @@ public sealed class ResumeButton : InterfaceButton
     public const string START_TEXT = "Începe";
     public const string CONTINUE_TEXT = "Continuă";
     const string PICTURE = "Progress/resume";
-    const string LAYER = "interface6";
+    const string LAYER = SortingLayerNames.INTERFACE;
 
     public TextRenderer? title;
     public TextRenderer? item;

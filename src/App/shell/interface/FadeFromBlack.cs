@@ -9,7 +9,7 @@ namespace ZukUtils.Interface;
 public sealed class FadeFromBlack : Behaviour
 {
     public float seconds = 1.5f;
-    public string layerName = "popup7";
+    public string layerName = SortingLayerNames.POPUP;
 
     [NotCopied] public FadeScreen? screen;
 

@@ -18,7 +18,7 @@ public sealed class FadeScreen : Behaviour
 
     [NotCopied] public FadeState currentState;
     [NotCopied] public SpriteRenderer? sRenderer;
-    public string layerName = "Default";
+    public string layerName = SortingLayerNames.DEFAULT;
     public readonly Color transparent = new(0, 0, 0, 0);
     [NotCopied] public bool Killed;
 
