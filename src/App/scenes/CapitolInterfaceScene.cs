@@ -112,5 +112,5 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         return marker;
     }
 
-    static GameObject Button(string name, string picture, Vector3 position) => ButtonKit.WorldButton(name, picture, position);
+    static GameObject Button(string name, string picture, Vector3 position) => WorldButtons.Create(name, picture, position);
 }

@@ -85,12 +85,12 @@ public sealed class RevistaScene : SceneDefinition
         PageWalkBenchmark.AttachIfRequested(revista);
     }
 
-    static GameObject Button(string name, string picture, Vector3 position) => ButtonKit.WorldButton(name, UI + picture, position);
+    static GameObject Button(string name, string picture, Vector3 position) => WorldButtons.Create(name, UI + picture, position);
 
     /// <summary>A magnifier over a page corner; the reader attaches its pointer events.</summary>
     static GameObject Zone(string name, Vector3 position)
     {
-        var zone = ButtonKit.WorldButton(name, UI + "zoom", position);
+        var zone = WorldButtons.Create(name, UI + "zoom", position);
         zone.GetComponent<SpriteRenderer>()!.sortingLayerName = SortingLayerNames.OBJECTS;
         return zone;
     }

@@ -24,7 +24,7 @@ public sealed class SongPlayerScene : SceneDefinition
 
         var player = new GameObject("AudioPlayer").AddComponent<AudioPlayer>();
         player.image = Pictures();
-        player.backBtn = ButtonKit.WorldButton("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
+        player.backBtn = WorldButtons.Create("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         player.backBtn.AddComponent<MouseEventSystem>();
 
         var canvas = new GameObject("Canvas");

@@ -59,7 +59,7 @@ public sealed class VideoPlayerScene : SceneDefinition
     }
 
     static MouseEventSystem CornerButton(string name, string sprite, Vector3 position) =>
-        ButtonKit.WorldButton(name, sprite, position).GetOrAddComponent<MouseEventSystem>();
+        WorldButtons.Create(name, sprite, position).GetOrAddComponent<MouseEventSystem>();
 
     static RectTransform OverlayCanvas()
     {
