@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -39,12 +38,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
         game._plateSequence = PlateTemplate();
         game._plateSpawnTransforms = [SpawnPoint("PlateSpawnLeft", -3.5f), SpawnPoint("PlateSpawnRight", 3.5f)];
         game._objAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.Feedback(game);
 
         GameSceneKit.CloseButton();
     }

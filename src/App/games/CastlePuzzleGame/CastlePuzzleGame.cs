@@ -12,7 +12,7 @@ namespace Games;
 /// in and the child taps the one whose shape fits the gap; it glides in, a wrong one turns gray. Two easy roads,
 /// then two hard ones, no design twice.
 /// </summary>
-public sealed class CastlePuzzleGame : CustomMainGameScript
+public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
 {
     /// <summary>A tile showing a child at this index or above is plain stone, not a shape.</summary>
     public const int FIRST_NOT_SHAPE = 6;
@@ -54,6 +54,10 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
 
     /// <summary>The shape a tile shows (its shown child's index).</summary>
     internal static int ShapeOf(ObjectSequence tile) => tile.CurrentChildIndex;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _speakerButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

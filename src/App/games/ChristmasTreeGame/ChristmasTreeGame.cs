@@ -12,7 +12,7 @@ namespace Games;
 /// Decorating the Christmas tree, a game without wrong answers: set by set a row of decorations slides in, the
 /// child picks one and it fades in on the tree. After the last set the bells ring and the game ends.
 /// </summary>
-public sealed class ChristmasTreeGame : CustomMainGameScript
+public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
 {
     public const float SLIDE_FROM_X = 12f;
     const float SLIDE_SECONDS = 0.5f;
@@ -44,6 +44,10 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
 
     /// <summary>Whether a choice is taken now.</summary>
     internal bool CanClick => _canClick;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _goodEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.GoodEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

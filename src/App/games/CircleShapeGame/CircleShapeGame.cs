@@ -12,7 +12,7 @@ namespace Games;
 /// turn grey; when the round one is found the others turn grey too and the next set rises. Every round object
 /// of the collection is asked once; then the game ends.
 /// </summary>
-public sealed class CircleShapeGame : CustomMainGameScript
+public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
 {
     /// <summary>The round type is the first child of every place.</summary>
     public const int ROUND_TYPE = 0;
@@ -43,6 +43,10 @@ public sealed class CircleShapeGame : CustomMainGameScript
     internal bool CanClick => _canClick;
 
     internal int Rounds => RoundObjects(_shapeSequences[0]!).children.Length;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

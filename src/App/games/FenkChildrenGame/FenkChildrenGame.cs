@@ -13,7 +13,7 @@ namespace Games;
 /// hats pop up below, the matching one and two others; the right one flies onto the bare head. Every hat kind
 /// is the answer once, then the game ends.
 /// </summary>
-public sealed class FenkChildrenGame : CustomMainGameScript
+public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
 {
     public const int PLACES = 3;
     const float KID_START_Y = -9.5f;
@@ -50,6 +50,10 @@ public sealed class FenkChildrenGame : CustomMainGameScript
 
     /// <summary>The hat kind the current round asks for.</summary>
     internal int Answer => _hatRandom!.randomRule.getLastBlock();
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _speakerButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

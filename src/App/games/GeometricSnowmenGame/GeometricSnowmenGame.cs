@@ -14,7 +14,7 @@ namespace Games;
 /// Both lower parts come first, then both heads, for which the buttons show heads. A finished snowman gets
 /// its clothes; after the four parts a closing effect plays and the game ends.
 /// </summary>
-public sealed class GeometricSnowmenGame : CustomMainGameScript
+public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
 {
     public const string SQUARE_PREFIX = "square";
     const int FIRST_HEAD = 3;
@@ -72,6 +72,10 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     internal SpriteRenderer? BlinkingPlaceholder => blinkElement;
 
     internal bool CanClick => _canClick;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _replaySoundButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

@@ -12,7 +12,7 @@ namespace Games;
 /// healthy or the sick tooth. A category's name is the beginning of the name of the tooth that is wrong for its
 /// foods. A fixed number of foods is shown, none twice; then the game ends.
 /// </summary>
-public sealed class GoodTeethGame : CustomMainGameScript
+public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
 {
     const float POP_SECONDS = 0.4f;
     const float EATEN_SECONDS = 0.5f;
@@ -46,6 +46,10 @@ public sealed class GoodTeethGame : CustomMainGameScript
     internal GameObject ShownFood => Categories(_spawnedObjectSequence!).CurrentChild!.GetComponent<ObjectSequence>()!.CurrentChild!;
 
     internal IReadOnlyDictionary<GameObject, GameObject> Outlines => _teethMap;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

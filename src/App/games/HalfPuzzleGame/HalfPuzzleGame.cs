@@ -13,7 +13,7 @@ namespace Games;
 /// one of them the missing one. The child taps the right half, which glides into place. Every picture is played
 /// once; then the game ends.
 /// </summary>
-public sealed class HalfPuzzleGame : CustomMainGameScript
+public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
 {
     const int LOOSE_HALVES = 3;
     const float GROW_SECONDS = 0.5f;
@@ -52,6 +52,10 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     internal IReadOnlyList<GameObject> LooseHalves => _spawnedPieces;
 
     internal bool CanClick => _canClick;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

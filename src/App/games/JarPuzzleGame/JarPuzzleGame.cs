@@ -11,7 +11,7 @@ namespace Games;
 /// Jar puzzle: a decorated jar has one piece cut out, its slot shown in pink; loose pieces of the same jar slide
 /// in from the right. The right piece jumps into the gap; wrong ones turn grey. Every design is played once.
 /// </summary>
-public sealed class JarPuzzleGame : CustomMainGameScript
+public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
 {
     const float SLIDE_FROM_X = 13f;
     const float SLIDE_SECONDS = 0.5f;
@@ -58,6 +58,10 @@ public sealed class JarPuzzleGame : CustomMainGameScript
     internal bool CanClick => _canClick;
 
     internal int Round => _round;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

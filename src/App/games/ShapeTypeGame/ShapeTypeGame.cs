@@ -11,7 +11,7 @@ namespace Games;
 /// The child taps it; wrong objects vanish when tapped. A fixed number of questions; types repeat only after all
 /// have been asked.
 /// </summary>
-public sealed class ShapeTypeGame : CustomMainGameScript
+public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
 {
     const float RISE_FROM_Y = -6f;
     const float RISE_SECONDS = 0.5f;
@@ -53,6 +53,10 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     internal bool CanClick => _canClick;
 
     int Types => _shapeSequence?.children.Length ?? 0;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

@@ -12,7 +12,7 @@ namespace Games;
 /// child taps it. A right tap lays that piece on the table; a wrong one boops and the voice names the piece
 /// again. Every kind is asked twice, once per size, in the template's order; then the game ends.
 /// </summary>
-public sealed partial class TablePiecesGame : CustomMainGameScript
+public sealed partial class TablePiecesGame : CustomMainGameScript, IGameFeedback
 {
     const string SMALL = "small";
     const string BIG = "big";
@@ -68,6 +68,10 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
 
     /// <summary>The phrase of the current round.</summary>
     internal string CurrentPhrase => _lastListenOjectName;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
