@@ -43,9 +43,11 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
     [NotCopied] internal List<ObjectSequence> _roadElements = new();
     [NotCopied] internal GameObject? _goodTarget;
     [NotCopied] internal GameObject? _badTarget;
-    [NotCopied] Dictionary<GameObject, GameObject> _shapeSequenceMap = new();
+    [NotCopied] readonly HoverTargets _shapeSequenceMap;
     [NotCopied] bool _canClick = true;
     [NotCopied] GameSounds? _sounds;
+
+    public CastlePuzzleGame() => _shapeSequenceMap = new HoverTargets(() => _canClick, LooseTileClicked);
 
     internal bool CanClick => _canClick;
 
@@ -97,7 +99,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
         _roadElements = _road.GetComponentsInChildren<ObjectSequence>().Where(s => ShapeOf(s) < FIRST_NOT_SHAPE).Skip(1).ToList();
 
         foreach (var loose in _shapeSequenceMap.Keys) Destroy(loose);
-        _shapeSequenceMap = new Dictionary<GameObject, GameObject>();
+        _shapeSequenceMap.Clear();
 
         // A road of one shape has no wrong tile to offer: drawing pairs would never end.
         if (_roadElements.Select(ShapeOf).Distinct().Count() < 2)
@@ -141,8 +143,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
         var shape = copy.GetComponent<ObjectSequence>()!.CurrentChild!;
         shape.GetComponent<SpriteRenderer>()!.sortingOrder += LOOSE_ORDER_RAISE;
         shape.AddComponent<BoxCollider2D>();
-        _shapeSequenceMap[copy] = HoverGlow.Create(shape);
-        shape.AddComponent<MouseEventSystem>().MouseEvent += LooseTileEvent;
+        _shapeSequenceMap.Add(copy, HoverGlow.Create(shape), source: shape);
         return copy;
     }
 
@@ -152,22 +153,16 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
         Tween.MoveX(tile.transform, x, SLIDE_SECONDS).SetEase(Ease.OutExpo).SetDelay(Rng.Range(0f, SLIDE_MAX_DELAY));
     }
 
-    void LooseTileEvent(GameObject shape, MouseEventType type)
+    void LooseTileClicked(GameObject tile)
     {
-        if (!_canClick || shape.transform.parent?.gameObject is not { } tile || !_shapeSequenceMap.TryGetValue(tile, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when tile == _goodTarget: GoodTap(tile, overlay); break;
-            case MouseEventType.CLICK: BadTap(tile, shape, overlay); break;
-        }
+        if (tile == _goodTarget) GoodTap(tile);
+        else BadTap(tile);
     }
 
-    void GoodTap(GameObject tile, GameObject overlay)
+    void GoodTap(GameObject tile)
     {
         _canClick = false;
-        overlay.SetActive(false);
+        _shapeSequenceMap[tile].SetActive(false);
         Debug.Log("GOOD!", this);
         _sounds!.Good();
         _progress?.Fill();
@@ -185,10 +180,9 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
         GameEffects.Place(_goodEffect, Vector3.Zero, NextRoad);
     }
 
-    void BadTap(GameObject tile, GameObject shape, GameObject overlay)
+    void BadTap(GameObject tile)
     {
-        shape.GetComponent<MouseEventSystem>()!.MouseEvent -= LooseTileEvent;
-        overlay.SetActive(false);
+        _shapeSequenceMap.Release(tile);
         GrayOut.All(tile);
         GameEffects.Place(_badEffect, tile.transform.position);
         _sounds!.BadThen(SayTask);

@@ -51,7 +51,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript, IGameFeedbac
     [NotCopied] internal int toAsk;
     [NotCopied] internal List<string> askedPlates = new();
     [NotCopied] List<GameObject> alreadyClicked = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _objectsMap = new();
+    [NotCopied] readonly HoverTargets _objectsMap;
     [NotCopied] Randomizer? _typeRandomizer;
     [NotCopied] Randomizer? _childRandomizer;
     [NotCopied] bool _canClick;
@@ -59,6 +59,8 @@ public sealed partial class TablePiecesGame : CustomMainGameScript, IGameFeedbac
     [NotCopied] SoundManager? _soundManager;
     [NotCopied] SoundClip? _goodSound;
     [NotCopied] SoundClip? _badSound;
+
+    public TablePiecesGame() => _objectsMap = new HoverTargets(() => _canClick, PlateClicked);
 
     /// <summary>The two plates of the current round, left then right.</summary>
     internal IReadOnlyList<GameObject> CurrentPlates => _objectsMap.Keys.ToList();
@@ -97,7 +99,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript, IGameFeedbac
     {
         alreadyClicked = new List<GameObject>();
         foreach (var plate in _objectsMap.Keys) Destroy(plate);
-        _objectsMap = new Dictionary<GameObject, GameObject>();
+        _objectsMap.Clear();
 
         var left = PlacePlate(0);
         var right = PlacePlate(1);
@@ -129,8 +131,7 @@ public sealed partial class TablePiecesGame : CustomMainGameScript, IGameFeedbac
         plate.GetComponent<ObjectSequence>()!.setCurrentChildIndex(_plateIndex);
         plate.transform.localScale = Vector3.Zero;
         Tween.Scale(plate.transform, Vector3.One, GROW_SECONDS).SetEase(Ease.OutBack);
-        _objectsMap[plate] = HoverOverlay.Create(plate);
-        plate.GetOrAddComponent<MouseEventSystem>().MouseEvent += PlateEvent;
+        _objectsMap.Add(plate, HoverOverlay.Create(plate));
         return plate;
     }
 
@@ -142,18 +143,11 @@ public sealed partial class TablePiecesGame : CustomMainGameScript, IGameFeedbac
         _soundManager.Play(_soundManager.getLayerByName(SoundManager.VOICE)?.getSoundByName(_lastListenOjectName));
     }
 
-    void PlateEvent(GameObject plate, MouseEventType type)
+    void PlateClicked(GameObject plate)
     {
-        if (!_canClick || !_objectsMap.TryGetValue(plate, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when !alreadyClicked.Contains(plate):
-                if (KindOf(plate).CurrentChildIndex == _childRandomizer!.randomRule.getLastBlock()) GoodTap(plate);
-                else BadTap(plate);
-                break;
-        }
+        if (alreadyClicked.Contains(plate)) return;
+        if (KindOf(plate).CurrentChildIndex == _childRandomizer!.randomRule.getLastBlock()) GoodTap(plate);
+        else BadTap(plate);
     }
 
     void GoodTap(GameObject plate)
