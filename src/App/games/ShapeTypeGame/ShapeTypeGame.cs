@@ -137,13 +137,11 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
         _count++;
         _progress?.Fill();
         Debug.Log("GOOD!", this);
-        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The second one's end moves on.
-        _sounds!.Good();
-        var second = _sounds.Good();
         foreach (var wrong in badShapes) wrong.SetActive(false);
         GameEffects.Place(_goodEffect, answer.transform.position);
-        if (second is null) MoveOn();
-        else second.SoundComplete += _ => MoveOn();
+        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The second one's end moves on.
+        _sounds!.Good();
+        _sounds.GoodThen(MoveOn);
     }
 
     void MoveOn()
