@@ -8,13 +8,14 @@ namespace Engine.Desktop;
 /// stored on another machine) would ask the device for a back buffer, a screenshot texture and glyph atlases it
 /// cannot make, and the process would die in native code.
 /// </summary>
-internal static unsafe class WindowSize
+internal static unsafe partial class WindowSize
 {
     public const int MinWidth = 320, MinHeight = 180;
     const int GL_MAX_TEXTURE_SIZE = 0x0D33;
 
-    [DllImport(SdlEventWatch.Sdl, CallingConvention = CallingConvention.Cdecl)]
-    static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
+    [LibraryImport(SdlEventWatch.Sdl, StringMarshalling = StringMarshalling.Utf8)]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static partial IntPtr SDL_GL_GetProcAddress(string proc);
 
     /// <summary>
     /// The size within the display's current mode and, once the device exists (<paramref name="deviceReady"/>), its

@@ -17,10 +17,12 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
     sealed record Entry(string Path, string Scene, string Kind, int Width, int Height, double MinSeconds, double MaxSeconds, long Bytes);
     sealed record ManifestFile(List<Entry> Assets);
 
+    static readonly JsonSerializerOptions AnyCase = new() { PropertyNameCaseInsensitive = true };
+
     static readonly Lazy<List<Entry>> Manifest = new(() =>
     {
         var json = File.ReadAllText(Path.Combine(Repo, "tools", "ContentGen", "manifest.json"));
-        return JsonSerializer.Deserialize<ManifestFile>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })!.Assets;
+        return JsonSerializer.Deserialize<ManifestFile>(json, AnyCase)!.Assets;
     });
 
     static string Full(Entry e) => Path.Combine(ContentDir, e.Path);
@@ -240,7 +242,7 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
     public void Hover_pictures_match_their_normal_picture_in_size_and_differ_from_it()
     {
         var byPath = Manifest.Value.ToDictionary(e => e.Path);
-        var pairs = Manifest.Value.Where(e => e.Path.EndsWith("_hover.png")).Select(h => (h, n: byPath[h.Path.Replace("_hover.png", ".png")])).ToList();
+        var pairs = Manifest.Value.Where(e => e.Path.EndsWith("_hover.png", StringComparison.Ordinal)).Select(h => (h, n: byPath[h.Path.Replace("_hover.png", ".png")])).ToList();
         Assert.NotEmpty(pairs);
         foreach (var (h, n) in pairs)
         {

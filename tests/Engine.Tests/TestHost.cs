@@ -16,7 +16,7 @@ internal static class TestHost
 }
 
 /// <summary>Records every callback it receives into a shared journal.</summary>
-internal class Recorder : Behaviour
+internal sealed class Recorder : Behaviour
 {
     public List<string>? journal;
     public string label = "";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ContentGen.Build;
 using ContentGen.Gen;
 
@@ -6,6 +7,9 @@ using ContentGen.Gen;
 //   ... -- --force                                        regenerate everything
 //   ... -- --only Assets/Games/cap1                       only paths starting with the prefix
 //   ... -- --contact-sheets DIR                           one labelled PNG per scene, nothing regenerated
+// Numbers in recipes, file names and movie captions are written the same on every machine.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
 var registry = new Registry();
 Shell.Register(registry);
 Movies.Register(registry);

@@ -86,8 +86,10 @@ public sealed class InputDemo : SceneDefinition
             if (type != KeyboardEventType.PRESSED || plate == null) return;
             var step = key switch
             {
-                KeyCode.UpArrow => Vector3.UnitY, KeyCode.DownArrow => -Vector3.UnitY,
-                KeyCode.LeftArrow => -Vector3.UnitX, KeyCode.RightArrow => Vector3.UnitX,
+                KeyCode.UpArrow => Vector3.UnitY,
+                KeyCode.DownArrow => -Vector3.UnitY,
+                KeyCode.LeftArrow => -Vector3.UnitX,
+                KeyCode.RightArrow => Vector3.UnitX,
                 _ => Vector3.Zero,
             };
             plate.transform.position += step * 6f * Time.deltaTime;

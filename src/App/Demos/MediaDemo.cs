@@ -1,8 +1,8 @@
-using Process = System.Diagnostics.Process;
-using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 using System.Numerics;
 using Engine;
 using ZukUtils.Scenes;
+using Process = System.Diagnostics.Process;
+using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 
 namespace ZukUtils.Demos;
 

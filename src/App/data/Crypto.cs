@@ -36,6 +36,7 @@ public sealed class Crypto : ICrypto
         return StrictUtf8.GetString(plain, skip, plain.Length - skip);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The stored save files are DES-encrypted; reading and writing them needs that very cipher.")]
     DES CreateDes()
     {
         var des = DES.Create();

@@ -1,10 +1,11 @@
 using System.Collections;
-using Process = System.Diagnostics.Process;
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Engine;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
+using Process = System.Diagnostics.Process;
 
 namespace ZukUtils.Diagnostics;
 
@@ -17,6 +18,7 @@ namespace ZukUtils.Diagnostics;
 public sealed class SceneTour : Behaviour
 {
     public const string Argument = "--tour";
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     public string output = "";
     public int framesPerScene = 240;
     public int roundTrips = 20;
@@ -71,7 +73,7 @@ public sealed class SceneTour : Behaviour
             Screen.width, Screen.height, scenes,
             GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2) - gcAtStart,
             PeakResidentMb(), existing.Count > 0 ? roundTrips : 0, after.ResidentMb - before.ResidentMb, before, after);
-        AtomicFile.WriteAllText(output, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        AtomicFile.WriteAllText(output, JsonSerializer.Serialize(report, Indented));
         Debug.Log($"Scene tour written to {output}");
         Console.WriteLine(FormatTable(report));
         Application.Quit();
@@ -80,7 +82,7 @@ public sealed class SceneTour : Behaviour
     static string FormatTable(TourReport r)
     {
         var sb = new System.Text.StringBuilder();
-        sb.AppendLine($"## {r.Host} {r.Width}x{r.Height}");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"## {r.Host} {r.Width}x{r.Height}");
         sb.AppendLine("| scene | load ms | frames | median ms | p99 ms | max ms | alloc B/frame | resident MB | peak so far MB | textures MB (device) |");
         sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var s in r.Scenes)
@@ -88,8 +90,8 @@ public sealed class SceneTour : Behaviour
                 $"| {s.Scene} | {s.LoadMs:F1} | {s.Frames.Frames} | {s.Frames.MedianMs:F2} | {s.Frames.P99Ms:F2} | {s.Frames.MaxMs:F2} | {s.Frames.AllocatedBytesPerFrame:F0} | {s.Memory.ResidentMb:F0} | {s.PeakResidentMb:F0} | {s.Memory.TexturePixelsMb + s.Memory.DeviceTexturesMb:F0} ({s.Memory.DeviceTexturesMb:F0}) |"));
         sb.AppendLine(FormattableString.Invariant(
             $"GC during tour: {r.GarbageCollections}; peak resident {r.PeakResidentMb:F1} MB; growth over {r.RoundTrips} round trips {r.ResidentGrowthMb:F1} MB (after a warm-up trip)"));
-        sb.AppendLine($"  before the round trips: {r.MemoryBefore}");
-        sb.AppendLine($"  after them:             {r.MemoryAfter}");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"  before the round trips: {r.MemoryBefore}");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"  after them:             {r.MemoryAfter}");
         return sb.ToString();
     }
 

@@ -30,7 +30,7 @@ public sealed class GameControl : Behaviour
         set => S.gameIndex = value;
     }
 
-    static readonly ISceneNameHandler SceneNames = new DefaultSceneNameHandler();
+    static readonly DefaultSceneNameHandler SceneNames = new DefaultSceneNameHandler();
 
     protected override void Awake()
     {

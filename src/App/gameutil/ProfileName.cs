@@ -36,5 +36,5 @@ internal static class ProfileName
     }
 
     static ArgumentException Invalid(string? name, string why) =>
-        new("The profile name \"" + name + "\" cannot be used for a points file: " + why + ".", "profileName");
+        new("The profile name \"" + name + "\" cannot be used for a points file: " + why + ".", nameof(name));
 }

@@ -73,7 +73,7 @@ public class StarsMainGameScript<T> : MainGameScript
     }
 
     /// <summary>Single precision, rounded half to even (62.5 gives 62, 87.5 gives 88); 0 without questions.</summary>
-    public static int Percentage(int good, int asked)
+    static int Percentage(int good, int asked)
     {
         if (asked == 0) return 0;
         float share = good * 100f / asked;

@@ -42,7 +42,7 @@ public sealed partial class MainInterface : Behaviour
         settings.SettingsChanged += settingsChange;
     }
 
-    ISettings InstallStore()
+    SaveDataManager InstallStore()
     {
         ZUKLogger.LogWarning("The home screen opened without the start-up sequence; using the settings store directly, without the intro.");
         withoutStartUp = true;

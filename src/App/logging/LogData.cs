@@ -67,7 +67,7 @@ public sealed class LogDataContainer(IReadOnlyList<LogData> logs)
         using (var w = new Utf8JsonWriter(buffer, Compact))
         {
             w.WriteStartObject();
-            w.WriteStartArray("logs");
+            w.WriteStartArray(nameof(logs));
             foreach (var record in logs) record.Write(w);
             w.WriteEndArray();
             w.WriteEndObject();

@@ -19,6 +19,7 @@ namespace ZukUtils.Interface.VirtualRevista;
 public sealed class PageWalkBenchmark : Behaviour
 {
     public const string Argument = "--page-walk";
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>Time given to each turn: the leaf's time, the preloading of the new neighbour and a margin.</summary>
     public const float SECONDS_PER_TURN = 0.9f;
@@ -62,7 +63,7 @@ public sealed class PageWalkBenchmark : Behaviour
         var growth = memory.Skip(2).Select((m, i) => m.TrimmedMb - memory[i + 1].TrimmedMb).ToList();
         var report = new PageWalkReport(walked[0].Count, later.Max(t => t.Frames.MaxMs), later.Average(t => t.Frames.MedianMs),
             walked[0].Max(t => t.Frames.MaxMs), growth[^1], memory[1].TrimmedMb - memory[0].TrimmedMb, growth, memory, walked.SelectMany(t => t).ToList());
-        AtomicFile.WriteAllText(output, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+        AtomicFile.WriteAllText(output, JsonSerializer.Serialize(report, Indented));
         Console.WriteLine(FormattableString.Invariant(
             $"Page walk ({report.Turns} turns there and back, {walks} walks): worst frame {report.WorstFrameMs:F1} ms (first walk {report.FirstWalkWorstFrameMs:F1} ms), median {report.MedianFrameMs:F2} ms; memory growth over the last walk {report.LastWalkGrowthMb:F1} MB (walks after the first: {string.Join(", ", growth.Select(g => g.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))}), first walk {report.FirstWalkGrowthMb:F1} MB; resident {string.Join(" -> ", memory.Select(m => m.TrimmedMb.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))} MB"));
         Application.Quit();
@@ -100,7 +101,7 @@ public sealed class PageWalkBenchmark : Behaviour
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         double resident = Resident();
-        if (OperatingSystem.IsLinux()) malloc_trim(0);
+        if (OperatingSystem.IsLinux()) _ = malloc_trim(0); // 1 when memory went back; the figure after it says how much
         return new MemoryFigures(resident, Resident(), GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
     }
 

@@ -10,5 +10,6 @@ public sealed class APIResponse<T>
     public T? Data { get; set; }
 
     /// <summary>The envelope made up for a request that produced no usable reply.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Called with the reply type spelled out (APIResponse<ServerVersion>.Failure), as the reply it stands in for.")]
     public static APIResponse<T> Failure(string message) => new() { Status = APIStatus.ERROR, Message = message };
 }

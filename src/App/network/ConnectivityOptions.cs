@@ -32,8 +32,8 @@ public sealed record ConnectivityOptions
     /// <summary>Builds the probe addresses from host names; the schemes and paths are fixed.</summary>
     public static ConnectivityOptions FromHosts(
         string? makerHost, string? googleHost, string? appleHost, string? cloudflareHost, string? microsoftHost, string? ubuntuHost) => new()
-    {
-        ProbeUrls =
+        {
+            ProbeUrls =
         [
             Url("https", makerHost, "/VERSIONS/CHECKER"),
             Url("https", googleHost, "/generate_204"),
@@ -42,7 +42,7 @@ public sealed record ConnectivityOptions
             Url("http", microsoftHost, "/ncsi.txt"),
             Url("http", ubuntuHost, "/"),
         ],
-    };
+        };
 
     static string? Url(string scheme, string? host, string path)
     {

@@ -6,6 +6,7 @@ namespace ZukUtils.Network;
 /// Probes one address with a GET on its own worker thread. Any final status below 400 counts as
 /// reachable; the body is not read.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The abandon source has no timer and holds nothing to release; the probe disposes the linked source it makes from it.")]
 public sealed class HTTPConnectivityTester : IConnectivityTest
 {
     public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromMilliseconds(10000);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using ZukUtils.Events;
@@ -50,7 +51,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         root.AddComponent<CapButtonResolver>();
         for (int item = 1; item <= ITEMS; item++)
         {
-            var picture = Thumbnail(item.ToString(), $"Capitol/cap{chapter}/{item}", ItemPosition(item));
+            var picture = Thumbnail(item.ToString(CultureInfo.InvariantCulture), $"Capitol/cap{chapter}/{item}", ItemPosition(item));
             picture.transform.SetParent(root.transform, false);
             NameSayer.Attach(picture, $"cap{chapter}/{item}");
         }

@@ -15,6 +15,7 @@ public sealed class Outro : Behaviour
 {
     public const string OUTRO_SOUNDS = "Sounds/Outros/";
     public const string OUTRO_NAME = "c{0}o{1}";
+    static readonly System.Text.CompositeFormat OutroName = System.Text.CompositeFormat.Parse(OUTRO_NAME);
 
     public GameObject? _continuaButton;
     public GameObject? _replayButton;
@@ -36,7 +37,7 @@ public sealed class Outro : Behaviour
             Debug.LogError("Invalid 'outro' string format. Expected 'cXoY' where X and Y are integers.", this);
             return;
         }
-        string name = string.Format(CultureInfo.InvariantCulture, OUTRO_NAME, numbers[0], numbers[1]);
+        string name = string.Format(CultureInfo.InvariantCulture, OutroName, numbers[0], numbers[1]);
         _outroAudioClip = Resources.Load<AudioClip>(OUTRO_SOUNDS + name);
         if (_outroAudioClip is null)
         {

@@ -46,7 +46,9 @@ public sealed class SoundPlaylist
     public void stopAndGoto(int soundIndexInPlaylist)
     {
         if (soundIndexInPlaylist < 0 || soundIndexInPlaylist >= sounds.Length)
+#pragma warning disable CA2201 // the same error an array index outside the list raises, which callers catch
             throw new IndexOutOfRangeException("Index " + soundIndexInPlaylist + " is out of range. Max index is: " + (sounds.Length - 1));
+#pragma warning restore CA2201
         StopCurrent();
         _currentSoundIndex = soundIndexInPlaylist;
         PlayNext();

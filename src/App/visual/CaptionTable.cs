@@ -32,7 +32,7 @@ public static class CaptionTable
         return relative.StartsWith("..", StringComparison.Ordinal) ? null : relative[..^Path.GetExtension(relative).Length];
     }
 
-    static IReadOnlyDictionary<string, string> Load()
+    static Dictionary<string, string> Load()
     {
         if (Resources.Load<TextAsset>(RESOURCE) is not { } resource)
         {

@@ -54,7 +54,7 @@ public abstract class EngineObject
         => Cloner.Instantiate(template, parent, (position, rotationZ));
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-        => Runtime.Require().Scenes.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        => Runtime.Require().Scenes.FindObjectsOfType<T>(includeInactive) is [var first, ..] ? first : null;
 
     public static IReadOnlyList<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => Runtime.Require().Scenes.FindObjectsOfType<T>(includeInactive);

@@ -6,7 +6,7 @@ namespace Engine;
 /// Position, rotation about z and scale, composed down the hierarchy as a 2D affine map.
 /// The z coordinate is carried along but never inverted, so a z scale of 0 is harmless.
 /// </summary>
-public sealed class Transform : Component, System.Collections.IEnumerable
+public sealed class Transform : Component, IEnumerable<Transform>
 {
     Vector3 localPos;
     float localRot; // degrees about z
@@ -37,7 +37,9 @@ public sealed class Transform : Component, System.Collections.IEnumerable
     /// <summary>The children in sibling order; a foreach over it allocates nothing.</summary>
     public ChildList Children => new(children);
 
-    public System.Collections.IEnumerator GetEnumerator() => children.ToList().GetEnumerator();
+    /// <summary>A snapshot of the children, so a loop may reparent or destroy them as it goes.</summary>
+    public IEnumerator<Transform> GetEnumerator() => children.ToList().GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
     public Transform? Find(string pathOrName)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Engine;
@@ -52,7 +53,7 @@ public static class AtomicFile
             {
                 var m = own.Match(file.Name);
                 if (!m.Success || file.LinkTarget is not null) continue;
-                if (m.Groups["pid"].Success && ProcessCheck.IsRunning(int.Parse(m.Groups["pid"].Value))) continue;
+                if (m.Groups["pid"].Success && ProcessCheck.IsRunning(int.Parse(m.Groups["pid"].Value, CultureInfo.InvariantCulture))) continue;
                 if (TryDelete(file.FullName)) removed++;
             }
         }

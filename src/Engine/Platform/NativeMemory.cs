@@ -36,7 +36,7 @@ public static class NativeMemory
     public static void ReturnLargeBlocks()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { MallOpt(M_MMAP_THRESHOLD, OwnPagesFrom); }
+        try { _ = MallOpt(M_MMAP_THRESHOLD, OwnPagesFrom); } // 0 only for a value glibc refuses; ours is fixed
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
@@ -46,7 +46,7 @@ public static class NativeMemory
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { MallocTrim(0); }
+        try { _ = MallocTrim(0); } // whether anything went back matters to nobody
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 

@@ -10,6 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     readonly string? path;
     readonly object gate = new();
     readonly object saveGate = new();
@@ -84,7 +85,7 @@ public sealed class PreferenceStore
             lock (gate)
             {
                 if (!dirty) return;
-                json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+                json = JsonSerializer.Serialize(values, Indented);
                 dirty = false;
             }
             try

@@ -12,6 +12,7 @@ public enum FilterMode { Point, Bilinear }
 /// A picture from a file that is shown smaller than its size gets a GPU copy of the size it is shown at (see
 /// <see cref="PreparedPixels"/>): sizes in texture pixels (<see cref="width"/>, sprite rectangles) stay those of the file.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The GPU copy is released by the asset lifecycle (ReleaseMemory and Unload, through the asset store), not by whoever holds the texture.")]
 public sealed class Texture2D : Asset
 {
     byte[]? pixels;

@@ -10,12 +10,13 @@ namespace Engine;
 /// which for a movie frame many times a second costs more than the copy itself. Falls back to SetData where the
 /// GL entry points or MonoGame's texture name cannot be had (another graphics backend, a changed MonoGame).
 /// </summary>
-internal static unsafe class TextureUpload
+internal static unsafe partial class TextureUpload
 {
     const int Texture2DTarget = 0x0DE1, TextureBinding2D = 0x8069, UnpackAlignment = 0x0CF5, Rgba = 0x1908, UnsignedByte = 0x1401;
 
-    [DllImport("libSDL2-2.0.so.0", CallingConvention = CallingConvention.Cdecl)]
-    static extern IntPtr SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
+    [LibraryImport("libSDL2-2.0.so.0", StringMarshalling = StringMarshalling.Utf8)]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static partial IntPtr SDL_GL_GetProcAddress(string proc);
 
     sealed class Gl
     {

@@ -161,7 +161,7 @@ public sealed class SaveFileTests : IDisposable
         file.Flush();
         s.Settle();
 
-        var warnings = s.Warnings.Where(w => w.StartsWith("Failed to write data:")).ToList();
+        var warnings = s.Warnings.Where(w => w.StartsWith("Failed to write data:", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(warnings);
         Assert.All(warnings, w => Assert.Matches(@"^Failed to write data: points \(\d+ chars\) using StandaloneSaveFileIO$", w));
         Assert.DoesNotContain("child's name", string.Join("\n", s.Host.Host.Log.Select(l => l.Message)));

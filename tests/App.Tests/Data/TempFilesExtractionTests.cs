@@ -3,7 +3,7 @@ using ZukUtils.Data;
 
 namespace App.Tests.Data;
 
-public class TempFilesExtractionTests : IDisposable
+public sealed class TempFilesExtractionTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();
 
@@ -60,7 +60,7 @@ public class TempFilesExtractionTests : IDisposable
         Assert.False(result.Success);
         Assert.Equal("", result.FileName);
         Assert.Empty(Directory.GetFiles(Persistent, "zuk_tmp*"));
-        Assert.Contains(host.Log, l => l.Type == LogType.Error && l.Message.StartsWith("Could not extract intro.mp4: " + reason));
+        Assert.Contains(host.Log, l => l.Type == LogType.Error && l.Message.StartsWith("Could not extract intro.mp4: " + reason, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,10 +1,11 @@
+using System.Globalization;
 using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
 
 namespace App.Tests.Data;
 
-public class TempFilesTests : IDisposable
+public sealed class TempFilesTests : IDisposable
 {
     const int MiB = 1048576;
     readonly HeadlessHost host = TestEngine.Start();
@@ -141,7 +142,7 @@ public class TempFilesTests : IDisposable
     [InlineData("sub/zuk_tmp-{0}.mp4", false)]
     public void Deleting_one_temp_file_refuses_anything_but_this_process_own(string relative, bool deleted)
     {
-        string path = Path.Combine(Persistent, string.Format(relative, Pid));
+        string path = Path.Combine(Persistent, string.Format(CultureInfo.InvariantCulture, relative, Pid));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "x");
 

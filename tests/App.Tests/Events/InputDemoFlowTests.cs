@@ -8,7 +8,7 @@ using ZukUtils.Visual;
 namespace App.Tests.Events;
 
 /// <summary>The demonstration scene played with scripted input over the product's real pictures.</summary>
-public class InputDemoFlowTests : IDisposable
+public sealed class InputDemoFlowTests : IDisposable
 {
     readonly HeadlessHost host;
 

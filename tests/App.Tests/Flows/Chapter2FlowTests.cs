@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.MiniGames;
 using App.Tests.Support;
 using Engine;
@@ -44,7 +45,7 @@ public class Chapter2FlowTests
             Assert.Equal(lesson, EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name); // selected by the outro's continue
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
-            Assert.Equal("cap2part" + (int.Parse(lesson) + 1) / 2 + ".mp4", PlayingMovie());
+            Assert.Equal("cap2part" + (int.Parse(lesson, CultureInfo.InvariantCulture) + 1) / 2 + ".mp4", PlayingMovie());
             host.RunSeconds(1);
             host.Tap("Skip");
             run.WaitForScene(game);

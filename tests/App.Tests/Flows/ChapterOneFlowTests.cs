@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.Support;
 using Engine;
 using Games;
@@ -72,7 +73,7 @@ public class ChapterOneFlowTests
         for (int game = 1; game <= 3; game++)
         {
             // The chapter opens at its first lesson, and each outro's continue comes back with the next one selected.
-            Assert.Equal((2 * game - 1).ToString(), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
+            Assert.Equal((2 * game - 1).ToString(CultureInfo.InvariantCulture), EngineObject.FindObjectOfType<CapitolInterface>()!.ActiveELement?.name);
             host.Tap("Play");
             run.WaitForScene("VideoPlayer");
             Assert.Equal($"cap1part{game}.mp4", PlayingMovie());

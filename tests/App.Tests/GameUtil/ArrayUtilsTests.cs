@@ -3,7 +3,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class ArrayUtilsTests : IDisposable
+public sealed class ArrayUtilsTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();
 

@@ -39,9 +39,9 @@ internal sealed class GameScriptsHost : IDisposable
                 game.AddComponent<FreeGame>();
                 buildGame?.Invoke();
             }),
-            new DelegateScene("Outro", () => new GameObject("outro")),
-            new DelegateScene(Navigator.VIDEO_PLAYER, () => new GameObject("player")),
-            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("chapter")),
+            new DelegateScene("Outro", () => _ = new GameObject("outro")),
+            new DelegateScene(Navigator.VIDEO_PLAYER, () => _ = new GameObject("player")),
+            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => _ = new GameObject("chapter")),
         };
         Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
             new HeadlessOptions { FirstScene = GAME_SCENE });

@@ -4,7 +4,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class GridTests : IDisposable
+public sealed class GridTests : IDisposable
 {
     /// <summary>A grid whose cells are the object sequences on its cell objects.</summary>
     sealed class SequenceGrid : GridRepGenereic<ObjectSequence, MultiDimensionalSpriteArray>

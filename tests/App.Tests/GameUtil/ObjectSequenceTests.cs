@@ -4,7 +4,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class ObjectSequenceTests : IDisposable
+public sealed class ObjectSequenceTests : IDisposable
 {
     /// <summary>Counts how often its object is switched on and off.</summary>
     sealed class Switches : Behaviour
@@ -96,7 +96,7 @@ public class ObjectSequenceTests : IDisposable
         Assert.Equal([2], Shown(s));
         Assert.Equal(2, s.CurrentChildIndex);
         Assert.Empty(changes);
-        Assert.DoesNotContain(Warnings, w => w.StartsWith("Cannot set current sprite index"));
+        Assert.DoesNotContain(Warnings, w => w.StartsWith("Cannot set current sprite index", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class RandomizerTests : IDisposable
+public sealed class RandomizerTests : IDisposable
 {
     const string NO_NUMBERS_LEFT = "No more numbers left, should use randomRule.Reset maybe?";
     readonly HeadlessHost host = TestEngine.Start();
@@ -62,24 +62,24 @@ public class RandomizerTests : IDisposable
         switch (situation)
         {
             case "a foreign rule with every value blocked":
-            {
-                var foreign = new DefaultRandomRule(0, 2);
-                for (int v = 0; v <= 2; v++) foreign.addBlock(v);
-                return (new Randomizer(0, 2, autoReset), foreign);
-            }
+                {
+                    var foreign = new DefaultRandomRule(0, 2);
+                    for (int v = 0; v <= 2; v++) foreign.addBlock(v);
+                    return (new Randomizer(0, 2, autoReset), foreign);
+                }
             case "a count raised by unblocking a value that was never blocked":
-            {
-                var r = new Randomizer(0, 2, autoReset);
-                Draw(r, 3);
-                r.randomRule.removeBlock(7);
-                return (r, r.randomRule);
-            }
+                {
+                    var r = new Randomizer(0, 2, autoReset);
+                    Draw(r, 3);
+                    r.randomRule.removeBlock(7);
+                    return (r, r.randomRule);
+                }
             default:
-            {
-                var r = new Randomizer(5, 5, new SemiRandom(5, 5), autoReset);
-                r.getRandom(false);
-                return (r, r.randomRule);
-            }
+                {
+                    var r = new Randomizer(5, 5, new SemiRandom(5, 5), autoReset);
+                    r.getRandom(false);
+                    return (r, r.randomRule);
+                }
         }
     }
 

@@ -6,7 +6,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class ScoreKeeperTests : IDisposable
+public sealed class ScoreKeeperTests : IDisposable
 {
     readonly TestHost host = new();
 

@@ -4,7 +4,7 @@ using ZukUtils.GameUtil;
 
 namespace App.Tests.GameUtil;
 
-public class TransformExtensionTests : IDisposable
+public sealed class TransformExtensionTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();
 

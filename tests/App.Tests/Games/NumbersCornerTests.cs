@@ -1,6 +1,7 @@
+using System.Globalization;
+using App.Tests.Support;
 using Engine;
 using Games;
-using App.Tests.Support;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.MathUtil;
@@ -64,7 +65,7 @@ public class NumbersCornerTests
             asked.Add(n);
             Assert.Equal(n, c.Game.Apples.Count);
             Assert.Contains("cate mere", c.Voices);
-            var shown = Enumerable.Range(0, 3).Select(i => int.Parse(c.Host.Find("Answer" + i)!.GetComponentInChildren<TextRenderer>()!.text)).ToList();
+            var shown = Enumerable.Range(0, 3).Select(i => int.Parse(c.Host.Find("Answer" + i)!.GetComponentInChildren<TextRenderer>()!.text, CultureInfo.InvariantCulture)).ToList();
             Assert.Equal(3, shown.Distinct().Count());
             Assert.Contains(n, shown);
             if (round < 2)
@@ -106,7 +107,7 @@ public class NumbersCornerTests
             var question = c.Host.Find("Question")!.GetComponent<TextRenderer>()!.text;
             Assert.True(seen.Add(question), "asked twice: " + question);
             var parts = question.Split(' ');
-            int a = int.Parse(parts[0]), b = int.Parse(parts[2]);
+            int a = int.Parse(parts[0], CultureInfo.InvariantCulture), b = int.Parse(parts[2], CultureInfo.InvariantCulture);
             var calc = new SimpleCalc(a, b, parts[1] == "+" ? MathOperation.ADDITION : MathOperation.SUBTRACTION);
             Assert.Equal(calc.getResult(), c.Game.Answer);
             Assert.InRange(c.Game.Answer, 0, kind == NumberExerciseKind.WITHIN_TEN ? 10 : 20);
@@ -118,7 +119,7 @@ public class NumbersCornerTests
                 int standing = c.Game.Apples.Count(x => x.transform.position.X > -9f);
                 Assert.Equal(c.Game.Answer, standing);
             }
-            Assert.Equal(["cat face", a.ToString(), parts[1] == "+" ? "plus" : "minus", b.ToString()],
+            Assert.Equal(["cat face", a.ToString(CultureInfo.InvariantCulture), parts[1] == "+" ? "plus" : "minus", b.ToString(CultureInfo.InvariantCulture)],
                 c.Game.PromptClips().Select(v => v!.name));
             c.Type(c.Game.Answer);
             Assert.Equal(round + 1, c.Progress.Filled);

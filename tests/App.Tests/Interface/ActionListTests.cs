@@ -1,5 +1,5 @@
-using Engine;
 using App.Tests.Support;
+using Engine;
 using ZukUtils.Interface;
 
 namespace App.Tests.Interface;

@@ -25,7 +25,7 @@ internal sealed class CapitolInterfaceHost : IDisposable
     {
         var settings = project ? AppProject.Create() : new ProjectSettings
         {
-            Scenes = [new CapitolInterfaceScene(), .. LeadsTo.Select(name => new DelegateScene(name, () => new GameObject(name + " stand-in")))],
+            Scenes = [new CapitolInterfaceScene(), .. LeadsTo.Select(name => new DelegateScene(name, () => _ = new GameObject(name + " stand-in")))],
             SortingLayers = AppProject.SortingLayers,
         };
         Host = new HeadlessHost(settings, new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });

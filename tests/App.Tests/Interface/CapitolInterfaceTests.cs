@@ -1,9 +1,10 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
-using static ZukUtils.Interface.ActionType;
 using static ZukUtils.Interface.ActionSubType;
+using static ZukUtils.Interface.ActionType;
 
 namespace App.Tests.Interface;
 
@@ -207,7 +208,7 @@ public class CapitolInterfacePlayTests
         Assert.True(app.RunUntilScene(scene));
         Assert.Equal((scene, intro), (GameSettings.Game, GameSettings.Intro));
         Assert.Null(MovieConfig.lastInstance);
-        Assert.Equal(int.Parse(item) - 1, ActionList.currentChapter!.currentIndex);
+        Assert.Equal(int.Parse(item, CultureInfo.InvariantCulture) - 1, ActionList.currentChapter!.currentIndex);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class DesktopSettingsScreenTests : IDisposable
     /// <summary>A row's first text: its label (the check-box row of captions and parent lock starts with "Subtitrări").</summary>
     static string Label(Component row) => row.GetComponentInChildren<Text>()!.text;
 
-    static Component RowOf(Slider slider) => slider.transform.parent!;
+    static Transform RowOf(Slider slider) => slider.transform.parent!;
 
     [Fact]
     public void The_video_rows_that_nothing_here_reads_are_hidden_and_store_nothing()

@@ -60,7 +60,7 @@ public sealed class InterfaceButtonsTests : IDisposable
         Open<SiteButton>(b => b.url = url);
         Click();
         Assert.Equal(opened, f.Host.Platform.OpenedUrls.Count == 1);
-        if (!opened) Assert.Contains(f.Warnings, w => w.StartsWith("Refused to open"));
+        if (!opened) Assert.Contains(f.Warnings, w => w.StartsWith("Refused to open", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class InterfaceButtonsTests : IDisposable
         Open<PlayStoreButton>();
         Click();
         Assert.Empty(f.Host.Platform.OpenedUrls);
-        Assert.Contains(f.Warnings, w => w.StartsWith("Refused to open"));
+        Assert.Contains(f.Warnings, w => w.StartsWith("Refused to open", StringComparison.Ordinal));
     }
 
     [Fact]

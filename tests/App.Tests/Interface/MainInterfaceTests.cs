@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.Data;
 using ZukUtils.Events;
@@ -189,7 +190,7 @@ public sealed class MainInterfaceTests : IDisposable
         box.toggle!.isOn = true;
         f.ClickWidget(box.GetComponentsInChildren<Button>().Single());
         Assert.Null(f.Host.Find(FallbackMessageBox.OBJECT_NAME));
-        Assert.Equal(NOW.ToString(), Prefs.GetString(MainInterface.BLOCK_ANDROID_VIDEO_ERROR));
+        Assert.Equal(NOW.ToString(CultureInfo.InvariantCulture), Prefs.GetString(MainInterface.BLOCK_ANDROID_VIDEO_ERROR));
         f.Host.RunFrames(2);
         Assert.True(f.PointerDelivery);
 

@@ -3,7 +3,7 @@ using ZukUtils.Interface;
 
 namespace App.Tests.Language;
 
-public class LanguageTableTests : IDisposable
+public sealed class LanguageTableTests : IDisposable
 {
     /// <summary>Key, Romanian text, English text, as the product's texts are written down.</summary>
     public static TheoryData<string, string, string> Texts => new()

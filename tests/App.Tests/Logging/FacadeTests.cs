@@ -26,7 +26,7 @@ public class FacadeTests
         using var scope = new LoggingScope();
         log();
 
-        var matching = LoggingScope.Entries(scope.GeneralLog()).Where(e => e.Header.EndsWith(fileText)).ToList();
+        var matching = LoggingScope.Entries(scope.GeneralLog()).Where(e => e.Header.EndsWith(fileText, StringComparison.Ordinal)).ToList();
         var entry = Assert.Single(matching);
         Assert.Matches(new Regex(@"^\[\d{2}-\d{2}-\d{2}\]" + Regex.Escape(fileText) + "$"), entry.Header);
         Assert.DoesNotContain(entry.Stack, l => l.Contains("ZukUtils.Common.Logging."));
@@ -51,7 +51,7 @@ public class FacadeTests
         Assert.Contains("]first\n", log);
         Assert.Contains("][WARNING] second\n", log);
         Assert.Contains("][EXCEPTION] System.InvalidOperationException: third", log);
-        Assert.Single(scope.Host.Host.Log, l => l.Message.StartsWith("Logger ThrowingLogger failed"));
+        Assert.Single(scope.Host.Host.Log, l => l.Message.StartsWith("Logger ThrowingLogger failed", StringComparison.Ordinal));
         Assert.DoesNotContain("ThrowingLogger", log);
     }
 
@@ -107,7 +107,7 @@ public class FacadeTests
 
     sealed class ThrowingLogger : UnfilteredLogger
     {
-        static Exception Fail() => new IOException("disk gone");
+        static IOException Fail() => new IOException("disk gone");
         public override void LogError(string[] tags, object? message) => throw Fail();
         public override void LogError(string[] tags, object? message, EngineObject? context) => throw Fail();
         public override void LogException(string[] tags, Exception exception) => throw Fail();

@@ -79,7 +79,7 @@ public sealed class FileLoggingTests : IDisposable
 
         for (int i = 0; i < 5; i++) ZUKLogger.Log("disk entry " + i, "DISK");
 
-        Assert.Single(scope.Host.Host.Log, l => l.Message.StartsWith("Error during file writing (DISK) - No space left on device"));
+        Assert.Single(scope.Host.Host.Log, l => l.Message.StartsWith("Error during file writing (DISK) - No space left on device", StringComparison.Ordinal));
         var general = scope.GeneralLog();
         Assert.All(Enumerable.Range(0, 5), i => Assert.Contains("][DISK] disk entry " + i + "\n", general));
         Assert.DoesNotContain("Error during file writing", general);

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using App.Tests.Network;
+using Xunit.Abstractions;
 using ZukUtils.Common.Logging;
 using ZukUtils.Network;
-using Xunit.Abstractions;
 
 namespace App.Tests.Logging;
 

@@ -42,7 +42,7 @@ public sealed class OnlineLoggerRig : IDisposable
     public InternalOnlineLogger Start()
     {
         OnlineLogger.InitializeInternalLogger();
-        Frames(() => Logger.CanSend || Host.Log.Any(l => l.Message.StartsWith("Online logging is")));
+        Frames(() => Logger.CanSend || Host.Log.Any(l => l.Message.StartsWith("Online logging is", StringComparison.Ordinal)));
         return Logger;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using App.Tests.Network;
@@ -103,7 +104,7 @@ public class OnlineLoggerTests
         OnlineLoggerKeys.Current = null!; // read them from product.json, where they are empty
         var logger = rig.Start();
         Assert.False(logger.CanSend);
-        Assert.Contains(rig.Host.Errors, m => m.StartsWith("Online logging is off: The online-logger key ONLINE_LOGGER_KEY is missing"));
+        Assert.Contains(rig.Host.Errors, m => m.StartsWith("Online logging is off: The online-logger key ONLINE_LOGGER_KEY is missing", StringComparison.Ordinal));
         rig.Host.RunFrames(30);
         Assert.Empty(rig.Web.Requests);
     }
@@ -133,7 +134,7 @@ public class OnlineLoggerTests
         foreach (var record in logs)
         {
             Assert.InRange(record.GetProperty("timestamp").GetInt64(), now - 60, now + 60);
-            Assert.InRange(long.Parse(record.GetProperty("NOnce").GetString()!), 0, 2147483646);
+            Assert.InRange(long.Parse(record.GetProperty("NOnce").GetString()!, CultureInfo.InvariantCulture), 0, 2147483646);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZukUtils.Interface.VirtualRevista;
 using ZukUtils.Scenes;
 
@@ -66,7 +67,7 @@ public sealed class NavigationTests : IDisposable
         app.TapAndSettle(button);
         if (to is null) Assert.Equal(changes, app.PageChanges.Count);
         else Assert.Equal(to, app.PageChanges.Last());
-        Assert.Equal((to ?? from).ToString(), app.Field);
+        Assert.Equal((to ?? from).ToString(CultureInfo.InvariantCulture), app.Field);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
+using System.Globalization;
 using System.Numerics;
-using Engine;
 using App.Tests.Events;
+using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.MathUtil;
 using ZukUtils.Scenes;
@@ -28,7 +29,7 @@ public class MathKeyboardTests
             var sequence = display.AddComponent<ObjectSequence>();
             sequence.children = Enumerable.Range(0, 11).Select(c =>
             {
-                var child = new GameObject(c == 10 ? "empty" : c.ToString());
+                var child = new GameObject(c == 10 ? "empty" : c.ToString(CultureInfo.InvariantCulture));
                 child.transform.SetParent(display.transform, false);
                 return (GameObject?)child;
             }).ToArray();

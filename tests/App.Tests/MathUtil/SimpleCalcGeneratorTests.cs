@@ -4,7 +4,7 @@ using ZukUtils.MathUtil;
 
 namespace App.Tests.MathUtil;
 
-public class SimpleCalcGeneratorTests : IDisposable
+public sealed class SimpleCalcGeneratorTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();
 

@@ -3,7 +3,7 @@ using ZukUtils.Network;
 
 namespace App.Tests.Network;
 
-public class CertificatePolicyTests : IDisposable
+public sealed class CertificatePolicyTests : IDisposable
 {
     HeadlessHost? host;
 
@@ -81,8 +81,8 @@ public class CertificatePolicyTests : IDisposable
         Assert.Same(CertHandlerManager.Instance, CertHandlerManager.Instance);
 
         var lines = h.Log.Select(l => l.Message).ToList();
-        Assert.Equal([said], lines.Where(m => m.StartsWith("Disable SSL verification")));
-        Assert.Single(h.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("[CRITICAL] Certificate validation is relaxed"));
+        Assert.Equal([said], lines.Where(m => m.StartsWith("Disable SSL verification", StringComparison.Ordinal)));
+        Assert.Single(h.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("[CRITICAL] Certificate validation is relaxed", StringComparison.Ordinal));
         Assert.IsType<AcceptAllCertHandler>(CertHandlerManager.Instance.GetCertificateHandler());
     }
 

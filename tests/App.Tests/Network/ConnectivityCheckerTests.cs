@@ -3,7 +3,7 @@ using ZukUtils.Network;
 
 namespace App.Tests.Network;
 
-public class ConnectivityCheckerTests : IDisposable
+public sealed class ConnectivityCheckerTests : IDisposable
 {
     readonly LoopbackHttpServer server = new();
     readonly List<ConnectivityStatus> heard = new();
@@ -96,7 +96,7 @@ public class ConnectivityCheckerTests : IDisposable
         ConnectivityChecker.CheckInternet();
         Assert.True(host.RunUntil(() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING, maxFrames: 600));
         Assert.Equal(ConnectivityStatus.NOT_CONNECTED, ConnectivityChecker.Status);
-        Assert.Contains(host.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("ConnectivityChecker deadline passed"));
+        Assert.Contains(host.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("ConnectivityChecker deadline passed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class ConnectivityCheckerTests : IDisposable
         int said = messages.IndexOf(message);
         Assert.True(said >= 0, "switch message missing");
         Assert.Equal("ConnectivityChecker is disabled, will give success!", messages[said + 1]);
-        Assert.Contains(messages, m => m.StartsWith("Test for " + server.Url("/status/500") + " failed!"));
+        Assert.Contains(messages, m => m.StartsWith("Test for " + server.Url("/status/500") + " failed!", StringComparison.Ordinal));
     }
 
     [Fact]

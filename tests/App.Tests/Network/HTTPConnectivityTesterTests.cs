@@ -2,7 +2,7 @@ using ZukUtils.Network;
 
 namespace App.Tests.Network;
 
-public class HTTPConnectivityTesterTests : IDisposable
+public sealed class HTTPConnectivityTesterTests : IDisposable
 {
     readonly LoopbackHttpServer server = new();
 

@@ -42,8 +42,8 @@ internal sealed class LoopbackHttpServer : IDisposable
             string path = await ReadRequestPath(stream);
             string? reply = path switch
             {
-                _ when path.StartsWith("/status/") => Response(path["/status/".Length..], ""),
-                _ when path.StartsWith("/redirect/") => Response("302", "Location: /status/" + path["/redirect/".Length..] + "\r\n"),
+                _ when path.StartsWith("/status/", StringComparison.Ordinal) => Response(path["/status/".Length..], ""),
+                _ when path.StartsWith("/redirect/", StringComparison.Ordinal) => Response("302", "Location: /status/" + path["/redirect/".Length..] + "\r\n"),
                 "/hang" => null,
                 _ => Response("404", ""),
             };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
@@ -93,7 +94,8 @@ public sealed class ScriptedServer : IDisposable
             client.Close();
         }
         catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException or SocketException
-                                      or System.Security.Authentication.AuthenticationException) { }
+                                      or System.Security.Authentication.AuthenticationException)
+        { }
     }
 
     static async Task<Request> ReadRequest(Stream stream)
@@ -109,7 +111,7 @@ public sealed class ScriptedServer : IDisposable
         var first = lines[0].Split(' ');
         var headers = lines.Skip(1).Select(l => l.Split(':', 2)).Where(p => p.Length == 2)
             .ToDictionary(p => p[0].Trim(), p => p[1].Trim(), StringComparer.OrdinalIgnoreCase);
-        var body = new byte[headers.TryGetValue("Content-Length", out var n) ? int.Parse(n) : 0];
+        var body = new byte[headers.TryGetValue("Content-Length", out var n) ? int.Parse(n, CultureInfo.InvariantCulture) : 0];
         await stream.ReadExactlyAsync(body);
         return new Request(first[0], first[1], headers, body);
     }

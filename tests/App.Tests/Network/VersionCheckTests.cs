@@ -5,7 +5,7 @@ using ZukUtils.Network;
 
 namespace App.Tests.Network;
 
-public class VersionCheckTests : IDisposable
+public sealed class VersionCheckTests : IDisposable
 {
     const string PACKAGE = "ro.zuk.test";
 
@@ -116,7 +116,7 @@ public class VersionCheckTests : IDisposable
     {
         Assert.True(Run(body) == VersionCheckState.ERROR, what);
         Assert.Equal("Invalid response", VersionCheck.LastResponse!.Message);
-        Assert.Contains(host.Log, l => l.Message.StartsWith("API response could not be read"));
+        Assert.Contains(host.Log, l => l.Message.StartsWith("API response could not be read", StringComparison.Ordinal));
         Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
     }
 
@@ -142,7 +142,7 @@ public class VersionCheckTests : IDisposable
     {
         Assert.Equal(VersionCheckState.ERROR, Run("<h1>Internal error</h1>", status: 500));
         var errors = host.Errors.ToList();
-        Assert.Contains(errors, m => m.StartsWith("API request failed: HTTP/1.1 500"));
+        Assert.Contains(errors, m => m.StartsWith("API request failed: HTTP/1.1 500", StringComparison.Ordinal));
         Assert.Contains("API response: <h1>Internal error</h1>", errors);
         Assert.Contains("State: ProtocolError", errors);
         Assert.Equal(APIStatus.ERROR, VersionCheck.LastResponse!.Status);

@@ -3,7 +3,7 @@ using ZukUtils.Network;
 
 namespace App.Tests.Network;
 
-public class WebRequestTests : IDisposable
+public sealed class WebRequestTests : IDisposable
 {
     readonly ScriptedServer server = new(r => r.Path switch
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace App.Tests.Reliability;
@@ -38,7 +39,7 @@ internal sealed class ChildRun : IDisposable
 
     /// <summary>tests/SaveProbe: sets a volume over and over, each document padded to about the given size.</summary>
     public static ChildRun SaveProbe(ThrowawayHome home, int padding) =>
-        new(Process.Start(home.ChildStart("dotnet", Beside("SaveProbe.dll"), "write", padding.ToString()))!);
+        new(Process.Start(home.ChildStart("dotnet", Beside("SaveProbe.dll"), "write", padding.ToString(CultureInfo.InvariantCulture)))!);
 
     /// <summary>A command run by bash before the application starts headless in it (a resource limit, say).</summary>
     public static ChildRun HeadlessUnder(ThrowawayHome home, string setup, params string[] args)

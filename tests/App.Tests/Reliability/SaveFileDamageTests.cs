@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.Support;
 using ZukUtils.Data;
 
@@ -71,7 +72,7 @@ public sealed class SaveFileDamageTests : IDisposable
         using var run = home.Start();
         Assert.True(run.Host.RunUntil(() => run.Scene == "VideoPlayer", 60 * 60));
 
-        Assert.Contains(run.Host.Log, l => l.Message.Contains("StandaloneSaveFileIO") && l.Message.Contains(SaveFile.MaxStoredLength.ToString()));
+        Assert.Contains(run.Host.Log, l => l.Message.Contains("StandaloneSaveFileIO") && l.Message.Contains(SaveFile.MaxStoredLength.ToString(CultureInfo.InvariantCulture)));
         Assert.Equal(0.7f, SaveDataManager.getInstance().sfxVolume);
     }
 
@@ -88,7 +89,7 @@ public sealed class SaveFileDamageTests : IDisposable
         settings.sfxVolume = 0.5f;
         Assert.True(SerialFileWriter.FinishAll(TimeSpan.FromSeconds(10)));
 
-        Assert.Contains(run.Host.Log, l => l.Message.StartsWith("Failed to write SaveFile settings: its text is") && l.Message.Contains(SaveFile.MaxDocumentBytes.ToString()));
+        Assert.Contains(run.Host.Log, l => l.Message.StartsWith("Failed to write SaveFile settings: its text is", StringComparison.Ordinal) && l.Message.Contains(SaveFile.MaxDocumentBytes.ToString(CultureInfo.InvariantCulture)));
         Assert.Equal("0.25", home.SettingsOnDisk()!["SFX_VOLUME"].Value);
         Assert.Equal("0.25", home.PreferenceCopyOnDisk()!["SFX_VOLUME"].Value);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.Tests.Support;
 using ZukUtils.Data;
 
@@ -32,11 +33,12 @@ public sealed class SaveWriteTests : IDisposable
             var file = Open();
             for (int i = 1; i <= 20; i++)
             {
-                file["n"] = new DocText(i.ToString());
+                file["n"] = new DocText(i.ToString(CultureInfo.InvariantCulture));
                 file.Flush();
             }
             opened = file;
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         flusher.Start();
         Assert.True(flusher.Join(TimeSpan.FromSeconds(10)), "a flush waited for the held write");
         var file = opened!;

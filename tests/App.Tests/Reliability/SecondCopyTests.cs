@@ -58,7 +58,7 @@ public sealed class SecondCopyTests : IDisposable
             Assert.True(SerialFileWriter.FinishAll(TimeSpan.FromSeconds(10)));
         }
 
-        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Failed to write"));
+        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Failed to write", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class UnusableFolderTests : IDisposable
         using var run = new ProductRun(home: (persistent, home.Documents, home.AppData));
 
         Assert.True(run.Host.RunUntil(() => run.Scene == "Interface", 60 * 60));
-        Assert.Contains(run.Host.Errors, e => e.StartsWith($"The folder '{persistent}' cannot be used"));
+        Assert.Contains(run.Host.Errors, e => e.StartsWith($"The folder '{persistent}' cannot be used", StringComparison.Ordinal));
         Assert.False(run.Host.Runtime.PersistentDataAvailable);
         Assert.Null(run.Host.Runtime.Preferences.FilePath);
         var settings = SettingsFactory.Settings!;

@@ -3,7 +3,7 @@ using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
 
-public class FadeScreenTests : IDisposable
+public sealed class FadeScreenTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();
     readonly List<FadeState> heard = new();

@@ -10,7 +10,7 @@ using ZukUtils.Sound;
 namespace App.Tests.Shell;
 
 /// <summary>The intro and outro scenes of the product, between a home screen and two game scenes.</summary>
-public class IntroOutroTests : IDisposable
+public sealed class IntroOutroTests : IDisposable
 {
     HeadlessHost? host;
 
@@ -23,9 +23,9 @@ public class IntroOutroTests : IDisposable
         var scenes = new SceneDefinition[]
         {
             new IntroScene(), new OutroScene(),
-            new DelegateScene("Interface", () => new GameObject("home")),
-            new DelegateScene("cap1game1", () => new GameObject("tableware")),
-            new DelegateScene("cap2game3", () => new GameObject("pairs")),
+            new DelegateScene("Interface", () => _ = new GameObject("home")),
+            new DelegateScene("cap1game1", () => _ = new GameObject("tableware")),
+            new DelegateScene("cap2game3", () => _ = new GameObject("pairs")),
         };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
             new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content") });

@@ -3,14 +3,14 @@ using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
 
-public class LoadingScreenTests : IDisposable
+public sealed class LoadingScreenTests : IDisposable
 {
     readonly HeadlessHost host;
     readonly string content = Directory.CreateTempSubdirectory("content-").FullName;
 
     public LoadingScreenTests()
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("Next", () => new GameObject("next")) };
+        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("Next", () => _ = new GameObject("next")) };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start", Content = content });
     }
 

@@ -6,7 +6,7 @@ using static ZukUtils.Interface.MessageBox;
 
 namespace App.Tests.Shell;
 
-public class MessageBoxTests : IDisposable
+public sealed class MessageBoxTests : IDisposable
 {
     const string ResolutionQuestion = "Dorești să păstrezi această rezoluție?\r\nÎn %T% secunde vei reveni la rezoluția anterioară.";
 
@@ -295,7 +295,7 @@ public class MessageBoxTests : IDisposable
     public void The_box_is_drawn_and_hit_above_everything_else()
     {
         FallbackMessageBox.Create().Show("?", new FallbackMessageBox.ButtonOption("OK", null));
-        new GameObject("Later");
+        _ = new GameObject("Later");
         host.RunFrames(2);
         var canvas = host.Find(FallbackMessageBox.OBJECT_NAME)!.GetComponent<Canvas>()!;
         Assert.Equal("top9", canvas.sortingLayerName);

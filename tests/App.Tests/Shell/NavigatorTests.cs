@@ -5,10 +5,10 @@ using ZukUtils.Interface;
 
 namespace App.Tests.Shell;
 
-public class NavigatorTests : IDisposable
+public sealed class NavigatorTests : IDisposable
 {
     /// <summary>A loading screen that fades in and out in a fixed number of frames.</summary>
-    public sealed class FakeScreen : Behaviour, ILoadingScreen
+    internal sealed class FakeScreen : Behaviour, ILoadingScreen
     {
         public static int created;
 
@@ -46,9 +46,9 @@ public class NavigatorTests : IDisposable
         var scenes = new SceneDefinition[]
         {
             new DelegateScene("Start", () => { }),
-            new DelegateScene("Interface_Capitol", () => new GameObject("capitol")),
-            new DelegateScene("cap1game1", () => new GameObject("game")),
-            new DelegateScene("Interface", () => new GameObject("home")),
+            new DelegateScene("Interface_Capitol", () => _ = new GameObject("capitol")),
+            new DelegateScene("cap1game1", () => _ = new GameObject("game")),
+            new DelegateScene("Interface", () => _ = new GameObject("home")),
         };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
         var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<FakeScreen>());

@@ -16,7 +16,7 @@ public sealed class OutroContinueTests : IDisposable
         SceneDefinition[] scenes =
         [
             new OutroScene(),
-            .. new[] { Navigator.MAIN_INTERFACE, Navigator.CAPITOL_INTERFACE, "cap1game1", "cap1game3" }.Select(n => new DelegateScene(n, () => new GameObject(n))),
+            .. new[] { Navigator.MAIN_INTERFACE, Navigator.CAPITOL_INTERFACE, "cap1game1", "cap1game3" }.Select(n => new DelegateScene(n, () => _ = new GameObject(n))),
         ];
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
             new HeadlessOptions { FirstScene = "Outro", Content = Path.Combine(AppContext.BaseDirectory, "Content") });

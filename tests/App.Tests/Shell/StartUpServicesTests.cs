@@ -17,7 +17,7 @@ public class StartUpServicesTests
         Assert.NotNull(InternalOnlineLogger._Instance);
         Assert.Equal(InternalOnlineLogger.OBJECT_NAME, InternalOnlineLogger.Host!.name);
         Assert.Contains(run.Host.Log, l => l.Message == "Online logging is off: no servers are configured.");
-        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Online logging is disabled") || l.Message == "Start online logging");
+        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Online logging is disabled", StringComparison.Ordinal) || l.Message == "Start online logging");
     }
 
     [Fact]

@@ -7,13 +7,13 @@ using ZukUtils.Network;
 
 namespace App.Tests.Shell;
 
-public class StartUpTests : IDisposable
+public sealed class StartUpTests : IDisposable
 {
     readonly HeadlessHost host;
 
     public StartUpTests()
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("VideoPlayer", () => new GameObject("player")) };
+        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("VideoPlayer", () => _ = new GameObject("player")) };
         host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
     }
 
@@ -41,7 +41,7 @@ public class StartUpTests : IDisposable
 
         Assert.Same(config, ProductConfig.getInstance());
         Assert.Contains(host.Log, l => l.Message == "VERSION:1.2.3.4");
-        var warnings = host.Log.Where(l => l.Message.StartsWith("The following are/is UNDEFINED: ")).ToList();
+        var warnings = host.Log.Where(l => l.Message.StartsWith("The following are/is UNDEFINED: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(warned ? 1 : 0, warnings.Count);
         if (warned) Assert.EndsWith("PRODUCT_NAME,PACKAGE_NAME,PRODUCT_ID,SAVEFILE_FOLDER_NAME,SETTINGS_FILE_NAME,STREAMING_URL_BASE,DOWNLOAD_URL_BASE,CRASH_REPORTING_UUID,UPDATER_PACKAGE_SUFFIX,chapters", warnings[0].Message);
     }

@@ -34,7 +34,7 @@ public class StartUpVersionCheckTests
         using var run = new ProductRun();
         Assert.True(run.Host.RunUntil(() => run.Scene == "VideoPlayer", 600));
         Assert.Contains(run.Host.Log, l => l.Message == "Client has right version.");
-        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Checking version number"));
+        Assert.DoesNotContain(run.Host.Log, l => l.Message.StartsWith("Checking version number", StringComparison.Ordinal));
     }
 
     static bool RunUntilInRealTime(ProductRun run, Func<bool> condition)

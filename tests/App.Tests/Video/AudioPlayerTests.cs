@@ -8,7 +8,7 @@ using ZukUtils.Sound;
 namespace App.Tests.Video;
 
 /// <summary>The song player with the product's scenes and songs, entered from a chapter screen's song item.</summary>
-public class AudioPlayerTests : IDisposable
+public sealed class AudioPlayerTests : IDisposable
 {
     const int CHAPTER = 3;
     readonly CapitolInterfaceHost app = new(CHAPTER, project: true);

@@ -69,7 +69,7 @@ public class MovieFileTests
 
         gate.Release();
         // The copy completes (and says so) on the main loop, then its deletion follows on a worker.
-        bool Extracted() => h.Host.Log.Any(l => l.Message.StartsWith("Extracted logo.mp4"));
+        bool Extracted() => h.Host.Log.Any(l => l.Message.StartsWith("Extracted logo.mp4", StringComparison.Ordinal));
         h.RunRealTime(() => Extracted() && !h.TempFiles.Any());
         Assert.True(Extracted());
         Assert.Empty(h.TempFiles);
@@ -102,7 +102,7 @@ public class MovieFileTests
         MovieConfig.Create("logo.mp4", "Interface", "Interface", false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
         Navigator().LoadLevel("VideoPlayer");
         FullscreenPlayer? player = null;
-        bool Failed() => h.Host.Errors.Any(e => e.StartsWith("Error playing video"));
+        bool Failed() => h.Host.Errors.Any(e => e.StartsWith("Error playing video", StringComparison.Ordinal));
         h.RunRealTime(() => (player = h.Player)?.video?.texture is not null || Failed());
         Assert.False(Failed());
         var frame = player!.video!.texture!;

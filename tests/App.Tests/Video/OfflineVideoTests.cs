@@ -3,7 +3,7 @@ using ZukUtils.Interface.Android;
 
 namespace App.Tests.Video;
 
-public class OfflineVideoTests : IDisposable
+public sealed class OfflineVideoTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();
 

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using App.Tests.Shell;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.Common.Logging;
+using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
@@ -33,8 +33,8 @@ internal sealed class PlayerHost : IDisposable
             new DelegateScene(START, () => atStart?.Invoke()),
             new VideoPlayerScene(),
             new DifficultySelectorScene(),
-            new DelegateScene(Navigator.MAIN_INTERFACE, () => new GameObject("home")),
-            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => new GameObject("capitol")),
+            new DelegateScene(Navigator.MAIN_INTERFACE, () => _ = new GameObject("home")),
+            new DelegateScene(Navigator.CAPITOL_INTERFACE, () => _ = new GameObject("capitol")),
             StandInGame("cap1game1"),
             StandInGame("cap2game1"),
         };

@@ -192,7 +192,7 @@ public class VideoPlayerFlowTests
         h.ClickWorld(BACK);
         h.ClickWorld(SKIP);
         Assert.True(h.RunUntilScene("Interface_Capitol"));
-        Assert.DoesNotContain(h.Host.Log, l => l.Message.StartsWith("Could not load level"));
+        Assert.DoesNotContain(h.Host.Log, l => l.Message.StartsWith("Could not load level", StringComparison.Ordinal));
     }
 
     [Fact]

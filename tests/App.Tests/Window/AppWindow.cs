@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace App.Tests.Window;
 
@@ -31,7 +32,7 @@ internal static class AppWindow
     public static Picture Screenshot(string workDir, string scene, int afterFrames)
     {
         var file = Path.Combine(workDir, "shot.png");
-        using var p = Start(workDir, "--scene", scene, "--screenshot", file, "--after-frames", afterFrames.ToString());
+        using var p = Start(workDir, "--scene", scene, "--screenshot", file, "--after-frames", afterFrames.ToString(CultureInfo.InvariantCulture));
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(90_000))
         {

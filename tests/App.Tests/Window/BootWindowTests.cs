@@ -1,6 +1,6 @@
 namespace App.Tests.Window;
 
-public class BootWindowTests : IDisposable
+public sealed class BootWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 
@@ -21,7 +21,7 @@ public class BootWindowTests : IDisposable
     }
 }
 
-public class RenderingDemoWindowTests : IDisposable
+public sealed class RenderingDemoWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

@@ -1,6 +1,6 @@
 namespace App.Tests.Window;
 
-public class CapitolWindowTests : IDisposable
+public sealed class CapitolWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

@@ -8,7 +8,7 @@ namespace App.Tests.Window;
 /// where things are (the diagnostics file), checked on screen: the dress-up and the snowmen games on their own,
 /// and the three games of the chapter in a row from start-up through the chapter's list, lessons skipped.
 /// </summary>
-public partial class Chapter1WindowTests : IDisposable
+public sealed partial class Chapter1WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter1-").FullName;
 
@@ -119,9 +119,9 @@ public partial class Chapter1WindowTests : IDisposable
 
     static ClickableObject[] Garments(DiagnosticsSnapshot s) => s.objects.Where(o => o.path.StartsWith("Stage", StringComparison.Ordinal)).ToArray();
 
-    static int Asks(WindowDriver app) => AskLine().Matches(app.Log).Count;
+    static int Asks(WindowDriver app) => AskLine().Count(app.Log);
 
-    static int Count(WindowDriver app, string line) => Regex.Matches(app.Log, Regex.Escape(line)).Count;
+    static int Count(WindowDriver app, string line) => Regex.Count(app.Log, Regex.Escape(line));
 
     /// <summary>Taken when the game asks its next question or, after the last one, says it has ended.</summary>
     static Func<bool> MovesOn(WindowDriver app, string endLine)
@@ -188,7 +188,7 @@ public partial class Chapter1WindowTests : IDisposable
     /// <summary>The n-th question's answer, from the game's log line for it.</summary>
     static string WaitForAsk(WindowDriver app, int question)
     {
-        Assert.True(WindowDriver.Within(() => AskLine().Matches(app.Log).Count >= question, 40), $"question {question} was never asked");
+        Assert.True(WindowDriver.Within(() => AskLine().Count(app.Log) >= question, 40), $"question {question} was never asked");
         return AskLine().Matches(app.Log)[question - 1].Groups[1].Value;
     }
 

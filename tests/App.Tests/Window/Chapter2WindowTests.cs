@@ -9,7 +9,7 @@ namespace App.Tests.Window;
 /// and their games, each game played with a wrong and then the right taps and checked on screen: at its start,
 /// after the wrong tap (the grayed answer), after the right one, and at its outro.
 /// </summary>
-public partial class Chapter2WindowTests : IDisposable
+public sealed partial class Chapter2WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter2-").FullName;
 
@@ -122,7 +122,7 @@ public partial class Chapter2WindowTests : IDisposable
     {
         for (int round = 1; round <= 4; round++)
         {
-            app.WaitFor(_ => MissingHatLine().Matches(app.Log).Count >= round, $"hat round {round}", 30);
+            app.WaitFor(_ => MissingHatLine().Count(app.Log) >= round, $"hat round {round}", 30);
             string answer = MissingHatLine().Matches(app.Log)[round - 1].Groups[1].Value;
             var state = app.WaitFor(s => HatsGrown(s) && Hats(s).Any(h => h.shows == answer), $"the hats of round {round}");
             var right = Hats(state).Single(h => h.shows == answer);

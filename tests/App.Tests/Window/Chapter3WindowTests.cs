@@ -9,7 +9,7 @@ namespace App.Tests.Window;
 /// in each game. Answers are read from the game's log lines and the diagnostics file; each game is checked on
 /// screen at its start, after its first right answer and at its outro.
 /// </summary>
-public partial class Chapter3WindowTests : IDisposable
+public sealed partial class Chapter3WindowTests : IDisposable
 {
     const int ROUNDS = 4;
 
@@ -151,14 +151,14 @@ public partial class Chapter3WindowTests : IDisposable
     /// <summary>The nth request of the game, from its own log line.</summary>
     static string WaitForLine(WindowDriver app, Regex line, int n, string what)
     {
-        app.WaitFor(_ => line.Matches(app.Log).Count >= n, what, 30);
+        app.WaitFor(_ => line.Count(app.Log) >= n, what, 30);
         return line.Matches(app.Log)[n - 1].Groups[1].Value;
     }
 
     /// <summary>Taps the chosen object until the game logs one more answer line; a tap before taps count is repeated.</summary>
     static void TapUntilLogged(WindowDriver app, Func<ClickableObject> target, string logged)
     {
-        int Count() => Regex.Matches(app.Log, Regex.Escape("[info] " + logged)).Count;
+        int Count() => Regex.Count(app.Log, Regex.Escape("[info] " + logged));
         int before = Count();
         app.TapUntil(target, () => Count() > before, $"another \"{logged}\"", attempts: 6, seconds: 3);
     }

@@ -9,7 +9,7 @@ namespace App.Tests.Window;
 /// wrong tap in the first round of each game. Screenshots are probed at each game's start, after its first
 /// right answer and at its outro.
 /// </summary>
-public partial class Chapter4WindowTests : IDisposable
+public sealed partial class Chapter4WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter4-").FullName;
 
@@ -157,7 +157,7 @@ public partial class Chapter4WindowTests : IDisposable
         int good = Count(app, "Good!");
         for (int item = 1; item <= 4; item++)
         {
-            app.WaitFor(_ => ShowingLine().Matches(app.Log).Count >= item, $"food {item}", 30);
+            app.WaitFor(_ => ShowingLine().Count(app.Log) >= item, $"food {item}", 30);
             string category = ShowingLine().Matches(app.Log)[item - 1].Groups[2].Value;
             string right = category == "sick" ? "healthyTooth" : "sickTooth";
             string wrong = category == "sick" ? "sickTooth" : "healthyTooth";
@@ -225,7 +225,7 @@ public partial class Chapter4WindowTests : IDisposable
     }
 
     /// <summary>How many times the game has logged the line (a log line is "[info] " + line, maybe with its context).</summary>
-    static int Count(WindowDriver app, string line) => Regex.Matches(app.Log, @"\] " + Regex.Escape(line) + @"( \(|\s*$)", RegexOptions.Multiline).Count;
+    static int Count(WindowDriver app, string line) => Regex.Count(app.Log, @"\] " + Regex.Escape(line) + @"( \(|\s*$)", RegexOptions.Multiline);
 
     static void WaitForCount(WindowDriver app, string line, int count) =>
         app.WaitFor(_ => Count(app, line) >= count, $"\"{line}\" number {count}", 15);

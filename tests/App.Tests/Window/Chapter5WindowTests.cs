@@ -8,7 +8,7 @@ namespace App.Tests.Window;
 /// physics games on their own at 30 frames a second, since their physics steps are fixed and must feel the same.
 /// Answers are chosen from the diagnostics file; screenshots are checked at the start, after a right move and at the end.
 /// </summary>
-public class Chapter5WindowTests : IDisposable
+public sealed class Chapter5WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter5-").FullName;
 

@@ -1,6 +1,6 @@
 namespace App.Tests.Window;
 
-public class HomeWindowTests : IDisposable
+public sealed class HomeWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

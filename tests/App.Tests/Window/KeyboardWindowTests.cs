@@ -10,7 +10,7 @@ namespace App.Tests.Window;
 /// screen and the ring on the home screen, checked by pixel probes along with the focus ring; then the
 /// application is started again and the progress and the resume button are still there.
 /// </summary>
-public partial class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
+public sealed partial class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
 {
     const uint RING_YELLOW = 0xFFD23F;
     const float PIXELS_PER_UNIT = 720 / 10.8f;
@@ -115,7 +115,7 @@ public partial class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
     {
         for (int round = 1; round <= 10; round++)
         {
-            app.WaitFor(_ => AskLine().Matches(app.Log).Count >= round, $"round {round} to be asked", 30);
+            app.WaitFor(_ => AskLine().Count(app.Log) >= round, $"round {round} to be asked", 30);
             string asked = AskLine().Matches(app.Log)[round - 1].Groups[1].Value;
             if (round % wrongEvery == 1)
             {
@@ -141,7 +141,7 @@ public partial class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Fail($"{what} was never taken");
     }
 
-    static int Count(string log, string line) => Regex.Matches(log, Regex.Escape(line)).Count;
+    static int Count(string log, string line) => Regex.Count(log, Regex.Escape(line));
 
     static bool WaitOrFalse(Func<bool> condition, int seconds)
     {

@@ -5,7 +5,7 @@ using ZukUtils.Interface.VirtualRevista;
 namespace App.Tests.Window;
 
 /// <summary>The magazine in the real window: opened from the home screen and read with real taps and keys.</summary>
-public class MagazineWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class MagazineWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

@@ -1,6 +1,6 @@
 namespace App.Tests.Window;
 
-public class MessageBoxWindowTests : IDisposable
+public sealed class MessageBoxWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

@@ -1,10 +1,11 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
 
 /// <summary>The numbers corner in the real window: its card on the home screen, a kind played with real key taps.</summary>
-public partial class NumbersCornerWindowTests : IDisposable
+public sealed partial class NumbersCornerWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 
@@ -26,8 +27,8 @@ public partial class NumbersCornerWindowTests : IDisposable
 
         for (int round = 0; round < 10; round++)
         {
-            WaitUntil(() => Asked().Matches(app.Log).Count > round, $"question {round + 1}");
-            int answer = int.Parse(Asked().Matches(app.Log)[round].Groups[1].Value);
+            WaitUntil(() => Asked().Count(app.Log) > round, $"question {round + 1}");
+            int answer = int.Parse(Asked().Matches(app.Log)[round].Groups[1].Value, CultureInfo.InvariantCulture);
             if (round == 0)
             {
                 var wrong = answer == 9 ? 8 : answer + 1;

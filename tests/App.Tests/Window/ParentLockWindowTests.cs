@@ -8,7 +8,7 @@ namespace App.Tests.Window;
 /// close the application but asks the parent's question; a wrong number brings another, the right digits typed
 /// on the real keyboard close it.
 /// </summary>
-public partial class ParentLockWindowTests : IDisposable
+public sealed partial class ParentLockWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("kiosk-").FullName;
 
@@ -34,7 +34,7 @@ public partial class ParentLockWindowTests : IDisposable
         Assert.True(shot.IsNear(640, 130, 0x3A86FF, 40), $"no question panel on screen: {shot.At(640, 130)}");
 
         Type(app, Wrong(Number(LastWords(app))));
-        app.WaitFor(_ => AskedLine().Matches(app.Log).Count >= 2, "another number after a wrong one", 20);
+        app.WaitFor(_ => AskedLine().Count(app.Log) >= 2, "another number after a wrong one", 20);
         Assert.False(app.Exited);
 
         Type(app, Number(LastWords(app)));

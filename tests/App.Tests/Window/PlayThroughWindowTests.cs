@@ -10,7 +10,7 @@ namespace App.Tests.Window;
 /// movie skipped), chapter 1, its first lesson (skipped), the table-setting game played with correct taps,
 /// the outro and replay. Each step waits on the state the application reports, and is checked on screen.
 /// </summary>
-public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposable
+public sealed partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("playthrough-").FullName;
 
@@ -89,12 +89,12 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
         return true;
     }
 
-    static int Count(string log, string line) => Regex.Matches(log, Regex.Escape(line)).Count;
+    static int Count(string log, string line) => Regex.Count(log, Regex.Escape(line));
 
     /// <summary>The round's request, from the game's log line for it.</summary>
     static string WaitForAsk(WindowDriver app, int round)
     {
-        app.WaitFor(_ => AskLine().Matches(app.Log).Count >= round, $"round {round} to be asked", 30);
+        app.WaitFor(_ => AskLine().Count(app.Log) >= round, $"round {round} to be asked", 30);
         return AskLine().Matches(app.Log)[round - 1].Groups[1].Value;
     }
 
@@ -105,7 +105,7 @@ public partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposa
         ClickableObject Plate() => app.WaitFor(s => s.objects.Any(o => o.shows == asked), $"a plate showing {asked}").objects.First(o => o.shows == asked);
         Func<bool> answered = last
             ? () => app.State?.scene == "Outro" || Count(app.Log, "END GAME !") >= (round + 9) / 10
-            : () => AskLine().Matches(app.Log).Count > round;
+            : () => AskLine().Count(app.Log) > round;
         app.TapUntil(Plate, answered, $"round {round}");
     }
 }

@@ -1,6 +1,6 @@
 namespace App.Tests.Window;
 
-public class PrivacyWindowTests : IDisposable
+public sealed class PrivacyWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

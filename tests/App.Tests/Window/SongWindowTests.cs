@@ -1,7 +1,7 @@
 namespace App.Tests.Window;
 
 /// <summary>A child opens chapter 2's song from the chapter screen, pauses it, plays on and goes back, in the real window.</summary>
-public class SongWindowTests : IDisposable
+public sealed class SongWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

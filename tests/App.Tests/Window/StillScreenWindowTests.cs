@@ -1,7 +1,7 @@
 namespace App.Tests.Window;
 
 /// <summary>A screen where nothing moves is not drawn again, and anything that changes it is drawn at once.</summary>
-public class StillScreenWindowTests : IDisposable
+public sealed class StillScreenWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;
 

@@ -3,7 +3,7 @@ using ZukUtils.Diagnostics;
 namespace App.Tests.Window;
 
 /// <summary>The table-setting game played in the real window with real taps, from the first round to the laid table.</summary>
-public class TableGameWindowTests : IDisposable
+public sealed class TableGameWindowTests : IDisposable
 {
     const string PLATE = "PlateTemplate(Clone)";
     const int ROUNDS = 10;

@@ -10,7 +10,7 @@ namespace App.Tests.Window;
 /// a tap on the marked lesson card that plays it, its captions clear of the movie's controls, and the game's first
 /// prompt heard in full through the real audio output (OpenAL's wave driver records what the device played).
 /// </summary>
-public partial class UsabilityWindowTests(ITestOutputHelper output) : IDisposable
+public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("usability-").FullName;
 

@@ -6,26 +6,26 @@ namespace App.Tests.Window;
 /// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW client message. The
 /// virtual screen has no window manager, so the test sends it itself.
 /// </summary>
-internal static class X11Close
+internal static partial class X11Close
 {
     const string X11 = "libX11.so.6";
     const int CLIENT_MESSAGE = 33;
     const int EVENT_SIZE = 192; // XEvent is a union of 24 longs
 
-    [DllImport(X11)]
-    static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
-    [DllImport(X11)]
-    static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
 
-    [DllImport(X11)]
-    static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, IntPtr e);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, IntPtr e);
 
-    [DllImport(X11)]
-    static extern int XFlush(IntPtr display);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XFlush(IntPtr display);
 
-    [DllImport(X11)]
-    static extern int XCloseDisplay(IntPtr display);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XCloseDisplay(IntPtr display);
 
     public static void Request(string displayName, long window)
     {
@@ -42,13 +42,13 @@ internal static class X11Close
             Marshal.WriteIntPtr(e, 40, XInternAtom(display, "WM_PROTOCOLS", 0));
             Marshal.WriteInt32(e, 48, 32); // format
             Marshal.WriteIntPtr(e, 56, XInternAtom(display, "WM_DELETE_WINDOW", 0));
-            Assert.NotEqual(0, XSendEvent(display, (IntPtr)window, 0, 0, e));
-            XFlush(display);
+            Assert.NotEqual(0, XSendEvent(display, checked((IntPtr)window), 0, 0, e));
+            _ = XFlush(display);
         }
         finally
         {
             Marshal.FreeHGlobal(e);
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 }

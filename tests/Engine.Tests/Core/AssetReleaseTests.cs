@@ -2,7 +2,7 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-public class AssetReleaseTests : IDisposable
+public sealed class AssetReleaseTests : IDisposable
 {
     readonly string content = Directory.CreateTempSubdirectory("content-").FullName;
 

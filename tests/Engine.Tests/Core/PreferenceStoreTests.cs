@@ -3,7 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-public class PreferenceStoreTests : IDisposable
+public sealed class PreferenceStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
     string File_ => Path.Combine(dir, "preferences.json");

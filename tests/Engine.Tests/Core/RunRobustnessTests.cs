@@ -3,7 +3,7 @@ using Engine;
 namespace Engine.Tests.Core;
 
 /// <summary>A run survives a data folder it cannot make and a quit step that fails; both hosts read the quit switches alike.</summary>
-public class RunRobustnessTests : IDisposable
+public sealed class RunRobustnessTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("run-").FullName;
 
@@ -26,8 +26,8 @@ public class RunRobustnessTests : IDisposable
         Assert.False(host.Runtime.PersistentDataAvailable);
         Assert.Null(host.Runtime.Preferences.FilePath);
         Assert.Equal(1, host.Runtime.Preferences.GetInt("K"));
-        Assert.Single(host.Errors, e => e.StartsWith($"The folder '{file}' cannot be used"));
-        Assert.Single(host.Errors, e => e.StartsWith($"The folder '{documents}' cannot be used"));
+        Assert.Single(host.Errors, e => e.StartsWith($"The folder '{file}' cannot be used", StringComparison.Ordinal));
+        Assert.Single(host.Errors, e => e.StartsWith($"The folder '{documents}' cannot be used", StringComparison.Ordinal));
         Assert.Equal("x", File.ReadAllText(file));
     }
 

@@ -13,7 +13,7 @@ public class SceneLoadingTests
     [Fact]
     public void Background_load_completes_only_after_the_new_scene_is_active_and_awake()
     {
-        var a = new DelegateScene("A", () => new GameObject("inA"));
+        var a = new DelegateScene("A", () => _ = new GameObject("inA"));
         var b = new DelegateScene("B", () => new GameObject("inB").AddComponent<Marker>());
         using var host = TestHost.Create(a, b);
         var kept = new GameObject("kept");
@@ -38,7 +38,7 @@ public class SceneLoadingTests
     public void A_routine_waiting_on_the_load_resumes_in_the_new_scene()
     {
         var a = new DelegateScene("A", () => { });
-        var b = new DelegateScene("B", () => new GameObject("inB"));
+        var b = new DelegateScene("B", () => _ = new GameObject("inB"));
         using var host = TestHost.Create(a, b);
         var waiter = new GameObject("waiter").AddComponent<LoadWaiter>();
         EngineObject.DontDestroyOnLoad(waiter);
@@ -81,7 +81,7 @@ public class SceneLoadingTests
             new GameObject("leaving").AddComponent<ReachesSingletonOnDestroy>();
             new GameObject("also leaving").AddComponent<ReachesSingletonOnDestroy>(); // finds the one made a moment ago
         });
-        var b = new DelegateScene("B", () => new GameObject("inB"));
+        var b = new DelegateScene("B", () => _ = new GameObject("inB"));
         var c = new DelegateScene("C", () => { });
         using var host = TestHost.Create(a, b, c);
 

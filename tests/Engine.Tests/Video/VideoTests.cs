@@ -109,9 +109,9 @@ public class VideoTests(Xunit.Abstractions.ITestOutputHelper output)
         using var _ = host;
         if (contents is not null) PackagedFile(host, file, System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(contents, 500))));
         player.Open(file, autoStart: true);
-        RunRealTime(host, () => log.Events.Any(e => e.StartsWith("error") || e == "finished"));
+        RunRealTime(host, () => log.Events.Any(e => e.StartsWith("error", StringComparison.Ordinal) || e == "finished"));
 
-        var last = Assert.Single(log.Events, e => e.StartsWith("error") || e == "finished");
+        var last = Assert.Single(log.Events, e => e.StartsWith("error", StringComparison.Ordinal) || e == "finished");
         Assert.StartsWith("error", last);
         if (code is not null) Assert.Equal("error " + code, last);
         Assert.DoesNotContain("first-frame", log.Events);
@@ -133,7 +133,7 @@ public class VideoTests(Xunit.Abstractions.ITestOutputHelper output)
             var (host, player, log) = Setup(new VlcVideoBackend(withAudio: false));
             using var _ = host;
             player.Open(clip, autoStart: true);
-            RunRealTime(host, () => log.Events.Contains("finished") || log.Events.Any(e => e.StartsWith("error")));
+            RunRealTime(host, () => log.Events.Contains("finished") || log.Events.Any(e => e.StartsWith("error", StringComparison.Ordinal)));
 
             Assert.Equal(new[] { "ready 3.0", "first-frame", "finished" }, log.Events);
             Assert.InRange(player.Duration, 2.9f, 3.1f);

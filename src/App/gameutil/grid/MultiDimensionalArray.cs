@@ -27,7 +27,9 @@ public class MultiDimensionalArray<T> : IEnumerable<T>
         }
     }
 
+#pragma warning disable CA2201 // keeps the type of the array error it wraps, which callers catch
     static IndexOutOfRangeException OutsideRow(IndexOutOfRangeException e, int index) => new(e.Message + " (" + index + ")", e);
+#pragma warning restore CA2201
 
     public IEnumerator<T> GetEnumerator() => ((IEnumerable<T>)elements).GetEnumerator();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.Interface.VirtualRevista.Areas;
 
@@ -59,7 +60,7 @@ public sealed class AreaLoader : Behaviour
         int page = revista.CurrentPageNumber;
         if (areaManager.LoadPageMetadata(page) is not { } areas)
         {
-            Debug.LogWarning(string.Format("No metadata found for page {0}", page));
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "No metadata found for page {0}", page));
             return;
         }
         pageAreas = areaManager.CreatePageAreas(areas);

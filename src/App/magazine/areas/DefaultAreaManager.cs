@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using ZukUtils.Interface.VirtualRevista.Areas.Metadata;
 
@@ -24,16 +25,16 @@ public sealed class DefaultAreaManager : GenericAreaManager<VirtualRevistAreas, 
     public override VirtualRevistAreas? LoadPageMetadata(int pageNumber)
     {
         int page = pageNumber & ~1;
-        Debug.Log(string.Format("[DefaultAreaManager]Loading metadata from page {0}!", page));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "[DefaultAreaManager]Loading metadata from page {0}!", page));
         Clear();
-        var path = string.Format("{0}/Page{1}", JsonPath, page);
+        var path = string.Format(CultureInfo.InvariantCulture, "{0}/Page{1}", JsonPath, page);
         if (Resources.Load<TextAsset>(path) is not { } file)
         {
             Debug.Log("[DefaultAreaManager]" + path + ".json not exits!");
             return null;
         }
         var areas = AreaFile.Parse(file.text);
-        if (areas is null) Debug.LogError(string.Format("[DefaultAreaManager]Could not load metadata from page {0}", page));
+        if (areas is null) Debug.LogError(string.Format(CultureInfo.InvariantCulture, "[DefaultAreaManager]Could not load metadata from page {0}", page));
         return areas;
     }
 
