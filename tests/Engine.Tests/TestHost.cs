@@ -2,7 +2,7 @@ using Engine;
 
 namespace Engine.Tests;
 
-/// <summary>Headless hosts over small test projects.</summary>
+/// <summary>Headless hosts over small test projects, started in their first scene (an empty one when none is given).</summary>
 internal static class TestHost
 {
     public static HeadlessHost Create(params SceneDefinition[] scenes) => Create(1f / 60f, scenes);
@@ -10,8 +10,7 @@ internal static class TestHost
     public static HeadlessHost Create(float frameTime, params SceneDefinition[] scenes)
     {
         var list = scenes.Length > 0 ? scenes : new SceneDefinition[] { new DelegateScene("Empty", () => { }) };
-        var project = new ProjectSettings { Scenes = list, SortingLayers = new[] { "Default", "back1", "front2" } };
-        return new HeadlessHost(project, new HeadlessOptions { FirstScene = list[0].Name, FrameTime = frameTime });
+        return new HostBuilder().Scenes(list).SortingLayers("Default", "back1", "front2").FrameTime(frameTime).FirstScene(list[0].Name).Build();
     }
 }
 

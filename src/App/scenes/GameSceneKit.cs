@@ -44,7 +44,7 @@ public static class GameSceneKit
     /// <summary>The close button at the top right, leaving the way <typeparamref name="TClose"/> does.</summary>
     public static GameObject CloseButton<TClose>() where TClose : GameCloseButton, new()
     {
-        var button = ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
+        var button = WorldButtons.Create("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
         button.AddComponent<TClose>();
         return button;
     }
@@ -53,7 +53,7 @@ public static class GameSceneKit
     public static GameObject SpeakerButton() => SpeakerButton(new Vector3(-8.3f, -1.5f, 0));
 
     /// <summary>The speaker at a place of the scene's own, where the left edge is taken.</summary>
-    public static GameObject SpeakerButton(Vector3 position) => ButtonKit.WorldButton("RelistenButton", "UI/speaker", position);
+    public static GameObject SpeakerButton(Vector3 position) => WorldButtons.Create("RelistenButton", "UI/speaker", position);
 
     public static Transform Point(string name, float x, float y)
     {

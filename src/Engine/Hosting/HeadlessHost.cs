@@ -126,18 +126,3 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 }
-
-public sealed class HeadlessOptions
-{
-    public HeadlessPlatform? Platform { get; init; }
-    public string? RootFolder { get; init; }
-    public string? PersistentData { get; init; }
-    public string? Documents { get; init; }
-    public string? AppData { get; init; }
-    public string? Content { get; init; }
-    public IReadOnlyList<string>? Arguments { get; init; }
-    public string? FirstScene { get; init; }
-    public float FrameTime { get; init; } = 1f / 60f;
-    public int Seed { get; init; } = 12345;
-    public bool EchoLog { get; init; }
-}

@@ -49,7 +49,6 @@ public sealed class SaveFileScope : IDisposable
 
     public string[] SetAsideFiles() => Directory.GetFiles(Path.GetDirectoryName(DesktopPath)!, Name + ".sav.corrupt-*");
 
-    public IEnumerable<string> Warnings => Host.Warnings;
 
     public void Dispose() => Host.Dispose();
 }

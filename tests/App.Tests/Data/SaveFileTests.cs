@@ -60,7 +60,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(file.IsNewSaveFile, kind);
         Assert.Equal("7", file["score"].Value);
         Assert.Equal("Ana \"M\"", file["name"].Value);
-        Assert.Contains("Failed to read SaveFile points using StandaloneSaveFileIO.", s.Warnings);
+        Assert.Contains("Failed to read SaveFile points using StandaloneSaveFileIO.", s.Host.Host.Warnings);
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(s.SetAsideFiles())));
     }
 
@@ -79,8 +79,8 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.True(file.IsNewSaveFile, kind);
         Assert.Equal(Array.Empty<string>(), file.Flags);
-        Assert.Contains("Failed to read SaveFile points using FallbackSaveFileIO.", s.Warnings);
-        Assert.Contains("Failed to read SaveFile points using any available method. Will create new file!", s.Warnings);
+        Assert.Contains("Failed to read SaveFile points using FallbackSaveFileIO.", s.Host.Host.Warnings);
+        Assert.Contains("Failed to read SaveFile points using any available method. Will create new file!", s.Host.Host.Warnings);
         Assert.Equal(damagedFile, File.ReadAllText(Assert.Single(s.SetAsideFiles())));
         Assert.Equal(damagedPref, Prefs.GetString(SaveFileScope.Name + ".unreadable"));
         Assert.Equal("{}", s.DesktopPlainText());
@@ -161,10 +161,10 @@ public sealed class SaveFileTests : IDisposable
         file.Flush();
         s.Settle();
 
-        var warnings = s.Warnings.Where(w => w.StartsWith("Failed to write data:", StringComparison.Ordinal)).ToList();
+        var warnings = s.Host.Host.Warnings.Where(w => w.StartsWith("Failed to write data:", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(warnings);
         Assert.All(warnings, w => Assert.Matches(@"^Failed to write data: points \(\d+ chars\) using StandaloneSaveFileIO$", w));
-        Assert.DoesNotContain("child's name", string.Join("\n", s.Host.Host.Log.Select(l => l.Message)));
+        Assert.DoesNotContain("child's name", string.Join("\n", s.Host.Host.Messages));
         Assert.True(file.FileWriteDone);
     }
 }

@@ -26,7 +26,7 @@ public sealed class SettingsStoreTests : IDisposable
         return store;
     }
 
-    int Flushes => s.Host.Host.Log.Count(l => l.Message == "Flushing save file " + SaveFileScope.Name);
+    int Flushes => s.Host.Host.TimesLogged("Flushing save file " + SaveFileScope.Name);
 
     [Fact]
     public void A_first_start_writes_the_first_run_values_in_order_in_the_invariant_form_without_notifying()
@@ -170,7 +170,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(expected, read(store));
         Assert.Equal(expected, read(store));
 
-        Assert.Equal(fallback ? 1 : 0, s.Warnings.Count(w => w.Contains("Stored setting " + key + " ")));
+        Assert.Equal(fallback ? 1 : 0, s.Host.Host.Warnings.Count(w => w.Contains("Stored setting " + key + " ")));
         s.Settle();
         Assert.Equal(text, Assert.IsType<DocObject>(DocReader.Parse(s.DesktopPlainText()))[key].Value);
     }
@@ -192,7 +192,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(reopened.GetCustom("SPEED", out float speed) && speed == 0.5f);
         Assert.False(reopened.GetCustom("NOPE", out string none));
         Assert.Equal("", none);
-        Assert.Contains("Custom flag was not defined, returning null/0/false", s.Warnings);
+        Assert.Contains("Custom flag was not defined, returning null/0/false", s.Host.Host.Warnings);
         Assert.Equal("Invalid custom flag name, cannot be the same as a flag name defined in SettingsType!",
             Assert.Throws<ArgumentException>(() => store.SetCustom("QUALITY", 1)).Message);
         Assert.Equal("Custom flag name cannot be number.", Assert.Throws<ArgumentException>(() => store.SetCustom("42", 1)).Message);

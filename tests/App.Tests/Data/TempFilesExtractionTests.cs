@@ -60,7 +60,7 @@ public sealed class TempFilesExtractionTests : IDisposable
         Assert.False(result.Success);
         Assert.Equal("", result.FileName);
         Assert.Empty(Directory.GetFiles(Persistent, "zuk_tmp*"));
-        Assert.Contains(host.Log, l => l.Type == LogType.Error && l.Message.StartsWith("Could not extract intro.mp4: " + reason, StringComparison.Ordinal));
+        Assert.Contains(host.LoggedAs(LogType.Error), m => m.StartsWith("Could not extract intro.mp4: " + reason, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -71,7 +71,7 @@ public sealed class TempFilesTests : IDisposable
         IOUtility.FreeSpaceReader = _ => throw new IOException("no statistics");
 
         Assert.Equal(IOUtility.SPACE_UNDETERMINED, IOUtility.GetAvailableSpace(null));
-        Assert.Contains(host.Log, l => l.Type == LogType.Error && l.Message == "StatFs failed: no statistics");
+        Assert.Contains("StatFs failed: no statistics", host.LoggedAs(LogType.Error));
     }
 
     [Fact]

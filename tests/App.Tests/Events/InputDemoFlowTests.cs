@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Events;
@@ -14,8 +15,7 @@ public sealed class InputDemoFlowTests : IDisposable
 
     public InputDemoFlowTests()
     {
-        host = new HeadlessHost(AppProject.Create(),
-            new HeadlessOptions { FirstScene = "InputDemo", Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        host = AppHosts.Product().FirstScene("InputDemo").Build();
         host.RunFrames(2);
     }
 

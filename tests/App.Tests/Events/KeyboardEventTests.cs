@@ -66,7 +66,7 @@ public class KeyboardEventTests
         f.Frame();
 
         Assert.Equal(new[] { "DOWN W", "PRESSED W", "UP W" }, journal);
-        Assert.Empty(f.Warnings);
+        Assert.Empty(f.Host.Warnings);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class KeyboardEventTests
         f.Host.TapKey(KeyCode.LeftArrow);
         f.Frame();
 
-        Assert.Equal(new[] { "Mapping unsuccessfull, original key is akready monitored.", "Mapping unsuccessfull, mapped key is not monitored" }, f.Warnings);
+        Assert.Equal(new[] { "Mapping unsuccessfull, original key is akready monitored.", "Mapping unsuccessfull, mapped key is not monitored" }, f.Host.Warnings);
         Assert.Equal(new[] { "DOWN A", "UP A", "DOWN B", "UP B" }, journal);
     }
 
@@ -94,7 +94,7 @@ public class KeyboardEventTests
         f.Frame();
 
         Assert.False(keys.isPressed(KeyCode.Q));
-        Assert.Equal(new[] { "You are trying to check that status of:Q but this key is not being monitored!" }, f.Warnings);
+        Assert.Equal(new[] { "You are trying to check that status of:Q but this key is not being monitored!" }, f.Host.Warnings);
     }
 
     [Fact]

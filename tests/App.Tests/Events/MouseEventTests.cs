@@ -217,8 +217,8 @@ public class MouseEventTests
         processor.captureEvents = true;
         f.Host.ClickWorld(Left);
         Assert.Equal(new[] { "A DOWN", "A UP", "A CLICK" }, journal);
-        Assert.Contains("Setting captureEvents to: False", f.Host.Log.Select(l => l.Message));
-        Assert.Contains("Setting captureEvents to: True", f.Host.Log.Select(l => l.Message));
+        Assert.Contains("Setting captureEvents to: False", f.Host.Messages);
+        Assert.Contains("Setting captureEvents to: True", f.Host.Messages);
     }
 
     [Fact]
@@ -282,7 +282,7 @@ public class MouseEventTests
     public void A_source_without_a_collider_warns_with_its_name()
     {
         using var f = new SceneFixture(() => new GameObject("Loose").AddComponent<MouseEventSystem>());
-        Assert.Contains("2D Collider not found(Loose)!", f.Warnings);
+        Assert.Contains("2D Collider not found(Loose)!", f.Host.Warnings);
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public class MouseEventTests
         f.Host.ClickWorld(Right);
 
         Assert.Equal(new[] { "B DOWN", "B UP", "B CLICK" }, journal);
-        Assert.Contains("Adding mouse event filter, make sure to un-set this when done!", f.Warnings);
+        Assert.Contains("Adding mouse event filter, make sure to un-set this when done!", f.Host.Warnings);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common;
@@ -15,16 +16,10 @@ internal sealed class SceneFixture : IDisposable
 {
     public SceneFixture(Action build, int screenWidth = 1920, int screenHeight = 1080)
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Main", build), new DelegateScene("Other", () => { }) };
-        Host = new HeadlessHost(
-            new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = "Main", Platform = new HeadlessPlatform { ScreenWidth = screenWidth, ScreenHeight = screenHeight } });
-        Host.Runtime.MakeCurrent();
+        Host = new HostBuilder().Scene("Main", build).Scene("Other", () => { }).AppLayers().Screen(screenWidth, screenHeight).FirstScene("Main").Build();
     }
 
     public HeadlessHost Host { get; }
-
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 
     public float Now => Host.Runtime.Time.time;
 

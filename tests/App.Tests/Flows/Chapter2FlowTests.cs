@@ -52,7 +52,7 @@ public class Chapter2FlowTests
             play(host);
             FinishAt(run, outro, Navigator.CAPITOL_INTERFACE); // after the last game the chapter's song is next
         }
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
     }
 
     static bool PlayedIntro() => ZukUtils.Data.SettingsFactory.Settings?.playedIntro == true;

@@ -54,7 +54,7 @@ public class Chapter4FlowTests
             host.Tap("ContinueButton");
         }
         run.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
-        Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
+        Assert.Empty(host.Errors);
     }
 
 

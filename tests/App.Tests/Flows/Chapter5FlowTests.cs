@@ -50,7 +50,7 @@ public class Chapter5FlowTests
         var falls = Cap5Play.SkiToTheFlag(host, skier, new HashSet<float> { 40f }, withSpace: false);
         Assert.Single(falls);
         LeaveOutro(run, "c5o3", "Interface_Capitol"); // after the last game the chapter's song is next
-        Assert.DoesNotContain(host.Log, l => l.Type is LogType.Exception or LogType.Error);
+        Assert.Empty(host.Errors);
     }
 
     static void OpenChapter(ProductRun run)

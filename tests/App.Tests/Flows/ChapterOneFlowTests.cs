@@ -46,7 +46,7 @@ public class ChapterOneFlowTests
         Assert.Equal("c1o1", EngineObject.FindObjectOfType<Outro>()!._outroAudioClip!.name);
         host.Tap("ReplayButton");
         run.WaitForScene("cap1game1");
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class ChapterOneFlowTests
             host.Tap("ContinueButton");
             run.WaitForScene("Interface_Capitol"); // after the last game the chapter's song is next
         }
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
         Assert.Empty(host.Errors);
     }
 
@@ -120,7 +120,7 @@ public class ChapterOneFlowTests
         run.WaitForScene("Interface");
     }
 
-    static int HomeLoads(HeadlessHost host) => host.Log.Count(l => l.Message == "Loading:Interface");
+    static int HomeLoads(HeadlessHost host) => host.TimesLogged("Loading:Interface");
 
     static string? PlayingMovie() => EngineObject.FindObjectOfType<FullscreenPlayer>()?.Config?.targetMovie;
 

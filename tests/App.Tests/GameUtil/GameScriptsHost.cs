@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
@@ -43,8 +44,7 @@ internal sealed class GameScriptsHost : IDisposable
             new DelegateScene(Navigator.VIDEO_PLAYER, () => _ = new GameObject("player")),
             new DelegateScene(Navigator.CAPITOL_INTERFACE, () => _ = new GameObject("chapter")),
         };
-        Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = GAME_SCENE });
+        Host = new HostBuilder().Scenes(scenes).AppLayers().FirstScene(GAME_SCENE).Build();
         Host.RunFrames(2);
     }
 
@@ -53,10 +53,6 @@ internal sealed class GameScriptsHost : IDisposable
     public string Scene => Host.Runtime.Scenes.ActiveScene.name;
 
     public T Game<T>() where T : Component => Host.Find("Game")!.GetComponent<T>()!;
-
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
-
-    public int Logged(string message) => Host.Log.Count(l => l.Message == message);
 
     /// <summary>Lets a requested scene change happen.</summary>
     public void Settle() => Host.RunFrames(3);

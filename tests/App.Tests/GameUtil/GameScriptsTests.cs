@@ -70,7 +70,7 @@ public class GameScriptsTests
         quiz.die();
         t.Settle();
         Assert.Equal(percentage, StarsScoreHelper.LastScore);
-        Assert.Equal(1, t.Logged("GAME DONE WITH SCORE: " + stars + " out of 100, should load outro screen"));
+        Assert.Equal(1, t.Host.TimesLogged("GAME DONE WITH SCORE: " + stars + " out of 100, should load outro screen"));
         Assert.Equal("Outro", t.Scene);
         Assert.Equal((2, 3), (GameControl.lastOutroCapIndex, GameControl.lastOutroGameIndex));
     }
@@ -83,7 +83,7 @@ public class GameScriptsTests
         Assert.False(quiz.RegisterAnswer("early", false));
         Assert.Contains("Call RegisterQuestion first!", t.Host.Errors);
         Assert.False(quiz.IsUniqueBadAnswer("early"));
-        Assert.Contains("Call RegisterBadAnswer or ResetBadAnswers first!", t.Warnings);
+        Assert.Contains("Call RegisterBadAnswer or ResetBadAnswers first!", t.Host.Warnings);
 
         quiz.RegisterQuestion();
         Assert.True(quiz.RegisterAnswer("cat", false));
@@ -92,7 +92,7 @@ public class GameScriptsTests
         Assert.False(quiz.RegisterAnswer("cat", false));
         Assert.True(quiz.RegisterAnswer("dog", false));
         Assert.False(quiz.RegisterAnswer("cow", true));
-        Assert.Equal(2, t.Warnings.Count(w => w == "Did not register good answer, since one was already registered for this question!"));
+        Assert.Equal(2, t.Host.Warnings.Count(w => w == "Did not register good answer, since one was already registered for this question!"));
         Assert.Equal((1, 0, true), (quiz.totalAskedQuestions, quiz.goodAnswerCount, quiz.answered));
 
         quiz.RegisterQuestion();
@@ -123,7 +123,7 @@ public class GameScriptsTests
         quiz.totalAskedQuestions = 1;
         quiz.die(1);
         t.Settle();
-        Assert.Contains("Use die() without int param isntead!", t.Warnings);
+        Assert.Contains("Use die() without int param isntead!", t.Host.Warnings);
         Assert.Contains("Something went wrong! Correct answer count cannot be bigger than the number of questions asked!", t.Host.Errors);
         Assert.True(quiz.gameIsDead);
         Assert.Equal(GameScriptsHost.GAME_SCENE, t.Scene);
@@ -135,7 +135,7 @@ public class GameScriptsTests
         using var t = new GameScriptsHost();
         var quiz = t.Game<NumberQuiz>();
         Assert.False(quiz.IsUniqueBadAnswer(4));
-        Assert.Contains("Call RegisterBadAnswer or ResetBadAnswers first!", t.Warnings);
+        Assert.Contains("Call RegisterBadAnswer or ResetBadAnswers first!", t.Host.Warnings);
         Assert.True(quiz.RegisterBadAnswer(4));
         Assert.False(quiz.RegisterBadAnswer(4));
         Assert.True(quiz.RegisterBadAnswer(5));
@@ -172,8 +172,8 @@ public class GameScriptsTests
         Assert.Equal(MovieType.NORMAL, config.type);
         Assert.Equal(Navigator.VIDEO_PLAYER, t.Scene);
         Assert.Equal(2, chapter.currentIndex);
-        Assert.Equal(1, t.Logged("Cannot call die more than 1 time!!!"));
-        Assert.Equal(1, t.Logged("Loading:" + Navigator.VIDEO_PLAYER));
+        Assert.Equal(1, t.Host.TimesLogged("Cannot call die more than 1 time!!!"));
+        Assert.Equal(1, t.Host.TimesLogged("Loading:" + Navigator.VIDEO_PLAYER));
     }
 
     [Fact]
@@ -196,8 +196,8 @@ public class GameScriptsTests
         using var t = new GameScriptsHost(() =>
         {
             var control = new GameObject("GameControl").AddComponent<GameControl>();
-            control.continueButton = ButtonKit.WorldButton("ContinueButton", "UI/continue", new Vector3(3, 0, 0));
-            control.restartButton = ButtonKit.WorldButton("RestartButton", "UI/replay", new Vector3(-3, 0, 0));
+            control.continueButton = WorldButtons.Create("ContinueButton", "UI/continue", new Vector3(3, 0, 0));
+            control.restartButton = WorldButtons.Create("RestartButton", "UI/replay", new Vector3(-3, 0, 0));
             foreach (var b in new[] { control.continueButton, control.restartButton })
                 b.GetComponent<BoxCollider2D>()!.size = new Vector2(2, 2);
         });
@@ -208,7 +208,7 @@ public class GameScriptsTests
         Assert.Equal(scene, t.Scene);
         // The control's own request, not the earlier record changed from outside.
         Assert.Equal((target, scene == GameScriptsHost.GAME_SCENE ? scene : ""), (Navigator.getInstance().currentNavParam!.targetType, Navigator.getInstance().currentNavParam!.navigationTarget));
-        Assert.Equal(1, t.Logged("Loading:" + scene));
+        Assert.Equal(1, t.Host.TimesLogged("Loading:" + scene));
     }
 
     sealed class LostLifeCounter : LifeHUDElement

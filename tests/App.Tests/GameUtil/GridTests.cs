@@ -247,7 +247,7 @@ public sealed class GridTests : IDisposable
 
         Assert.True(waiting && waiting.enabled, "with no rows it keeps waiting");
         Assert.Null(waiting.GetComponent<GridRep>());
-        Assert.Contains(host.Log, l => l.Type == LogType.Error && l.Message.Contains("plain has no BoxCollider2D"));
+        Assert.Contains(host.LoggedAs(LogType.Error), m => m.Contains("plain has no BoxCollider2D"));
         Assert.False(boxless.enabled);
         Assert.Equal(0, boxless.transform.childCount);
         Assert.Null(boxless.GetComponent<GridRep>());

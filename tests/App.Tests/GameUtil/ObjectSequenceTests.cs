@@ -19,8 +19,6 @@ public sealed class ObjectSequenceTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    IEnumerable<string> Warnings => host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
-
     ObjectSequence Sequence(int count, Action<ObjectSequence>? setUp = null)
     {
         var go = new GameObject("sequence");
@@ -62,7 +60,7 @@ public sealed class ObjectSequenceTests : IDisposable
         Assert.Equal([shown], changes);
         Assert.Equal(shown, s.CurrentChildIndex);
         var warning = "Cannot set current sprite index to " + index + ", using 2 instead!";
-        Assert.Equal(warns ? 1 : 0, Warnings.Count(w => w == warning));
+        Assert.Equal(warns ? 1 : 0, host.Warnings.Count(w => w == warning));
     }
 
     [Fact]
@@ -96,7 +94,7 @@ public sealed class ObjectSequenceTests : IDisposable
         Assert.Equal([2], Shown(s));
         Assert.Equal(2, s.CurrentChildIndex);
         Assert.Empty(changes);
-        Assert.DoesNotContain(Warnings, w => w.StartsWith("Cannot set current sprite index", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Warnings, w => w.StartsWith("Cannot set current sprite index", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -122,7 +120,7 @@ public sealed class ObjectSequenceTests : IDisposable
         s.SavedComponents = [s.children[0]!.transform, s.children[1]!.transform, renderer];
         Assert.Same(s.children[1]!.transform, s.GetSavedComponentAt<Transform>(1));
         Assert.Same(renderer, s.GetSavedComponentAt<SpriteRenderer>(8));
-        Assert.Contains("Cannot get saved compoment 8, using 2 instead!", Warnings);
+        Assert.Contains("Cannot get saved compoment 8, using 2 instead!", host.Warnings);
         Assert.Null(s.GetSavedComponentAt<SpriteRenderer>(0));
         Assert.Contains("Type missmatch, returning null", host.Errors);
         s.CurrentChildIndex = 2;
@@ -168,7 +166,7 @@ public sealed class ObjectSequenceTests : IDisposable
         var d = Display(3);
         d.setNumber(56);
         d.setNumber(number);
-        Assert.Contains(warning, Warnings);
+        Assert.Contains(warning, host.Warnings);
         Assert.Equal([-1, 5, 6], Places(d));
         Assert.Equal(56, d.currentNumber);
     }

@@ -23,8 +23,6 @@ public sealed class ScoreKeeperTests : IDisposable
 
     string PointsFile(string profile) => Path.Combine(host.Documents, ProductConfigLoader.Current.SAVEFILE_FOLDER_NAME, profile + "_points.sav");
 
-    IEnumerable<string> Warnings => host.Warnings;
-
     static void Settle() => Assert.True(SerialFileWriter.FinishAll(TimeSpan.FromSeconds(10)));
 
     [Fact]
@@ -82,7 +80,7 @@ public sealed class ScoreKeeperTests : IDisposable
         keeper.setScore("cap1game1", 100);
         keeper.setScore("cap1game5", 50);
         Assert.Equal([100f, 0f, 0f, 0f, 50f], keeper.getScoresForCap(1, 3));
-        Assert.Contains("Saved scores count and expectedCount do not match!", Warnings);
+        Assert.Contains("Saved scores count and expectedCount do not match!", host.Host.Warnings);
         Assert.Equal([0f, 0f], keeper.getScoresForCap(2, 2));
     }
 
@@ -98,9 +96,9 @@ public sealed class ScoreKeeperTests : IDisposable
         keeper.setScore("cap1game0", 50);
 
         Assert.Equal([0f, 75f, 0f], keeper.getScoresForCap(1, 3));
-        Assert.Single(Warnings, w => w.StartsWith("Skipped saved scores", StringComparison.Ordinal)
+        Assert.Single(host.Host.Warnings, w => w.StartsWith("Skipped saved scores", StringComparison.Ordinal)
             && w.Contains("cap10game2") && w.Contains("cap1gameX") && w.Contains("cap1game2000000000"));
-        Assert.DoesNotContain("Saved scores count and expectedCount do not match!", Warnings);
+        Assert.DoesNotContain("Saved scores count and expectedCount do not match!", host.Host.Warnings);
         Assert.Equal([0f, 100f, 0f], keeper.getScoresForCap(10, 3));
         Assert.Equal([0f, 100f], keeper.getScoresStartingWith("cap10", 2));
     }

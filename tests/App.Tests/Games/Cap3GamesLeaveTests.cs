@@ -39,6 +39,6 @@ public class Cap3GamesLeaveTests
         t.Wait(() => t.Scene == Navigator.MAIN_INTERFACE && !Navigator.AnyLoadRunning, "leaving never reached the home screen");
         t.Host.RunSeconds(2);
         Assert.Equal(1, t.Logged(good));
-        Assert.DoesNotContain(t.Host.Log, l => l.Type is LogType.Exception or LogType.Error);
+        Assert.Empty(t.Host.Errors);
     }
 }

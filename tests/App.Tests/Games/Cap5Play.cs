@@ -27,7 +27,7 @@ internal static class Cap5Play
         Assert.True(host.RunUntil(() => last ? EndedLines(host) > ended : game._decorationSetIndex == set + 1, 600), $"set {set + 1} never ended");
     }
 
-    static int EndedLines(HeadlessHost host) => host.Log.Count(l => l.Message == "END GAME GOOD!");
+    static int EndedLines(HeadlessHost host) => host.TimesLogged("END GAME GOOD!");
 
     /// <summary>
     /// Taps into the lane of the next gift when it comes close, except every fourth gift, when it taps the wrong

@@ -147,7 +147,7 @@ public class CircleShapeGameTests
             game._shapeSequences = [.. game._shapeSequences, extra.GetComponent<ObjectSequence>()];
         });
         WaitForSet(t);
-        Assert.Contains("Only 3 shape types for 4 places; showing 3.", t.Host.Log.Select(l => l.Message));
+        Assert.Contains("Only 3 shape types for 4 places; showing 3.", t.Host.Messages);
         Assert.Equal(["round", "square", "triangle"], t.Game.ShownObjects.Select(TypeOf).Order());
         t.Tap(RoundOne(t.Game));
         Assert.Equal(1, t.Logged("GOOD!"));

@@ -171,6 +171,6 @@ public class DressTiboGameTests
         t.Host.TapKey(KeyCode.Escape);
         Assert.True(t.Host.RunUntil(() => t.Scene == "Interface", 600));
         t.Host.RunSeconds(1.5f);
-        Assert.DoesNotContain(t.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(t.Host.Exceptions);
     }
 }

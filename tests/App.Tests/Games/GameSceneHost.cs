@@ -41,7 +41,7 @@ internal class GameSceneHost<T> : IDisposable where T : Component
 
     public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
 
-    public int Logged(string message) => Host.Log.Count(l => l.Message == message);
+    public int Logged(string message) => Host.TimesLogged(message);
 
     /// <summary>How many questions the game has asked, from its "Asking for …" log lines.</summary>
     public int Asked => Host.Log.Count(l => l.Message.StartsWith(ASKING, StringComparison.Ordinal));

@@ -179,6 +179,6 @@ public class GeometricSnowmenGameTests
         Assert.True(t.Host.RunUntil(() => t.Scene == "Interface", 600));
         t.Host.RunSeconds(2.5f);
         Assert.Equal("Interface", t.Scene);
-        Assert.DoesNotContain(t.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(t.Host.Exceptions);
     }
 }

@@ -43,7 +43,7 @@ public class GoatGhostGameTests
             Assert.All(line.Keys, g => Assert.Equal(Cap3Game1Scene.KINDS[line[g]], ShownKind(g.gameObject)));
             string outlineShows = ShownKind(t.Host.Find("GhostGoatTemplate(Clone)")!);
             Assert.Equal(Cap3Game1Scene.KINDS[game.Answer], outlineShows);
-            Assert.Contains("Ghost goat: " + outlineShows, t.Host.Log.Select(l => l.Message));
+            Assert.Contains("Ghost goat: " + outlineShows, t.Host.Messages);
 
             if (round % 2 == 1)
             {

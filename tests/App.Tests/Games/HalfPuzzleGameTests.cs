@@ -94,8 +94,8 @@ public class HalfPuzzleGameTests
         Assert.Equal((1, Vector3.Zero), (outline.sortingOrder, highlight.transform.localPosition));
         Assert.Null(highlight.GetComponent<Collider2D>());
         Assert.False(highlight.activeSelf);
-        Assert.Contains("target.name: " + wrong.name, t.Host.Log.Select(l => l.Message));
-        Assert.Contains("targetNameSplited[0]: " + side, t.Host.Log.Select(l => l.Message));
+        Assert.Contains("target.name: " + wrong.name, t.Host.Messages);
+        Assert.Contains("targetNameSplited[0]: " + side, t.Host.Messages);
 
         t.HoldOver(wrong.transform.position);
         Assert.True(highlight.activeSelf);

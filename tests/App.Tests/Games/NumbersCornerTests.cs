@@ -28,7 +28,7 @@ public class NumbersCornerTests
         public HeadlessHost Host => run.Host;
         public NumbersCorner Game { get; }
         public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
-        public int Logged(string message) => Host.Log.Count(l => l.Message == message);
+        public int Logged(string message) => Host.TimesLogged(message);
         public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
 
         public void Tap(string name) => Host.ClickWorld(Host.Find(name)!.transform.position);

@@ -35,7 +35,7 @@ public class ShapeTypeGameTests
             Assert.True(game.CanClick);
             string name = Cap3Game2Scene.TYPES[game.AskedType];
             Assert.Equal(name, game.AskedShapeName);
-            Assert.Contains(name, t.Host.Log.Select(l => l.Message));
+            Assert.Contains(name, t.Host.Messages);
             Assert.Equal(name, t.Host.Find("ShapeSequence(Clone)")!.GetComponent<ZukUtils.GameUtil.ObjectSequence>()!.CurrentChild!.name);
             Assert.Equal(3, game.Answers.Count);
             Assert.Equal(3, game.Answers.Values.Distinct().Count());

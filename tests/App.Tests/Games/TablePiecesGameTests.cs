@@ -73,7 +73,7 @@ public class TablePiecesGameTests
         t.Tap(wrong);
         Assert.Equal(1, t.Logged("BAD!"));
         Assert.Single(SoundManager.getInstance().getAudibleSoundByName("bad"));
-        Assert.Equal(1, t.Host.Log.Count(l => l.Message == "Asking for " + t.AskedName));
+        Assert.Equal(1, t.Host.TimesLogged("Asking for " + t.AskedName));
 
         t.TapRelisten();
         Assert.Equal([t.Game.CurrentPhrase], t.Voices);

@@ -25,7 +25,7 @@ public class ActionListFlowTests
         chapter.ProccessAction(true);
         Assert.True(h.RunUntilScene("Interface"));
         Assert.Equal(1, chapter.currentIndex);
-        Assert.Contains("Action list processing called!", h.Host.Log.Select(l => l.Message));
+        Assert.Contains("Action list processing called!", h.Host.Messages);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class ActionListFlowTests
         ActionList.currentChapter.ProccessAction(false);
         Assert.True(h.RunUntilScene("cap2game1"));
         Assert.Equal(("cap2game1", "c2i1"), (GameSettings.Game, GameSettings.Intro));
-        Assert.Contains("Processing:cap2game1 - GAME - NONE", h.Host.Log.Select(l => l.Message));
+        Assert.Contains("Processing:cap2game1 - GAME - NONE", h.Host.Messages);
     }
 
     [Fact]

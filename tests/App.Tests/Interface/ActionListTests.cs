@@ -98,7 +98,7 @@ public class ActionListTests
     [Fact]
     public void Numbered_children_become_lessons_and_games_in_number_order()
     {
-        using var host = new HeadlessHost(new ProjectSettings());
+        using var host = new HostBuilder().Build();
         var parent = new GameObject("Items");
         foreach (var name in new[] { "4", "x", "1", "3", "2" }) new GameObject(name).transform.SetParent(parent.transform);
         parent.AddComponent<CapButtonResolver>();
@@ -117,7 +117,7 @@ public class ActionListTests
     [InlineData("GameX", CapElementType.GAME, 7, false)]
     public void Elements_that_resolve_themselves_read_their_name(string name, CapElementType kind, int id, bool box)
     {
-        using var host = new HeadlessHost(new ProjectSettings());
+        using var host = new HostBuilder().Build();
         var element = new GameObject(name).AddComponent<Element>();
         element.ElementID = 7;
         element.tryToResolve = true;

@@ -1,4 +1,4 @@
-using App.Tests.Shell;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
@@ -23,18 +23,13 @@ internal sealed class CapitolInterfaceHost : IDisposable
     /// <param name="project">The product's own project instead of the chapter screen and its stand-ins.</param>
     public CapitolInterfaceHost(int chapter, int currentIndex = 0, IEnumerable<InterfaceAction[]>? chapters = null, bool project = false)
     {
-        var settings = project ? AppProject.Create() : new ProjectSettings
-        {
-            Scenes = [new CapitolInterfaceScene(), .. LeadsTo.Select(name => new DelegateScene(name, () => _ = new GameObject(name + " stand-in")))],
-            SortingLayers = AppProject.SortingLayers,
-        };
-        Host = new HeadlessHost(settings, new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        Host.Runtime.MakeCurrent();
+        Host = (project ? AppHosts.Product()
+            : new HostBuilder().Scenes(new CapitolInterfaceScene()).Scenes(LeadsTo.Select(name => new DelegateScene(name, () => _ = new GameObject(name + " stand-in"))))
+                .AppLayers().AppContent()).Build();
         foreach (var actions in chapters ?? DefaultChapters.Create().Select(c => c.elements)) ActionList.AddCapitol(actions.Select(a => a.Copy()));
         ActionList.currentChapterIndex = chapter - 1;
         if (ActionList.currentChapter is { } selected) selected.currentIndex = currentIndex;
-        var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-        Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+        FakeLoadingScreen.Install(Host);
         Host.Runtime.StartScene(Navigator.CAPITOL_INTERFACE);
         Host.RunFrames(2);
     }
@@ -46,8 +41,6 @@ internal sealed class CapitolInterfaceHost : IDisposable
     public CapitolInterface Screen => EngineObject.FindObjectOfType<CapitolInterface>() ?? throw new InvalidOperationException("The chapter screen is not open.");
 
     public InterfaceIndicator Indicator => (InterfaceIndicator)Screen.indicator!;
-
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 
     /// <summary>The shown chapter's item of the given child name ("1".."6").</summary>
     public GameObject Item(string child) => Screen.currentCapitolElements.Single(e => e.name == child).gameObject;

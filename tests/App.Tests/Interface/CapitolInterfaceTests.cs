@@ -140,7 +140,7 @@ public class CapitolInterfaceClickTests
         Assert.Equal(second, app.Selected);
         app.Host.RunUntil(() => app.Scene != "Interface_Capitol", 300);
         Assert.Equal(starts ? "cap1game2" : "Interface_Capitol", app.Scene);
-        Assert.Equal(starts ? 1 : 0, app.Host.Log.Count(l => l.Message == "Loading:cap1game2"));
+        Assert.Equal(starts ? 1 : 0, app.Host.TimesLogged("Loading:cap1game2"));
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class CapitolInterfaceClickTests
         app.Click(app.Item("3")); // an impatient second tap while the lesson loads
         Assert.True(app.RunUntilScene("VideoPlayer"));
         Assert.Equal("cap1part2.mp4", ZukUtils.Interface.Video.MovieConfig.Consume()?.targetMovie);
-        Assert.Equal(1, app.Host.Log.Count(l => l.Message == "Loading:VideoPlayer"));
+        Assert.Equal(1, app.Host.TimesLogged("Loading:VideoPlayer"));
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public class CapitolInterfacePlayTests
         app.Click(app.Screen.playButton!);
         app.Host.RunFrames(30);
         Assert.Equal("Interface_Capitol", app.Scene);
-        Assert.Contains("Nothing to play: no chapter or no item is selected.", app.Warnings);
+        Assert.Contains("Nothing to play: no chapter or no item is selected.", app.Host.Warnings);
         Assert.Empty(app.Host.Errors);
     }
 }
@@ -257,7 +257,7 @@ public class CapitolInterfaceBackTests
         app.Host.RunFrames(1);
         app.Host.TapKey(KeyCode.Escape);
         app.Host.RunFrames(1);
-        Assert.Contains("Could not load level Interface, because level: Interface is already loading.", app.Warnings);
+        Assert.Contains("Could not load level Interface, because level: Interface is already loading.", app.Host.Warnings);
         Assert.True(app.RunUntilScene("Interface"));
         Assert.Single(app.Host.Log, l => l.Message == "Loading:Interface");
     }

@@ -45,7 +45,7 @@ public sealed class EscapeKeyTests : IDisposable
         Escape();
         Assert.True(f.Main.messageBox.gameObject.activeSelf);
         Assert.False(f.Host.Runtime.QuitRequested);
-        Assert.DoesNotContain("Messagebox cannot be force closed!", f.Warnings);
+        Assert.DoesNotContain("Messagebox cannot be force closed!", f.Host.Warnings);
     }
 
     [Fact]

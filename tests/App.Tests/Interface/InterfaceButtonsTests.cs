@@ -1,11 +1,11 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Scenes;
 using ZukUtils.Sound;
-using static App.Tests.Shell.NavigatorTests;
 
 namespace App.Tests.Interface;
 
@@ -60,7 +60,7 @@ public sealed class InterfaceButtonsTests : IDisposable
         Open<SiteButton>(b => b.url = url);
         Click();
         Assert.Equal(opened, f.Host.Platform.OpenedUrls.Count == 1);
-        if (!opened) Assert.Contains(f.Warnings, w => w.StartsWith("Refused to open", StringComparison.Ordinal));
+        if (!opened) Assert.Contains(f.Host.Warnings, w => w.StartsWith("Refused to open", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class InterfaceButtonsTests : IDisposable
         Open<PlayStoreButton>();
         Click();
         Assert.Empty(f.Host.Platform.OpenedUrls);
-        Assert.Contains(f.Warnings, w => w.StartsWith("Refused to open", StringComparison.Ordinal));
+        Assert.Contains(f.Host.Warnings, w => w.StartsWith("Refused to open", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class InterfaceButtonsTests : IDisposable
     {
         var close = Open<GameCloseButton>();
         PlayChapter(3);
-        Navigator.getInstance().setLoadingScreenTemplate<FakeScreen>(f.Host.Runtime.Scenes.CreateTemplate("Fake", go => go.AddComponent<FakeScreen>()));
+        FakeLoadingScreen.Install(f.Host);
         Navigator.getInstance().LoadLevel(BUTTONS);
 
         close.doExit();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using App.Tests.Data;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
@@ -28,7 +29,7 @@ public sealed class MainInterfaceFixture : IDisposable
         var product = AppProject.Create();
         var standIns = StandInScenes.Select(name => (SceneDefinition)new DelegateScene(name, () => StandIn(name)))
             .Append(new DelegateScene(BOOT, () => { })).Concat(extraScenes ?? []).ToList();
-        Host = new HeadlessHost(new ProjectSettings
+        Host = new HostBuilder().Project(new ProjectSettings
         {
             Scenes = standIns.Where(s => s.Name == BOOT).Concat(product.Scenes.Where(s => standIns.All(x => x.Name != s.Name))).Concat(standIns.Where(s => s.Name != BOOT)).ToList(),
             SortingLayers = product.SortingLayers,
@@ -36,8 +37,7 @@ public sealed class MainInterfaceFixture : IDisposable
             QualityLevels = product.QualityLevels,
             DefaultQualityLevel = product.DefaultQualityLevel,
             Version = product.Version,
-        }, new HeadlessOptions { FirstScene = BOOT, Content = Path.Combine(AppContext.BaseDirectory, "Content"), Platform = new HeadlessPlatform { Platform = platform } });
-        Host.Runtime.MakeCurrent();
+        }).AppContent().Platform(new HeadlessPlatform { Platform = platform }).FirstScene(BOOT).Build();
         Store = new SaveDataManager(new SaveFile("HomeTests", "settings", forceNew: true, defaultValues: null, debug: false,
             SaveFileLayers.Desktop(CryptoTests.Cipher)));
         Store.playedIntro = true;
@@ -60,7 +60,6 @@ public sealed class MainInterfaceFixture : IDisposable
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.name;
     public MainInterface Main => EngineObject.FindObjectOfType<MainInterface>() ?? throw new InvalidOperationException("No home screen.");
     public bool PointerDelivery => MouseEventProccessor.Instance.captureEvents;
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 
     public void Load(string scene, int frames = 3)
     {

@@ -86,7 +86,7 @@ public sealed class LanguageTableTests : IDisposable
         var table = new RomanianLanguageProvider();
         Assert.Equal("", table.getText(key));
         Assert.Equal("", table.getText(key));
-        Assert.Equal(2, host.Log.Count(l => l is ("Invalid language label!", LogType.Warning)));
+        Assert.Equal(2, host.Warnings.Count(w => w == "Invalid language label!"));
     }
 
     [Theory]
@@ -107,6 +107,6 @@ public sealed class LanguageTableTests : IDisposable
     {
         using var app = TestEngine.Start(["--language", "fr"]);
         Assert.IsType<RomanianLanguageProvider>(LanguageProvider.currentLanguage);
-        Assert.Contains(app.Log, l => l.Type == LogType.Warning && l.Message.Contains("\"fr\""));
+        Assert.Contains(app.Warnings, w => w.Contains("\"fr\""));
     }
 }

@@ -128,7 +128,7 @@ public sealed class FileLoggingTests : IDisposable
 
         Assert.True(laterStepRan);
         Assert.Contains(scope.Host.Host.Log, l => l.Message == "Error while closing the log file (CLOSE) - No space left on device");
-        Assert.DoesNotContain(scope.Host.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(scope.Host.Host.Exceptions);
     }
 
     /// <summary>A writer whose last flush, when the file is closed, finds the disk full.</summary>

@@ -184,7 +184,7 @@ public class OnlineLoggerTests
 
         OnlineLogger.InitializeInternalLogger();
         OnlineLogger.InitializeInternalLogger();
-        Assert.Contains(rig.Host.Warnings(), m => m == "Internal logger already initialized");
+        Assert.Contains(rig.Host.Warnings, m => m == "Internal logger already initialized");
         Assert.False(early.CanHandle([CommonTags.FILE_TAG], false)); // handles nothing, even now
 
         var logger = new OnlineLogger();
@@ -204,9 +204,4 @@ public class OnlineLoggerTests
         Assert.Equal("originalString", e.ParamName);
         Assert.StartsWith("The string which needs to be encrypted can not be null.", e.Message);
     }
-}
-
-internal static class HostLogs
-{
-    public static IEnumerable<string> Warnings(this HeadlessHost host) => host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 }

@@ -22,7 +22,7 @@ public sealed class ProductAreaTests : IDisposable
     public void Each_spread_brings_its_own_areas_and_a_spread_without_a_file_has_none()
     {
         Assert.Empty(AreaNames);
-        Assert.Contains("No metadata found for page 0", app.Warnings);
+        Assert.Contains("No metadata found for page 0", app.Host.Warnings);
         Assert.Contains(app.Host.Log, l => l.Message == "[DefaultAreaManager]Revista/Areas/Page0.json not exits!");
 
         app.TapAndSettle("NextButton");
@@ -36,7 +36,7 @@ public sealed class ProductAreaTests : IDisposable
         Assert.Empty(AreaNames);
         Assert.Null(app.Areas.pageAreas);
         Assert.All(second, a => Assert.True(a.IsDestroyed));
-        Assert.Contains("No metadata found for page 6", app.Warnings);
+        Assert.Contains("No metadata found for page 6", app.Host.Warnings);
         Assert.Empty(app.Host.Errors);
     }
 
@@ -193,9 +193,9 @@ public sealed class AreaFileTests
         Assert.Equal(2, f.PageChanges.Last());
         Assert.True(previous.IsDestroyed, what);
         Assert.Equal(usable, f.Loader.pageAreas?.Length ?? 0);
-        Assert.DoesNotContain(f.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(f.Host.Exceptions);
         Assert.All(f.Host.Errors, e => Assert.Equal("[DefaultAreaManager]Could not load metadata from page 2", e));
-        if (f.Loader.pageAreas is null) Assert.Contains("No metadata found for page 2", f.Warnings);
+        if (f.Loader.pageAreas is null) Assert.Contains("No metadata found for page 2", f.Host.Warnings);
 
         // The reader goes on as before: the next spread and a detail view that closes cleanly.
         f.Tap(f.Reader.nextBtn[0]);
@@ -203,7 +203,7 @@ public sealed class AreaFileTests
         f.Reader.detailViewHolder!.SetActive(true);
         f.Tap(f.Reader.detailViewBackButton!);
         Assert.False(f.Reader.detailViewHolder.activeSelf);
-        Assert.DoesNotContain(f.Host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(f.Host.Exceptions);
     }
 
     public static TheoryData<string> UnsafeNames => new() { "../secret", "../../Resources/secret", "/etc/passwd", "a/b", "a\\b", "", new string('x', 65), "3_1.png", "%2e%2e" };
@@ -220,7 +220,7 @@ public sealed class AreaFileTests
         var areas = f.Loader!.pageAreas!;
         Assert.Equal(["ClickableArea_2_1", "ClickableArea_unnamed"], areas.Select(a => a.gameObject.name));
         Assert.Null(f.Loader.GetSprite(name));
-        Assert.Contains(f.Warnings, w => w.Contains("not a plain name", StringComparison.Ordinal));
+        Assert.Contains(f.Host.Warnings, w => w.Contains("not a plain name", StringComparison.Ordinal));
 
         f.Tap(areas[1].gameObject);
         Assert.False(f.Reader.detailViewHolder!.activeSelf);

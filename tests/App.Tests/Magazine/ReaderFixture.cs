@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface;
@@ -41,8 +42,7 @@ internal sealed class ReaderFixture : IDisposable
         CopyResource("Resources/Draw/rect.png", "Resources/Draw/rect.png");
         foreach (var (page, json) in Settings.AreaFiles ?? [])
             WriteResource($"{AREAS}/Page{page}.json", json);
-        Host = new HeadlessHost(new ProjectSettings { Scenes = [new DelegateScene(RevistaScene.NAME, Build)], SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = RevistaScene.NAME, Content = content });
+        Host = new HostBuilder().Scene(RevistaScene.NAME, Build).AppLayers().Content(content).FirstScene(RevistaScene.NAME).Build();
         Host.RunFrames(2);
         Reader.PageChanged += p => PageChanges.Add(p);
     }
@@ -55,8 +55,6 @@ internal sealed class ReaderFixture : IDisposable
     public List<int> PageChanges { get; } = [];
     public string Spread => Reader.CurrentDefinition!.ToString();
     public InputField Field => Reader.pageNumberField!;
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
-    public IEnumerable<string> Logged => Host.Log.Select(l => l.Message);
 
     /// <summary>A file under the content's Resources folder (for area files and pictures the test adds).</summary>
     public void WriteResource(string path, string text)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using App.Tests.Interface;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface.VirtualRevista;
@@ -13,8 +14,7 @@ internal sealed class RevistaHost : IDisposable
 {
     public RevistaHost()
     {
-        Host = new HeadlessHost(AppProject.Create(),
-            new HeadlessOptions { FirstScene = RevistaScene.NAME, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        Host = AppHosts.Product().FirstScene(RevistaScene.NAME).Build();
         Host.RunFrames(2);
         Reader = Host.Find(RevistaScene.NAME)!.GetComponent<VirtualRevista>()!;
         Reader.PageChanged += p => PageChanges.Add(p);
@@ -32,7 +32,6 @@ internal sealed class RevistaHost : IDisposable
     public PageTurnAnimation Turn => Reader.GetComponent<PageTurnAnimation>()!;
     public AreaLoader Areas => Host.Find("AreaLoader")!.GetComponent<AreaLoader>()!;
     public bool DetailOpen => Reader.detailViewHolder!.activeSelf;
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 
     public GameObject Find(string name) => Host.Find(name) ?? throw new InvalidOperationException("No object " + name);
 

@@ -65,7 +65,7 @@ public class MathKeyboardTests
         Assert.Equal((value, caretAt), (typer.Value, typer.currentTypingIndex));
         var blinking = typer.carretBlinkers.Select((b, i) => (b!.blink, i)).Where(x => x.blink).Select(x => x.i).ToArray();
         Assert.Equal(caretAt < 3 ? [caretAt] : Array.Empty<int>(), blinking);
-        Assert.Empty(f.Warnings);
+        Assert.Empty(f.Host.Warnings);
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public class MathKeyboardTests
     {
         using var f = Scene(positions: 3, withAddKey: true, blinkers: 2);
         f.Host.RunFrames(2);
-        Assert.Contains("MathNumberTyper only supports numbers and delete, but the assigned keyboard has other keys, those will be ignored!", f.Warnings);
-        Assert.Contains(f.Host.Log, l => l.Type == LogType.Error && l.Message == "The number of digits and blinkers must mach!");
+        Assert.Contains("MathNumberTyper only supports numbers and delete, but the assigned keyboard has other keys, those will be ignored!", f.Host.Warnings);
+        Assert.Contains("The number of digits and blinkers must mach!", f.Host.LoggedAs(LogType.Error));
         Press(f, "add", "key8", "key1", "key2");
         Assert.Equal(812, f.Find<MathNumberTyper>("Typer").Value);
     }

@@ -10,8 +10,6 @@ public sealed class SimpleCalcGeneratorTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    IEnumerable<string> Errors => host.Log.Where(l => l.Type == LogType.Error).Select(l => l.Message);
-
     SimpleCalcGenerator Generator(Action<SimpleCalcGenerator> setUp)
     {
         var generator = new GameObject("generator").AddComponent<SimpleCalcGenerator>();
@@ -37,7 +35,7 @@ public sealed class SimpleCalcGeneratorTests : IDisposable
         var pairs = drawn.Select(c => (Math.Min(c.FirstTerm, c.SecondTerm), Math.Max(c.FirstTerm, c.SecondTerm))).ToList();
         Assert.Equal(pairs.Count, pairs.Distinct().Count());
         Assert.Equal(20, drawn.Count);
-        Assert.Contains("MAX_GEN_ITTERATIONS reached, invalid config?", Errors);
+        Assert.Contains("MAX_GEN_ITTERATIONS reached, invalid config?", host.Errors);
     }
 
     [Theory]
@@ -127,9 +125,9 @@ public sealed class SimpleCalcGeneratorTests : IDisposable
             g.resultRange = new NumberRange(0, 20);
         });
         Assert.False(g.Configured);
-        Assert.Contains(error, Errors);
+        Assert.Contains(error, host.Errors);
         Assert.Null(g.GenerateCalc(false));
-        Assert.Contains("Must call Configure before generating any calculations!", Errors);
+        Assert.Contains("Must call Configure before generating any calculations!", host.Errors);
     }
 
     [Theory]

@@ -80,9 +80,9 @@ public sealed class CertificatePolicyTests : IDisposable
         Assert.False(CertHandlerManager.Instance.UseSsl);
         Assert.Same(CertHandlerManager.Instance, CertHandlerManager.Instance);
 
-        var lines = h.Log.Select(l => l.Message).ToList();
+        var lines = h.Messages.ToList();
         Assert.Equal([said], lines.Where(m => m.StartsWith("Disable SSL verification", StringComparison.Ordinal)));
-        Assert.Single(h.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("[CRITICAL] Certificate validation is relaxed", StringComparison.Ordinal));
+        Assert.Single(h.Warnings, w => w.StartsWith("[CRITICAL] Certificate validation is relaxed", StringComparison.Ordinal));
         Assert.IsType<AcceptAllCertHandler>(CertHandlerManager.Instance.GetCertificateHandler());
     }
 

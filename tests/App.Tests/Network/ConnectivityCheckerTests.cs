@@ -96,7 +96,7 @@ public sealed class ConnectivityCheckerTests : IDisposable
         ConnectivityChecker.CheckInternet();
         Assert.True(host.RunUntil(() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING, maxFrames: 600));
         Assert.Equal(ConnectivityStatus.NOT_CONNECTED, ConnectivityChecker.Status);
-        Assert.Contains(host.Log, l => l.Type == LogType.Warning && l.Message.StartsWith("ConnectivityChecker deadline passed", StringComparison.Ordinal));
+        Assert.Contains(host.Warnings, w => w.StartsWith("ConnectivityChecker deadline passed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class ConnectivityCheckerTests : IDisposable
         Configure("/status/500", "/status/500");
 
         Assert.Equal(ConnectivityStatus.CONNECTED, CheckAndDecide());
-        var messages = host.Log.Select(l => l.Message).ToList();
+        var messages = host.Messages.ToList();
         int said = messages.IndexOf(message);
         Assert.True(said >= 0, "switch message missing");
         Assert.Equal("ConnectivityChecker is disabled, will give success!", messages[said + 1]);

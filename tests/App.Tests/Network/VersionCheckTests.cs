@@ -117,7 +117,7 @@ public sealed class VersionCheckTests : IDisposable
         Assert.True(Run(body) == VersionCheckState.ERROR, what);
         Assert.Equal("Invalid response", VersionCheck.LastResponse!.Message);
         Assert.Contains(host.Log, l => l.Message.StartsWith("API response could not be read", StringComparison.Ordinal));
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+        Assert.Empty(host.Exceptions);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class SaveWriteTests : IDisposable
         Assert.True(file.WaitForWrites(TimeSpan.FromSeconds(10)));
 
         Assert.Equal("{\"n\":\"1\"}", second.Stored);
-        Assert.Contains("Failed to write SaveFile doc using ScriptedLayer.", host.Warnings);
+        Assert.Contains("Failed to write SaveFile doc using ScriptedLayer.", host.Host.Warnings);
     }
 
     [Fact]

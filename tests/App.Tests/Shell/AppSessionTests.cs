@@ -33,7 +33,7 @@ public class AppSessionTests
         try
         {
             string log;
-            using (var host = new HeadlessHost(new ProjectSettings(), new HeadlessOptions { RootFolder = root }))
+            using (var host = new HostBuilder().RootFolder(root).Build())
             {
                 host.Runtime.MakeCurrent();
                 ZUKLogger.Log("during the run");

@@ -83,7 +83,7 @@ public sealed class FadeScreenTests : IDisposable
         float before = Cover(screen);
         screen.FadeOut(1);
         screen.FadeInOut(1, 1);
-        Assert.Equal(2, host.Log.Count(l => l.Message == "Cannot start new fade operation because one is already in progress!"));
+        Assert.Equal(2, host.TimesLogged("Cannot start new fade operation because one is already in progress!"));
         Assert.Equal(before, Cover(screen));
         Seconds(0.8f);
         Assert.Equal([FadeState.IN_TRANSITION, FadeState.VISIBLE], heard);
@@ -104,7 +104,7 @@ public sealed class FadeScreenTests : IDisposable
         screen.FadeIn(1);
         screen.FadeOut(1);
         screen.FadeInOut(1, 1);
-        Assert.Equal(3, host.Log.Count(l => l.Message == "Fade screen instance cannot be re-used after kill! Method call will be ignored!"));
+        Assert.Equal(3, host.TimesLogged("Fade screen instance cannot be re-used after kill! Method call will be ignored!"));
         Seconds(1.5f);
         Assert.Equal(3, heard.Count);
     }

@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
@@ -27,15 +28,10 @@ public sealed class IntroOutroTests : IDisposable
             new DelegateScene("cap1game1", () => _ = new GameObject("tableware")),
             new DelegateScene("cap2game3", () => _ = new GameObject("pairs")),
         };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = scene, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        host = new HostBuilder().Scenes(scenes).AppLayers().AppContent().FirstScene(scene).Build();
         GameSettings.Game = game;
         GameSettings.Intro = intro;
-        if (loadingScreen)
-        {
-            var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-            Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
-        }
+        if (loadingScreen) FakeLoadingScreen.Install(host);
         host.RunFrames(2);
         return host;
     }
@@ -50,7 +46,7 @@ public sealed class IntroOutroTests : IDisposable
 
     void ClickButton(string name) => host!.ClickWorld(host.Find(name)!.transform.position);
 
-    int Loads(string scene) => host!.Log.Count(l => l.Message == "Loading:" + scene);
+    int Loads(string scene) => host!.TimesLogged("Loading:" + scene);
 
     [Theory]
     [InlineData("cap1game1", "c1i1")]

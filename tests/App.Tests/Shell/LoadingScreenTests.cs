@@ -10,8 +10,7 @@ public sealed class LoadingScreenTests : IDisposable
 
     public LoadingScreenTests()
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("Next", () => _ = new GameObject("next")) };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start", Content = content });
+        host = new HostBuilder().Scene("Start", () => { }).Scene("Next", () => _ = new GameObject("next")).Content(content).FirstScene("Start").Build();
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface;
@@ -18,10 +19,7 @@ public sealed class MessageBoxTests : IDisposable
 
     public MessageBoxTests()
     {
-        var scene = new DelegateScene("Interface", () => { });
-        host = new HeadlessHost(new ProjectSettings { Scenes = [scene], SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = scene.Name, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        host.Runtime.MakeCurrent();
+        host = new HostBuilder().Scene("Interface", () => { }).AppLayers().AppContent().FirstScene("Interface").Build();
         _ = ZukUtils.Events.MouseEventProccessor.Instance;
     }
 
@@ -147,7 +145,7 @@ public sealed class MessageBoxTests : IDisposable
         box.closeMe();
         host.RunFrames(1);
         Assert.True(box.gameObject.activeSelf);
-        Assert.Contains(host.Log, l => l is ("Messagebox cannot be force closed!", LogType.Warning));
+        Assert.Contains("Messagebox cannot be force closed!", host.Warnings);
     }
 
     // ---- fallback box ----

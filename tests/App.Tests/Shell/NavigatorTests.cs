@@ -1,4 +1,4 @@
-using System.Collections;
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.Interface;
@@ -7,52 +7,18 @@ namespace App.Tests.Shell;
 
 public sealed class NavigatorTests : IDisposable
 {
-    /// <summary>A loading screen that fades in and out in a fixed number of frames.</summary>
-    internal sealed class FakeScreen : Behaviour, ILoadingScreen
-    {
-        public static int created;
-
-        protected override void Awake()
-        {
-            created++;
-            DontDestroyOnLoad(gameObject);
-        }
-
-        public IEnumerator FadeIn() => Frames(3);
-
-        public IEnumerator FadeOut(AsyncOperation op)
-        {
-            yield return op;
-            yield return Frames(3);
-            Destroy(gameObject);
-        }
-
-        static IEnumerator Frames(int n)
-        {
-            for (int i = 0; i < n; i++) yield return null;
-        }
-
-        public void ShowLoadingText() { }
-        public float getDuration() => 0.05f;
-        public void forceVisible(bool visible) { }
-        public void CleanupTweens() { }
-    }
-
     readonly HeadlessHost host;
     readonly List<NavigationEventParams> completed = new();
 
     public NavigatorTests()
     {
-        var scenes = new SceneDefinition[]
-        {
-            new DelegateScene("Start", () => { }),
-            new DelegateScene("Interface_Capitol", () => _ = new GameObject("capitol")),
-            new DelegateScene("cap1game1", () => _ = new GameObject("game")),
-            new DelegateScene("Interface", () => _ = new GameObject("home")),
-        };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
-        var template = host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<FakeScreen>());
-        Navigator.getInstance().setLoadingScreenTemplate<FakeScreen>(template);
+        host = new HostBuilder()
+            .Scene("Start", () => { })
+            .Scene("Interface_Capitol", () => _ = new GameObject("capitol"))
+            .Scene("cap1game1", () => _ = new GameObject("game"))
+            .Scene("Interface", () => _ = new GameObject("home"))
+            .FirstScene("Start").Build();
+        FakeLoadingScreen.Install(host);
     }
 
     public void Dispose()
@@ -138,7 +104,7 @@ public sealed class NavigatorTests : IDisposable
         Assert.False(MouseEventProccessor.Instance.delivering); // the new scene waits while the screen fades out
         Assert.True(host.RunUntil(() => !nav.isLoading, 30));
         Assert.True(MouseEventProccessor.Instance.delivering);
-        Assert.Equal(0, host.Log.Count(l => l.Message == "Loading:cap1game1"));
+        Assert.Equal(0, host.TimesLogged("Loading:cap1game1"));
     }
 
     [Fact]

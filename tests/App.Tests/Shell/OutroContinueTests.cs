@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.GameUtil;
@@ -13,13 +14,10 @@ public sealed class OutroContinueTests : IDisposable
 
     public OutroContinueTests()
     {
-        SceneDefinition[] scenes =
-        [
-            new OutroScene(),
-            .. new[] { Navigator.MAIN_INTERFACE, Navigator.CAPITOL_INTERFACE, "cap1game1", "cap1game3" }.Select(n => new DelegateScene(n, () => _ = new GameObject(n))),
-        ];
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = AppProject.SortingLayers },
-            new HeadlessOptions { FirstScene = "Outro", Content = Path.Combine(AppContext.BaseDirectory, "Content") });
+        host = new HostBuilder()
+            .Scenes(new OutroScene())
+            .Scenes(new[] { Navigator.MAIN_INTERFACE, Navigator.CAPITOL_INTERFACE, "cap1game1", "cap1game3" }.Select(n => new DelegateScene(n, () => _ = new GameObject(n))))
+            .AppLayers().AppContent().FirstScene("Outro").Build();
         foreach (var chapter in DefaultChapters.Create()) ActionList.AddCapitol(chapter.elements);
     }
 

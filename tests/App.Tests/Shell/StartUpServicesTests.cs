@@ -24,8 +24,7 @@ public class StartUpServicesTests
     public void Analytics_are_off_before_the_first_scene_is_built()
     {
         bool? seenByFirstScene = null;
-        var first = new DelegateScene("First", () => seenByFirstScene = AndroidInit.AnalyticsEnabled);
-        using var host = new HeadlessHost(new ProjectSettings { Scenes = [first] }, new HeadlessOptions { FirstScene = "First" });
+        using var host = new HostBuilder().Scene("First", () => seenByFirstScene = AndroidInit.AnalyticsEnabled).FirstScene("First").Build();
         Assert.False(seenByFirstScene);
     }
 

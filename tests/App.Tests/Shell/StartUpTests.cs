@@ -13,8 +13,7 @@ public sealed class StartUpTests : IDisposable
 
     public StartUpTests()
     {
-        var scenes = new SceneDefinition[] { new DelegateScene("Start", () => { }), new DelegateScene("VideoPlayer", () => _ = new GameObject("player")) };
-        host = new HeadlessHost(new ProjectSettings { Scenes = scenes }, new HeadlessOptions { FirstScene = "Start" });
+        host = new HostBuilder().Scene("Start", () => { }).Scene("VideoPlayer", () => _ = new GameObject("player")).FirstScene("Start").Build();
     }
 
     public void Dispose() => host.Dispose();
@@ -50,7 +49,7 @@ public sealed class StartUpTests : IDisposable
     public void Main_thread_tracker_records_once_and_assumes_main_before_any_tracker()
     {
         Assert.True(MainThreadTracker.IsMainThread());
-        Assert.Contains(host.Log, l => l.Type == LogType.Warning);
+        Assert.NotEmpty(host.Warnings);
         new GameObject("a").AddComponent<MainThreadTracker>();
         new GameObject("b").AddComponent<MainThreadTracker>();
         Assert.True(MainThreadTracker.IsMainThread());
@@ -59,7 +58,7 @@ public sealed class StartUpTests : IDisposable
         worker.Start();
         worker.Join();
         Assert.False(onWorker);
-        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Error);
+        Assert.Empty(host.LoggedAs(LogType.Error));
     }
 
     [Theory]

@@ -198,7 +198,7 @@ public sealed class AudibleSoundTests : IDisposable
         audible.Play();
         audible.loop = true;
 
-        Assert.Equal(["Sound contruction failed!", "Dew to construcor failure sound cannot play!"], s.Warnings);
+        Assert.Equal(["Sound contruction failed!", "Dew to construcor failure sound cannot play!"], s.Host.Warnings);
         Assert.Equal(["Cannot set loop, source does not yet exist. (Call play first)"], s.Host.Errors);
         Assert.False(audible.isPlaying);
         Assert.False(audible.loop);

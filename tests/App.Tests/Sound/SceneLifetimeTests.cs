@@ -56,7 +56,7 @@ public sealed class SceneLifetimeTests : IDisposable
         Assert.Equal([0.3f, 0.6f, 0.1f], Volumes(second));
         Assert.Same(s.Host.Runtime.Scenes.ActiveScene, second.DefaultPlayerObject.Scene);
         Assert.Null(tap.Play());
-        Assert.Contains("Cannot play tap because its layer is not managed by SoundManager, returning null.", s.Warnings);
+        Assert.Contains("Cannot play tap because its layer is not managed by SoundManager, returning null.", s.Host.Warnings);
 
         var again = second.addSound(SoundScope.Clip("tap", 10f), SoundManager.VOICE).Play()!;
         Assert.Equal(0.6f, again.ActualVolume, 5);
@@ -143,8 +143,8 @@ public sealed class SceneLifetimeTests : IDisposable
         Assert.NotSame(manager, next);
         Assert.Equal([0.3f, 0.6f, 0.1f], Volumes(next));
         Assert.Null(next.Play(next.addSound(tap.Clip), board, false));
-        Assert.Contains("Invalid parameters:tap,Board (GameObject)", s.Warnings);
+        Assert.Contains("Invalid parameters:tap,Board (GameObject)", s.Host.Warnings);
         onBoard.Play();
-        Assert.Contains("Cannot play tap because the object it plays on was destroyed.", s.Warnings);
+        Assert.Contains("Cannot play tap because the object it plays on was destroyed.", s.Host.Warnings);
     }
 }

@@ -184,7 +184,7 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Equal(
             ["Invalid parameters:,DEFAULT_SOUND_PLAYER (GameObject)", "Invalid parameters:tap,Gone (GameObject)", "Cannot play tap because it's not on a layer!"],
-            s.Warnings);
+            s.Host.Warnings);
         Assert.Empty(manager.getAudibleSounds());
         Assert.Equal(0, SoundScope.SourcesOn(manager.DefaultPlayerObject));
     }
@@ -197,7 +197,7 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Null(stale.Play());
 
-        Assert.Equal(["Cannot play tap because its layer is not managed by SoundManager, returning null."], s.Warnings);
+        Assert.Equal(["Cannot play tap because its layer is not managed by SoundManager, returning null."], s.Host.Warnings);
         Assert.Empty(SoundManager.getInstance().getAudibleSounds());
     }
 

@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Sound;
 
@@ -11,10 +12,7 @@ public sealed class SoundScope : IDisposable
 
     public SoundScope()
     {
-        Host = new HeadlessHost(
-            new ProjectSettings { Scenes = [new DelegateScene(FirstScene, () => { }), new DelegateScene(SecondScene, () => { })] },
-            new HeadlessOptions { FirstScene = FirstScene, Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        Host.Runtime.MakeCurrent();
+        Host = new HostBuilder().Scene(FirstScene, () => { }).Scene(SecondScene, () => { }).AppContent().FirstScene(FirstScene).Build();
         Host.RunFrames(1);
     }
 
@@ -24,8 +22,6 @@ public sealed class SoundScope : IDisposable
 
     /// <summary>One frame of game time: the longest a completion may lag behind its exact moment.</summary>
     public float Frame => Host.FrameTime;
-
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 
     /// <summary>A silent clip of an exact length.</summary>
     public static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);

@@ -15,16 +15,8 @@ internal sealed class ProductRun : IDisposable
     public ProductRun(string firstScene = AppProject.FirstScene, int seed = 12345, (string PersistentData, string Documents, string AppData)? home = null,
         params string[] arguments)
     {
-        Host = new HeadlessHost(AppProject.Create(), new HeadlessOptions
-        {
-            FirstScene = firstScene,
-            Content = Path.Combine(AppContext.BaseDirectory, "Content"),
-            Seed = seed,
-            PersistentData = home?.PersistentData,
-            Documents = home?.Documents,
-            AppData = home?.AppData,
-            Arguments = arguments,
-        });
+        Host = AppHosts.Product().Seed(seed).Folders(home?.PersistentData, home?.Documents, home?.AppData).Arguments(arguments)
+            .FirstScene(firstScene).Build();
     }
 
     public HeadlessHost Host { get; }
@@ -37,7 +29,7 @@ internal sealed class ProductRun : IDisposable
     /// <summary>Runs until the scene is the active one and no scene change is running.</summary>
     public void Settle(string scene, int frames = 60 * 60) =>
         Assert.True(Host.RunUntil(() => Scene == scene && !ZukUtils.Interface.Navigator.AnyLoadRunning, frames),
-            $"never settled in {scene}; now in {Scene}; last log: {string.Join(" | ", Host.Log.TakeLast(12).Select(l => l.Message))}");
+            $"never settled in {scene}; now in {Scene}; last log: {string.Join(" | ", Host.Messages.TakeLast(12))}");
 
     /// <summary>From start-up to the settled home screen; the first run's welcome movie plays to its end on the way.</summary>
     public void Home(bool firstRun = true)

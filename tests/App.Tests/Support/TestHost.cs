@@ -7,14 +7,12 @@ public sealed class TestHost : IDisposable
 {
     public TestHost()
     {
-        Host = new HeadlessHost(new ProjectSettings { QualityLevels = ["Low", "Medium", "High"], DefaultQualityLevel = 1 });
+        Host = new HostBuilder().QualityLevels(1, "Low", "Medium", "High").Build();
     }
 
     public HeadlessHost Host { get; }
     public string PersistentData => Host.Runtime.Folders.PersistentData;
     public string Documents => Host.Runtime.Folders.Documents;
-
-    public IEnumerable<string> Warnings => Host.Log.Where(l => l.Type == LogType.Warning).Select(l => l.Message);
 
     /// <summary>Lets posted completions run.</summary>
     public void Frame() => Host.RunFrames(1);

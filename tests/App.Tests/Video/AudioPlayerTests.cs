@@ -121,8 +121,8 @@ public sealed class AudioPlayerTests : IDisposable
         Drag(seek, 0.5f);
         Assert.InRange(player.Sound.Position, length * 0.45f, length * 0.55f);
         Assert.False(player.Sound.isPlaying);
-        Assert.Contains("should start seeking!", Host.Log.Select(l => l.Message));
-        Assert.Contains("should stop seeking!", Host.Log.Select(l => l.Message));
+        Assert.Contains("should start seeking!", Host.Messages);
+        Assert.Contains("should stop seeking!", Host.Messages);
 
         ClickWidget(player.playButton!);
         // While the handle is held the bar follows the finger, not the song.

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using App.Tests.Shell;
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Common.Logging;
 using ZukUtils.Events;
@@ -23,7 +23,7 @@ internal sealed class PlayerHost : IDisposable
     static DelegateScene StandInGame(string name) => new(name, () =>
     {
         SceneKit.MainCamera(Color.black);
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        WorldButtons.Create("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
     });
 
     public PlayerHost(Action? atStart = null, IVideoBackend? backend = null, bool loadingScreen = true)
@@ -38,15 +38,12 @@ internal sealed class PlayerHost : IDisposable
             StandInGame("cap1game1"),
             StandInGame("cap2game1"),
         };
-        Host = new HeadlessHost(new ProjectSettings { Scenes = scenes, SortingLayers = ZukUtils.AppProject.SortingLayers },
-            new HeadlessOptions { Content = Path.Combine(AppContext.BaseDirectory, "Content") });
-        Host.Runtime.MakeCurrent();
+        Host = new HostBuilder().Scenes(scenes).AppLayers().AppContent().Build();
         FullscreenPlayer.isDebug = false;
         Host.Runtime.GetSystem<VideoSystem>().UseBackend(backend ?? Fake);
         if (loadingScreen)
         {
-            var template = Host.Runtime.Scenes.CreateTemplate("LoadingScreen", go => go.AddComponent<NavigatorTests.FakeScreen>());
-            Navigator.getInstance().setLoadingScreenTemplate<NavigatorTests.FakeScreen>(template);
+            FakeLoadingScreen.Install(Host);
         }
         Host.Runtime.StartScene(START);
     }

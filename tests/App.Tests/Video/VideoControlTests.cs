@@ -12,7 +12,7 @@ public class VideoControlTests
     [InlineData(AndroidVideoAPI.EXO_PLAYER, AndroidVideoInterface.ExoPlayer)]
     public void The_stored_android_choice_selects_the_decoder_interface(AndroidVideoAPI choice, AndroidVideoInterface expected)
     {
-        using var host = new HeadlessHost(new ProjectSettings());
+        using var host = new HostBuilder().Build();
         var player = new GameObject("p").AddComponent<VideoPlayer>();
         player.androidVideoInterface = expected == AndroidVideoInterface.MediaPlayer ? AndroidVideoInterface.ExoPlayer : AndroidVideoInterface.MediaPlayer;
         VideoAPIEnforcer.Apply(player, choice);
@@ -22,7 +22,7 @@ public class VideoControlTests
     [Fact]
     public void Unknown_android_choices_are_refused_and_the_desktop_has_no_command_line_choice()
     {
-        using var host = new HeadlessHost(new ProjectSettings());
+        using var host = new HostBuilder().Build();
         var player = new GameObject("p").AddComponent<VideoPlayer>();
         Assert.Equal("Invalid AndroidVideoAPI", Assert.Throws<ArgumentException>(() => VideoAPIEnforcer.Apply(player, (AndroidVideoAPI)2)).Message);
         Assert.False(VideoAPIEnforcer.TryGetCommandLineWindowsVideoAPI(out var api));
@@ -44,7 +44,7 @@ public class VideoControlTests
     [Fact]
     public void A_scene_element_slides_its_world_position_and_a_reversed_slide_starts_where_it_is()
     {
-        using var host = new HeadlessHost(new ProjectSettings());
+        using var host = new HostBuilder().Build();
         var element = new GameObject("e").AddComponent<VideoControlElement>();
         element.visiblePosition = new Vector3(0, 0, 0);
         element.hiddenPosition = new Vector3(0, -4, 0);

@@ -354,11 +354,11 @@ public class VideoPlayerFlowTests
         h.Host.RunFrames(3);
         Assert.False(player.video!.IsPlaying);
         Assert.InRange(player.video.CurrentTime, 43, 47);
-        Assert.Contains("should start seeking!", h.Host.Log.Select(l => l.Message));
+        Assert.Contains("should start seeking!", h.Host.Messages);
 
         h.Host.ReleaseMouse();
         h.Host.RunFrames(2);
         Assert.True(player.video.IsPlaying);
-        Assert.Contains("should stop seeking!", h.Host.Log.Select(l => l.Message));
+        Assert.Contains("should stop seeking!", h.Host.Messages);
     }
 }

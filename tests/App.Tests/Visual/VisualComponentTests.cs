@@ -55,7 +55,7 @@ public class VisualComponentTests
         var gray = new GameObject("empty").AddComponent<ZUKGrayscale>();
         gray.SetGrayScale();
         f.Frame();
-        Assert.Contains("ZUKGrayscale needs a SpriteRenderer on empty.", f.Warnings);
+        Assert.Contains("ZUKGrayscale needs a SpriteRenderer on empty.", f.Host.Warnings);
         Assert.Empty(f.Host.Errors);
     }
 
@@ -208,6 +208,6 @@ public class VisualComponentTests
         Assert.NotNull(go.GetComponent<Rigidbody2D>());
         f.Host.RunSeconds(1);
         Assert.True(go.transform.position.X > 1.05f);
-        Assert.Contains("Font not found: Fonts & Materials/missing, using the default font.", f.Warnings);
+        Assert.Contains("Font not found: Fonts & Materials/missing, using the default font.", f.Host.Warnings);
     }
 }

@@ -174,7 +174,7 @@ public class AudioTests
             File.WriteAllText(Path.Combine(content, "Resources", file), contents);
             using var host = SceneHost.Create(() => { }, content: content);
             Assert.Null(Resources.Load<AudioClip>(Path.GetFileNameWithoutExtension(file)));
-            Assert.Contains(host.Log, l => l.Type == LogType.Warning && l.Message.Contains(Path.GetFileNameWithoutExtension(file)));
+            Assert.Contains(host.Warnings, w => w.Contains(Path.GetFileNameWithoutExtension(file)));
             Assert.Null(Resources.Load<AudioClip>("missing"));
         }
         finally { Directory.Delete(content, true); }

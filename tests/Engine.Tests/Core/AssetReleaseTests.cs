@@ -36,8 +36,7 @@ public sealed class AssetReleaseTests : IDisposable
         });
         var b = new DelegateScene("B", () => { });
         var c = new DelegateScene("C", () => { });
-        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b, c } };
-        using var host = new HeadlessHost(project, new HeadlessOptions { FirstScene = "A", Content = content });
+        using var host = new HostBuilder().Scenes(a, b, c).Content(content).FirstScene("A").Build();
         Assert.True(old!.HoldsPixels && keptTexture!.HoldsPixels);
 
         // Going back and forth between a few screens keeps their pictures; only a longer absence frees them.
@@ -70,8 +69,7 @@ public sealed class AssetReleaseTests : IDisposable
             (own = Resources.Load<Texture2D>("own")!).GetRawPixels();
             player = new GameObject("player").AddComponent<VideoPlayer>();
         });
-        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b } };
-        using var host = new HeadlessHost(project, new HeadlessOptions { FirstScene = "A", Content = content });
+        using var host = new HostBuilder().Scenes(a, b).Content(content).FirstScene("A").Build();
         host.Runtime.GetSystem<VideoSystem>().UseBackend(new FakeVideoBackend());
         host.Runtime.Scenes.LoadScene("B");
         host.RunFrames(2);
@@ -95,11 +93,10 @@ public sealed class AssetReleaseTests : IDisposable
             shared = Resources.Load<Texture2D>("shared");
         });
         var b = new DelegateScene("B", () => Resources.Load<Texture2D>("shared"));
-        var project = new ProjectSettings { Scenes = new SceneDefinition[] { a, b } };
         Texture2D.DecodeAhead = true;
         try
         {
-            using var host = new HeadlessHost(project, new HeadlessOptions { FirstScene = "A", Content = content });
+            using var host = new HostBuilder().Scenes(a, b).Content(content).FirstScene("A").Build();
             Assert.True(hover!.HoldsUnusedMemory && shared!.HoldsUnusedMemory);
             host.Runtime.Scenes.LoadScene("B");
             host.RunFrames(2);

@@ -156,7 +156,7 @@ public class LifecycleTests
         var good = new GameObject("good").AddComponent<FixedCounter>();
         host.RunFrames(3);
         Assert.Equal(3, good.updates);
-        Assert.Equal(3, host.Log.Count(l => l.Type == LogType.Exception && l.Message.Contains("boom")));
+        Assert.Equal(3, host.Exceptions.Count(m => m.Contains("boom")));
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public class RoutineTests
         var h = r.StartCoroutine(r.Throws());
         host.RunFrames(3);
         Assert.True(h.IsDone);
-        Assert.Single(host.Log, l => l.Type == LogType.Exception && l.Message.Contains("routine failed"));
+        Assert.Single(host.Exceptions, m => m.Contains("routine failed"));
 
         r.gameObject.SetActive(false);
         Assert.True(r.StartCoroutine(r.Forever()).IsDone);

@@ -9,7 +9,7 @@ public sealed class RunRobustnessTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    static ProjectSettings TwoScenes => new() { Scenes = [new DelegateScene("A", () => { }), new DelegateScene("B", () => { })] };
+    static HostBuilder TwoScenes => new HostBuilder().Scene("A", () => { }).Scene("B", () => { });
 
     [Fact]
     public void Folders_that_cannot_be_made_are_reported_once_each_and_the_run_goes_on_in_memory()
@@ -18,7 +18,7 @@ public sealed class RunRobustnessTests : IDisposable
         File.WriteAllText(file, "x");
         var documents = Path.Combine(file, "documents");
 
-        using var host = new HeadlessHost(TwoScenes, new HeadlessOptions { PersistentData = file, Documents = documents, FirstScene = "A" });
+        using var host = TwoScenes.Folders(persistentData: file, documents: documents).FirstScene("A").Build();
         host.Runtime.Preferences.SetInt("K", 1);
         host.Runtime.Preferences.Save();
         host.RunFrames(3);
@@ -34,7 +34,7 @@ public sealed class RunRobustnessTests : IDisposable
     [Fact]
     public void Every_quit_step_runs_whatever_an_earlier_one_did()
     {
-        using var host = new HeadlessHost(TwoScenes, new HeadlessOptions { RootFolder = dir, FirstScene = "A" });
+        using var host = TwoScenes.RootFolder(dir).FirstScene("A").Build();
         var ran = new List<string>();
         Application.quitting += () =>
         {
@@ -47,7 +47,7 @@ public sealed class RunRobustnessTests : IDisposable
         host.Runtime.Shutdown();
 
         Assert.Equal(["close the log", "wait for saves"], ran);
-        Assert.Contains(host.Log, l => l.Type == LogType.Exception && l.Message.Contains("No space left on device"));
+        Assert.Contains(host.Exceptions, m => m.Contains("No space left on device"));
         Assert.Equal(2, new PreferenceStore(Path.Combine(dir, "persistent", "preferences.json")).GetInt("K"));
     }
 
@@ -61,7 +61,7 @@ public sealed class RunRobustnessTests : IDisposable
     [InlineData(new[] { "--quit-on-scene" }, -1)]
     public void The_quit_switches_end_the_run_after_their_frame(string[] args, int quitFrame)
     {
-        using var host = new HeadlessHost(TwoScenes, new HeadlessOptions { RootFolder = dir });
+        using var host = TwoScenes.RootFolder(dir).Build();
         var watch = QuitSwitches.Parse(args).Watch(host.Runtime);
         host.Runtime.StartScene("A");
         int frame = 0, quitAt = -1;

@@ -77,8 +77,7 @@ public class ParticleTests
     static Vector2[] Positions(int seed)
     {
         ParticleSystem? ps = null;
-        var project = new ProjectSettings { Scenes = new SceneDefinition[] { new DelegateScene("P", () => ps = Effect("fx", 2f)) } };
-        using var host = new HeadlessHost(project, new HeadlessOptions { Seed = seed, FirstScene = "P", FrameTime = 0.05f });
+        using var host = new HostBuilder().Scene("P", () => ps = Effect("fx", 2f)).Seed(seed).FrameTime(0.05f).FirstScene("P").Build();
         host.Advance(0.5f);
         return ps!.bounds is var b ? new[] { new Vector2(b.x, b.y), new Vector2(b.width, b.height) } : Array.Empty<Vector2>();
     }

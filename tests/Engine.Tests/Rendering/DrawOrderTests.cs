@@ -40,7 +40,7 @@ public class DrawOrderTests
         var order = host.Runtime.GetSystem<RenderSystem>().Collect(cam).Select(r => r.name).ToList();
 
         Assert.Equal(new[] { "default-far", "default-near", "typo", "typo-again", "back-low", "back-high", "front-low" }, order);
-        Assert.Single(host.Log, l => l.Type == LogType.Warning && l.Message.Contains("frnt2"));
+        Assert.Single(host.Warnings, w => w.Contains("frnt2"));
     }
 
     [Fact]

@@ -115,8 +115,7 @@ public sealed class ShownSizeWindowTests(Xunit.Abstractions.ITestOutputHelper ou
                 texture = r.sprite!.texture;
                 picture = r.transform;
             });
-            using var host = new HeadlessHost(new ProjectSettings { Scenes = new SceneDefinition[] { scene } },
-                new HeadlessOptions { FirstScene = "Picture", Content = content, Platform = new HeadlessPlatform { ScreenWidth = Width, ScreenHeight = Height } });
+            using var host = new HostBuilder().Scenes(scene).Content(content).Screen(Width, Height).FirstScene("Picture").Build();
             using var backend = new SpriteBatchRenderBackend(device);
             host.Runtime.Renderer = backend;
 
