@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
+using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
-/// <summary>The parts game scenes share: camera and background, close and speaker buttons, places, picture sequences.</summary>
+/// <summary>The parts game scenes share: camera and background, feedback, close and speaker buttons, places, picture sequences.</summary>
 public static class GameSceneKit
 {
     /// <summary>The chime of a right answer, the same in every game.</summary>
@@ -13,6 +14,22 @@ public static class GameSceneKit
 
     /// <summary>The soft boop of a wrong answer, the same in every game.</summary>
     public static AudioClip? BadSound => Assets.Require<AudioClip>("Audio/SFX/bad");
+
+    /// <summary>
+    /// Hands the game the feedback every game gives: the chime and boop, the good and bad effects, the spoken
+    /// <paramref name="task"/>, the round stars (at the top, or at <paramref name="progressAt"/>) and the speaker
+    /// (at the left edge, or at <paramref name="speakerAt"/>). A game celebrating a right answer in its own way
+    /// gives its <paramref name="goodEffect"/>. Returns the feedback, whose parts are the game's, for a scene that
+    /// moves one.
+    /// </summary>
+    public static GameFeedback Feedback(IGameFeedback game, AudioClip? task = null, Vector3? speakerAt = null, Vector3? progressAt = null,
+        GameObject? goodEffect = null)
+    {
+        var feedback = new GameFeedback(() => GoodSound, () => BadSound, () => goodEffect ?? EffectTemplates.Good, () => EffectTemplates.Bad, task,
+            () => RoundProgress.Create(progressAt), () => speakerAt is { } at ? SpeakerButton(at) : SpeakerButton());
+        game.Take(feedback);
+        return feedback;
+    }
 
     /// <summary>The letterboxed main camera over the game's full-screen background.</summary>
     public static void Backdrop(string art)
