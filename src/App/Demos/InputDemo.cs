@@ -21,7 +21,7 @@ public sealed class InputDemo : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF)).gameObject.AddComponent<ZUKCam>();
-        var landscape = SceneKit.Picture("Landscape", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, "background1");
+        var landscape = SceneKit.Picture("Landscape", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
         landscape.gameObject.AddComponent<Games.BackgroundRepeater>().repeatInterval = 8f;
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
 
@@ -54,9 +54,9 @@ public sealed class InputDemo : SceneDefinition
 
     static ScalingBar ProgressBar()
     {
-        var frame = SceneKit.Picture("BarFrame", SceneKit.SolidSprite(Color.FromHex(0x203060), 100, 10), new Vector3(0, -4.6f, 0), "interface6");
+        var frame = SceneKit.Picture("BarFrame", SceneKit.SolidSprite(Color.FromHex(0x203060), 100, 10), new Vector3(0, -4.6f, 0), SortingLayerNames.INTERFACE);
         frame.transform.localScale = new Vector3(8.2f, 6, 1);
-        var fill = SceneKit.Picture("BarFill", SceneKit.SolidSprite(Color.FromHex(0xFFC83D), 100, 10), new Vector3(-4, -4.6f, 0), "interface6", 1);
+        var fill = SceneKit.Picture("BarFill", SceneKit.SolidSprite(Color.FromHex(0xFFC83D), 100, 10), new Vector3(-4, -4.6f, 0), SortingLayerNames.INTERFACE, 1);
         var pivotLeft = Sprite.Create(fill.sprite!.texture, new Rect(0, 0, 100, 10), new Vector2(0, 0.5f), 12.5f);
         fill.sprite = pivotLeft;
         var bar = fill.gameObject.AddComponent<ScalingBar>();
@@ -70,13 +70,13 @@ public sealed class InputDemo : SceneDefinition
         burst.sprite = Assets.Load<Sprite>("Effects/star");
         (burst.duration, burst.emissionRate, burst.startLifetime, burst.startSpeed, burst.startSize) = (0.3f, 0, new FloatRange(0.5f, 0.9f), new FloatRange(2, 4), new FloatRange(0.3f, 0.6f));
         burst.bursts.Add(new ParticleBurst(0, 24));
-        (burst.endColor, burst.sortingLayerName) = (Color.white with { a = 0 }, "popup7");
+        (burst.endColor, burst.sortingLayerName) = (Color.white with { a = 0 }, SortingLayerNames.POPUP);
         go.AddComponent<ParticleSystemCleaner>();
     });
 
     static void PlateOnKeys()
     {
-        var plate = SceneKit.Picture("Plate", Assets.Load<Sprite>("Games/cap1game1/bigplate"), new Vector3(5.5f, -1.5f, 0), "objects3");
+        var plate = SceneKit.Picture("Plate", Assets.Load<Sprite>("Games/cap1game1/bigplate"), new Vector3(5.5f, -1.5f, 0), SortingLayerNames.OBJECTS);
         var keys = KeyboardEventSystem.getInstance();
         keys.addKey(new[] { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow });
         keys.addMap(KeyCode.W, KeyCode.UpArrow);
@@ -94,39 +94,5 @@ public sealed class InputDemo : SceneDefinition
             };
             plate.transform.position += step * 6f * Time.deltaTime;
         };
-    }
-}
-
-/// <summary>What a tap on a demo button does: pulse, stars, "+1" and a step of the bar; a double tap grays it.</summary>
-internal sealed class DemoTapFeedback : Behaviour
-{
-    const int TAPS_TO_FILL = 10;
-    ScalingBar? bar;
-    GameObject? star;
-    int taps;
-
-    public void Connect(ScalingBar progress, GameObject starTemplate)
-    {
-        (bar, star) = (progress, starTemplate);
-        GetComponent<SpriteMouseEvent>()!.MouseEvent += OnPointer;
-    }
-
-    void OnPointer(SpriteRenderer sprite, MouseEventType type)
-    {
-        if (type == MouseEventType.DOUBLE_CLICK)
-        {
-            var gray = sprite.gameObject.GetOrAddComponent<ZUKGrayscale>();
-            gray.Intensity = gray.Intensity > 0.5f ? 0 : 1;
-            return;
-        }
-        if (type != MouseEventType.CLICK || bar == null || star == null) return;
-        var pulser = GetComponent<ScalePulser>()!;
-        pulser.endPulsating();
-        pulser.startPulsating();
-        Invoke(pulser.endPulsating, 1f);
-        Instantiate(star, transform.position);
-        FloatingText.makeFloatingText("+1", transform.position + new Vector3(0, 1, 0), Color.FromHex(0xE85D75), "Fonts & Materials/LiberationSans SDF");
-        taps = Math.Min(taps + 1, TAPS_TO_FILL);
-        bar.precentage = ScalingBar.calculatePrecentage((long)taps, TAPS_TO_FILL);
     }
 }

@@ -16,7 +16,7 @@ public sealed class MessageBoxDemo : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
         new GameObject("Asker").AddComponent<Asker>();
     }
 

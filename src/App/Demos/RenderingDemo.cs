@@ -29,23 +29,23 @@ public sealed class RenderingDemo : SceneDefinition
     {
         var stripes = DemoArt.Stripes(256, 64, Color.FromHex(0x6FCF6F), Color.FromHex(0x4FAF4F));
         stripes.wrapMode = TextureWrapMode.Repeat;
-        var ground = Sprite("Ground", Engine.Sprite.FromTexture(stripes, 13.4f), "background1", 0, new Vector3(0, -3.5f, 0));
+        var ground = Sprite("Ground", Engine.Sprite.FromTexture(stripes, 13.4f), SortingLayerNames.BACKGROUND, 0, new Vector3(0, -3.5f, 0));
         ground.material = new Material(Shader.Find(Shader.DefaultName)!);
         ground.gameObject.AddComponent<DemoScroller>();
 
-        var sun = Sprite("Sun", DemoArt.Disc(160, Color.FromHex(0xFFC83D)), "background1", 1, new Vector3(-6.5f, 3, 0));
+        var sun = Sprite("Sun", DemoArt.Disc(160, Color.FromHex(0xFFC83D)), SortingLayerNames.BACKGROUND, 1, new Vector3(-6.5f, 3, 0));
         sun.material = new Material(Shader.Find(Shader.GrayscaleName)!);
         sun.gameObject.AddComponent<DemoGrayPulse>();
 
         for (int i = 0; i < 3; i++)
-            Sprite($"Ball{i}", DemoArt.Disc(120, Color.FromHex(0xE85D75)), "middle2", i, new Vector3(-5 + i * 1.2f, -1.5f + i * 0.3f, 0));
-        var star = Sprite("Star", DemoArt.Disc(90, Color.FromHex(0x3D7DFF)), "objects3", 0, new Vector3(-4.2f, -1.2f, 0));
+            Sprite($"Ball{i}", DemoArt.Disc(120, Color.FromHex(0xE85D75)), SortingLayerNames.MIDDLE, i, new Vector3(-5 + i * 1.2f, -1.5f + i * 0.3f, 0));
+        var star = Sprite("Star", DemoArt.Disc(90, Color.FromHex(0x3D7DFF)), SortingLayerNames.OBJECTS, 0, new Vector3(-4.2f, -1.2f, 0));
         var anim = star.gameObject.AddComponent<SpriteAnimator>();
         anim.frames = new List<Sprite> { DemoArt.Disc(90, Color.FromHex(0x3D7DFF)), DemoArt.Disc(90, Color.FromHex(0x9D5DFF)) };
         anim.framesPerSecond = 2;
 
         var line = new GameObject("Path").AddComponent<LineRenderer>();
-        line.sortingLayerName = "objects3";
+        line.sortingLayerName = SortingLayerNames.OBJECTS;
         line.SetPositions(new[] { new Vector3(-8, 1, 0), new Vector3(-6, 0, 0), new Vector3(-4, 1, 0), new Vector3(-2, 0, 0), new Vector3(-1, 1.5f, 0) });
         line.width = 0.08f;
         line.color = Color.FromHex(0x7A3E00);
@@ -58,7 +58,7 @@ public sealed class RenderingDemo : SceneDefinition
         label.color = Color.FromHex(0x203060);
         label.outlineWidth = 0.24f;
         label.outlineColor = Color.white;
-        label.sortingLayerName = "top9";
+        label.sortingLayerName = SortingLayerNames.TOP;
     }
 
     static SpriteRenderer Sprite(string name, Sprite sprite, string layer, int order, Vector3 position)
@@ -179,33 +179,8 @@ public sealed class RenderingDemo : SceneDefinition
     }
 }
 
-/// <summary>Keeps the camera's viewport at a fixed aspect with black bars around it.</summary>
-public sealed class DemoLetterbox : Behaviour
-{
-    public float targetAspect = 16f / 9f;
-
-    protected override void Update() => GetComponent<Camera>()!.rect = Camera.LetterboxRect(Screen.width, Screen.height, targetAspect);
-}
-
-/// <summary>Scrolls the texture of its sprite sideways.</summary>
-public sealed class DemoScroller : Behaviour
-{
-    protected override void Update()
-    {
-        var m = GetComponent<SpriteRenderer>()!.material!;
-        m.mainTextureOffset = new Vector2((Time.time * 0.1f) % 1, 0);
-    }
-}
-
-/// <summary>Fades its sprite between colour and gray.</summary>
-public sealed class DemoGrayPulse : Behaviour
-{
-    protected override void Update()
-        => GetComponent<SpriteRenderer>()!.material!.SetFloat(Material.EffectAmount, 0.5f + 0.5f * MathF.Sin(Time.time * 2));
-}
-
 /// <summary>Pictures drawn in code so the demo needs no files.</summary>
-internal static class DemoArt
+file static class DemoArt
 {
     public static Sprite Disc(int size, Color color)
     {

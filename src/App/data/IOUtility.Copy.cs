@@ -57,7 +57,7 @@ public static partial class IOUtility
         try
         {
             using var timeout = new CancellationTokenSource(EXTRACT_TIMEOUT);
-            await Task.Run(() => Extract(source, folder, path, timeout.Token), timeout.Token);
+            await BackgroundWork.Run(() => Extract(source, folder, path, timeout.Token), timeout.Token);
         }
         catch (Exception e) when (FileWriteFailure.Is(e) || e is OperationCanceledException)
         {

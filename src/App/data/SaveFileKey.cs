@@ -35,5 +35,3 @@ public sealed class SaveFileKey
         return new SaveFileKey(text.Select(c => (byte)c).ToArray());
     }
 }
-
-public sealed class SaveFileKeyException(string message) : Exception(message);

@@ -44,7 +44,8 @@ internal sealed class SerialFileWriter(string key, Action<string> write)
             running = true;
             busy[this] = 0;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        // With the submitter's context: a failure is logged into the run that saved, even after that run has ended.
+        ThreadPool.QueueUserWorkItem(_ => Drain(), null);
     }
 
     public bool WaitIdle(TimeSpan limit)

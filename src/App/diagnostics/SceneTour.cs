@@ -169,8 +169,3 @@ public sealed class SceneTour : Behaviour
         return p.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 }
-
-public sealed record SceneFigures(string Scene, double LoadMs, FrameStatistics Frames, MemorySnapshot Memory, double PeakResidentMb);
-
-public sealed record TourReport(string Host, int Width, int Height, List<SceneFigures> Scenes, int GarbageCollections,
-    double PeakResidentMb, int RoundTrips, double ResidentGrowthMb, MemorySnapshot MemoryBefore, MemorySnapshot MemoryAfter);

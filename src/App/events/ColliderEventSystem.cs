@@ -2,9 +2,6 @@ using Engine;
 
 namespace ZukUtils.Events;
 
-/// <summary>Receives a contact event: the reporting component and the other object's collider.</summary>
-public delegate void ColliderEventHandler(ColliderEventSystem eventTarget, Collider2D other);
-
 /// <summary>Turns its object's 2D trigger and collision contacts into notifications.</summary>
 public sealed class ColliderEventSystem : Behaviour
 {

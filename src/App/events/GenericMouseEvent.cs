@@ -1,10 +1,6 @@
 using Engine;
-using ZukUtils.GameUtil;
 
 namespace ZukUtils.Events;
-
-/// <summary>Receives a pointer event with the source's target.</summary>
-public delegate void MouseEventHandler<in T>(T target, MouseEventType type);
 
 /// <summary>
 /// Makes its object clickable (it needs a 2D collider next to it) and hands each event, with a target of
@@ -65,18 +61,3 @@ public abstract class GenericMouseEvent<T> : Behaviour, IMouseEventSystem where 
 
     public void RemoveAllListeners() => MouseEvent = null;
 }
-
-/// <summary>Clicks on an object, handed on with the object itself.</summary>
-public sealed class MouseEventSystem : GenericMouseEvent<GameObject>
-{
-    protected override GameObject FindTarget() => gameObject;
-}
-
-/// <summary>Clicks on a sprite, handed on with its sprite renderer.</summary>
-public sealed class SpriteMouseEvent : GenericMouseEvent<SpriteRenderer>;
-
-/// <summary>Clicks on an object sequence, handed on with the sequence.</summary>
-public sealed class SequenceMouseEvent : GenericMouseEvent<ObjectSequence>;
-
-/// <summary>Clicks on a number display, handed on with the display.</summary>
-public sealed class NumberDisplayMouseEvent : GenericMouseEvent<ObjectSequenceNumberDisplay>;

@@ -2,13 +2,6 @@ using Engine;
 
 namespace ZukUtils.Events;
 
-public enum KeyboardEventType
-{
-    UP = 0,
-    DOWN = 1,
-    PRESSED = 2,
-}
-
 /// <summary>
 /// Reports the monitored keys every frame. A mapping lets a physical key act as another monitored key
 /// (its events and held state are those of the mapped key). One per scene, created on first use.

@@ -51,7 +51,7 @@ public sealed partial class MouseEventProccessor
         return r1 is null ? -1 : 1;
     }
 
-    static int LayerNumber(string layer) => layer == "Default" ? DEFAULT_LAYER_NUMBER : getIntFromEnd(layer);
+    static int LayerNumber(string layer) => layer == SortingLayerNames.DEFAULT ? DEFAULT_LAYER_NUMBER : getIntFromEnd(layer);
 
     /// <summary>The first run of digits in a sorting-layer name ("popup7" gives 7, "a12b3" gives 12).</summary>
     public static int getIntFromEnd(string name)

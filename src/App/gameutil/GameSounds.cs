@@ -74,6 +74,13 @@ public sealed class GameSounds
         };
     }
 
+    /// <summary>The chime of a right answer, then <paramref name="then"/> once it has ended (at once without a chime).</summary>
+    public void GoodThen(Action then)
+    {
+        if (Good() is { } chime) chime.SoundComplete += _ => then();
+        else then();
+    }
+
     /// <summary>The soft boop of a wrong answer, then <paramref name="then"/> once it has ended (at once without a boop).</summary>
     public void BadThen(Action then)
     {

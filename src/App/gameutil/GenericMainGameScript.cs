@@ -20,16 +20,3 @@ public class GenericMainGameScript<T> : MainGameScript
 
     public void ResetBadAnswers() => badAnswers = new List<T>();
 }
-
-internal static class BadAnswerList
-{
-    internal static bool IsUnique<T>(List<T>? list, T answer, Component context)
-    {
-        if (list is null)
-        {
-            Debug.LogWarning("Call RegisterBadAnswer or ResetBadAnswers first!", context);
-            return false;
-        }
-        return !list.Contains(answer);
-    }
-}

@@ -10,16 +10,3 @@ public interface IElement
     bool isSameElementMetadata(IElement? other) =>
         other is not null && other.getElementID() == getElementID() && other.getElementType() == getElementType();
 }
-
-/// <summary>An element key that exists only as data (parsed from an action's target).</summary>
-public sealed class VirtualElement(CapElementType type, int ID) : IElement
-{
-    public CapElementType type = type;
-    public int ID = ID;
-
-    public CapElementType getElementType() => type;
-
-    public int getElementID() => ID;
-
-    public override string ToString() => type + " " + ID;
-}

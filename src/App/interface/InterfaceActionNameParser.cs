@@ -2,12 +2,6 @@ using System.Globalization;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Derives the element key of an action from its target name.</summary>
-public interface IInterfaceActionNameParser
-{
-    IElement? parse(InterfaceAction action);
-}
-
 /// <summary>
 /// The key is the number the target ends with (-1 when it ends in a non-digit) and LESSON for lesson parts,
 /// GAME for everything else; placeholders and hidden steps have no element.

@@ -2,12 +2,6 @@ using Engine;
 
 namespace ZukUtils.Interface;
 
-/// <summary>Marks the selected item of the chapter interface; the interface moves it there first.</summary>
-public abstract class Indicator : Behaviour
-{
-    public abstract void UpdateIndicator(Element element);
-}
-
 /// <summary>
 /// Shows one marker for a lesson (index 0) and another for a game (index 1), hiding the other one. A marker
 /// that can pulse starts breathing when it is shown, so the selection catches a child's eye.

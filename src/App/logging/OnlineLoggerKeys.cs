@@ -69,5 +69,3 @@ public sealed class OnlineLoggerKeys
         return bytes[..n];
     }
 }
-
-public sealed class OnlineLoggerKeyException(string message) : Exception(message);

@@ -114,11 +114,3 @@ public sealed class PageWalkBenchmark : Behaviour
     [DllImport("libc")]
     static extern int malloc_trim(nuint pad);
 }
-
-public sealed record MemoryFigures(double ResidentMb, double TrimmedMb, double ManagedHeapMb);
-
-public sealed record TurnFigures(string From, string To, FrameStatistics Frames);
-
-/// <summary>Frame figures of the walks after the first, the first walk's worst frame, and memory after each walk (the start first).</summary>
-public sealed record PageWalkReport(int Turns, double WorstFrameMs, double MedianFrameMs, double FirstWalkWorstFrameMs,
-    double LastWalkGrowthMb, double FirstWalkGrowthMb, List<double> GrowthOfLaterWalksMb, List<MemoryFigures> Memory, List<TurnFigures> TurnFrames);

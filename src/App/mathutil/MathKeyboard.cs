@@ -3,17 +3,6 @@ using ZukUtils.Events;
 
 namespace ZukUtils.MathUtil;
 
-public enum MathKeyType
-{
-    DELETE = 0,
-    ADD = 1,
-    SUBTRACT = 2,
-    MULTIPLY = 3,
-    DIVIDE = 4,
-    NUMBER = 5,
-    EQUAL = 6,
-}
-
 /// <summary>On-screen keys: a click on number key d raises NUMBER with d, a click on a special key its type with -1.</summary>
 public sealed class MathKeyboard : Behaviour
 {

@@ -4,14 +4,6 @@ using Engine;
 
 namespace ZukUtils.MathUtil;
 
-public enum MathOperation
-{
-    ADDITION = 0,
-    SUBTRACTION = 1,
-    MULTIPLICATION = 2,
-    DIVISION = 3,
-}
-
 /// <summary>
 /// One school calculation of two whole-number terms and one of the four operations (34+58=92): its result, its
 /// text form, the parsing of a typed calculation, and where a written addition or subtraction carries or borrows

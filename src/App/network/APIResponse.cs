@@ -1,7 +1,5 @@
 namespace ZukUtils.Network;
 
-public enum APIStatus { OK = 0, ERROR = 1 }
-
 /// <summary>The envelope of every reply of the maker's API server.</summary>
 public sealed class APIResponse<T>
 {

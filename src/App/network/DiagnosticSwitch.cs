@@ -2,14 +2,6 @@ using Engine;
 
 namespace ZukUtils.Network;
 
-/// <summary>Where a support switch was turned on: a command-line argument or a marker file in Documents.</summary>
-public enum SwitchSource
-{
-    None,
-    Argument,
-    File,
-}
-
 public static class DiagnosticSwitch
 {
     /// <summary>The argument wins over the marker files; arguments are compared exactly.</summary>

@@ -4,23 +4,9 @@ using ZukUtils.Interface;
 
 namespace ZukUtils.Scenes;
 
-/// <summary>
-/// World buttons of the shell and game scenes, all made here: a picture with a collider of its size that shows
-/// its "_hover" twin while the pointer rests on it. Whoever handles the button attaches the pointer-event source
-/// (a game through <see cref="ZukUtils.Interface.WorldButtons.OnClick"/>); the games' close and speaker buttons
-/// are in <see cref="GameSceneKit"/>.
-/// </summary>
+/// <summary>Texts that label the scenes and their buttons (the buttons themselves are <see cref="WorldButtons"/>).</summary>
 public static class ButtonKit
 {
-    public static GameObject WorldButton(string name, string picture, Vector3 position)
-    {
-        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, SortingLayerNames.INTERFACE);
-        var collider = renderer.gameObject.AddComponent<BoxCollider2D>();
-        if (renderer.sprite is { } sprite) collider.size = sprite.size;
-        if (Assets.Load<Sprite>(picture + "_hover") is { } over) renderer.gameObject.AddComponent<PointerHoverStates>().Show(renderer, over);
-        return renderer.gameObject;
-    }
-
     /// <summary>A line of text over the scene in the house look of every other title: bold, white, ink outline.</summary>
     public static TextRenderer Caption(string name, string text, Vector3 position, float size)
     {

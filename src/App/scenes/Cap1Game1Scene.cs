@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -26,25 +25,20 @@ public sealed class Cap1Game1Scene : SceneDefinition
     const float TABLE_FIRST_X = -7.2f;
     const float TABLE_STEP_X = 1.6f;
     const float PLATE_RADIUS = 2f;
+    const float PLATE_SPAWN_Y = -1.5f;
 
     public override string Name => "cap1game1";
 
     public override void Build()
     {
-        SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Require<Sprite>(ART + "background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
+        GameSceneKit.Backdrop(ART);
 
         var game = new GameObject("TablePiecesGame").AddComponent<TablePiecesGame>();
         game._allTableObjects = TablePieces();
         game._plateSequence = PlateTemplate();
-        game._plateSpawnTransforms = [SpawnPoint("PlateSpawnLeft", -3.5f), SpawnPoint("PlateSpawnRight", 3.5f)];
+        game._plateSpawnTransforms = [GameSceneKit.Point("PlateSpawnLeft", -3.5f, PLATE_SPAWN_Y), GameSceneKit.Point("PlateSpawnRight", 3.5f, PLATE_SPAWN_Y)];
         game._objAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.Feedback(game);
 
         GameSceneKit.CloseButton();
     }
@@ -52,8 +46,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
     static GameObject?[] TablePieces() =>
         KINDS.SelectMany(kind => new[] { "small" + kind, "big" + kind }).Select((name, i) =>
         {
-            var piece = SceneKit.Picture(name, Assets.Require<Sprite>(ART + "table/" + name),
-                new Vector3(TABLE_FIRST_X + i * TABLE_STEP_X, TABLE_ROW_Y, 0), SortingLayerNames.MIDDLE).gameObject;
+            var piece = GameSceneKit.Picture(name, ART + "table/" + name, new Vector3(TABLE_FIRST_X + i * TABLE_STEP_X, TABLE_ROW_Y, 0), SortingLayerNames.MIDDLE);
             piece.SetActive(false);
             return (GameObject?)piece;
         }).ToArray();
@@ -61,30 +54,14 @@ public sealed class Cap1Game1Scene : SceneDefinition
     /// <summary>A place mat showing one kind at a time, each kind showing its small or its big variant.</summary>
     static ObjectSequence PlateTemplate()
     {
-        var root = SceneKit.Picture("PlateTemplate", Assets.Require<Sprite>(ART + "plate_disc"), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
+        var root = GameSceneKit.Picture("PlateTemplate", ART + "plate_disc", Vector3.Zero, SortingLayerNames.OBJECTS);
         root.AddComponent<CircleCollider2D>().radius = PLATE_RADIUS;
-        var plate = root.AddComponent<ObjectSequence>();
-        plate.children = KINDS.Select(kind =>
+        return GameSceneKit.Template(GameSceneKit.Sequence(root, KINDS.Select(kind =>
         {
             var kindObject = new GameObject(kind);
-            kindObject.transform.SetParent(root.transform, false);
-            var variants = kindObject.AddComponent<ObjectSequence>();
-            variants.children = new[] { "small", "big" }.Select(size =>
-            {
-                var variant = SceneKit.Picture(size + kind, Assets.Require<Sprite>(ART + size + kind), Vector3.Zero, SortingLayerNames.OBJECTS, order: 1);
-                variant.transform.SetParent(kindObject.transform, false);
-                return (GameObject?)variant.gameObject;
-            }).ToArray();
-            return (GameObject?)kindObject;
-        }).ToArray();
-        root.SetActive(false);
-        return plate;
-    }
-
-    static Transform SpawnPoint(string name, float x)
-    {
-        var point = new GameObject(name);
-        point.transform.position = new Vector3(x, -1.5f, 0);
-        return point.transform;
+            GameSceneKit.Sequence(kindObject, new[] { "small", "big" }.Select(size =>
+                GameSceneKit.Picture(size + kind, ART + size + kind, Vector3.Zero, SortingLayerNames.OBJECTS, order: 1)));
+            return kindObject;
+        })));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Games;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -52,12 +51,7 @@ public sealed class Cap1Game2Scene : SceneDefinition
         game._tiboClothes = Character();
         game._dressPartsHolders = STAGES.Select((garments, i) => (DressPart?)Stage(i, garments)).ToArray();
         game._stuffAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._progress = RoundProgress.Create();
-        game._replaySoundButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.Feedback(game);
 
         GameSceneKit.CloseButton();
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Games;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -41,13 +40,8 @@ public sealed class Cap1Game3Scene : SceneDefinition
         game._rightSnowmanClothes = Clothes("square", SNOWMAN_X);
         game._leftSnowmanClothes = Clothes("circle", -SNOWMAN_X);
         game._taskAudioClips = TASKS.Select(t => Assets.Require<AudioClip>(ART + "Voice/" + t)).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
+        GameSceneKit.Feedback(game);
         game._fullEffect = EffectTemplates.Full;
-        game._progress = RoundProgress.Create();
-        game._replaySoundButton = GameSceneKit.SpeakerButton();
 
         GameSceneKit.CloseButton();
     }

@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -58,13 +57,7 @@ public sealed class Cap2Game1Scene : SceneDefinition
             point.transform.position = p;
             return (Transform?)point.transform;
         }).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
-        game._progress = RoundProgress.Create();
-        game._speakerButton = GameSceneKit.SpeakerButton(new Vector3(-8.6f, -4.5f, 0));
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK), speakerAt: new Vector3(-8.6f, -4.5f, 0));
 
         GameSceneKit.CloseButton();
     }

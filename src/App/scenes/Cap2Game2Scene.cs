@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -37,14 +36,8 @@ public sealed class Cap2Game2Scene : SceneDefinition
         game._hatTemplate = HatTemplate();
         game._kidsSpawnTransformPositions = Points("KidSpawn", KID_Y);
         game._hatSpawnTransformPositions = Points("HatSpawn", HAT_Y);
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK), speakerAt: new Vector3(-8.6f, -4.5f, 0));
         game._fullEffect = EffectTemplates.Full;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
-        game._progress = RoundProgress.Create();
-        game._speakerButton = GameSceneKit.SpeakerButton(new Vector3(-8.6f, -4.5f, 0));
 
         GameSceneKit.CloseButton();
     }

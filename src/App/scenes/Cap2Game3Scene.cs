@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -37,15 +36,10 @@ public sealed class Cap2Game3Scene : SceneDefinition
         var game = new GameObject("LongAndShortObjectGame").AddComponent<LongAndShortObjectGame>();
         game._levels = Enumerable.Range(0, LEVELS).Select(i => (LongAndShortObjectsLevel?)Level(i, first, second)).ToArray();
         game._bubbleTransform = Point("Bubble", BUBBLE);
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
+        // The round stars go under the rows: the top of the view belongs to the bubble.
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK), speakerAt: new Vector3(-8.6f, -4.5f, 0), progressAt: new Vector3(0, -4.75f, 0));
         game._bubbleEffect = EffectTemplates.Bubble;
         game._levelCompleteEffect = EffectTemplates.LevelComplete;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
-        // Under the rows: the top of the view belongs to the bubble.
-        game._progress = RoundProgress.Create(new Vector3(0, -4.75f, 0));
-        game._speakerButton = GameSceneKit.SpeakerButton(new Vector3(-8.6f, -4.5f, 0));
 
         GameSceneKit.CloseButton();
     }

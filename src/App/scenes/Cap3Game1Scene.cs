@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
-using ZukUtils.Visual;
 using static ZukUtils.Scenes.GameSceneKit;
 
 namespace ZukUtils.Scenes;
@@ -32,13 +31,7 @@ public sealed class Cap3Game1Scene : SceneDefinition
         var glow = Picture("Overlay", ART + "glow", Vector3.Zero, SortingLayerNames.OBJECTS, order: -1);
         glow.SetActive(false);
         game._overlay = glow;
-        game._goodFXClip = GoodSound;
-        game._badFXClip = BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
-        game._relistenButton = SpeakerButton();
-        game._progress = RoundProgress.Create();
+        Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
         CloseButton();
     }
 

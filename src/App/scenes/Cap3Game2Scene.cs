@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
-using ZukUtils.Visual;
 using static ZukUtils.Scenes.GameSceneKit;
 
 namespace ZukUtils.Scenes;
@@ -39,12 +38,7 @@ public sealed class Cap3Game2Scene : SceneDefinition
         game._answerShapeTemplate = Template(AnswerTemplate());
         game._answerShapesTransform = ANSWER_X.Select((x, i) => (Transform?)Point("AnswerPoint" + i, x, ANSWER_Y)).ToArray();
         game._toAsk = QUESTIONS;
-        game._goodFXClip = GoodSound;
-        game._badFXClip = BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._relistenButton = SpeakerButton();
-        game._progress = RoundProgress.Create();
+        Feedback(game);
         CloseButton();
     }
 

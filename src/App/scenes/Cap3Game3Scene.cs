@@ -3,7 +3,6 @@ using System.Text.Json;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
-using ZukUtils.Visual;
 using static ZukUtils.Scenes.GameSceneKit;
 
 namespace ZukUtils.Scenes;
@@ -39,13 +38,7 @@ public sealed class Cap3Game3Scene : SceneDefinition
             slot.SetActive(false);
             return (GameObject?)slot;
         }).ToArray();
-        game._goodFXClip = GoodSound;
-        game._badFXClip = BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/" + TASK);
-        game._relistenButton = SpeakerButton();
-        game._progress = RoundProgress.Create();
+        Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
         CloseButton();
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -30,13 +29,7 @@ public sealed class Cap4Game1Scene : SceneDefinition
 
         var game = new GameObject("CircleShapeGame").AddComponent<CircleShapeGame>();
         game._shapeSequences = PLACE_X.Select((x, i) => (ObjectSequence?)Place("Place" + i, x)).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/gaseste obiectul rotund");
-        game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/gaseste obiectul rotund"));
 
         GameSceneKit.CloseButton();
     }

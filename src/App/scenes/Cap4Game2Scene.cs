@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -30,14 +29,8 @@ public sealed class Cap4Game2Scene : SceneDefinition
         game._puzzleObjectSequenceTemplate = PuzzleTemplate();
         game.mouseOverlays = [Assets.Require<Sprite>(ART + "outline_left"), Assets.Require<Sprite>(ART + "outline_right")];
         game._puzzlePieceSpawnTransform = SPAWN_X.Select((x, i) => (Transform?)GameSceneKit.Point("PieceSpawn" + i, x, SPAWN_Y)).ToArray();
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/alege jumatatea care lipseste"));
         game._fullEffect = EffectTemplates.Full;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/alege jumatatea care lipseste");
-        game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.SpeakerButton();
 
         GameSceneKit.CloseButton();
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -41,13 +40,7 @@ public sealed class Cap4Game3Scene : SceneDefinition
         game._goodTeeth = Tooth(HEALTHY_TOOTH, TOOTH_X);
         game._objectSequence = FoodTemplate();
         game._toAsk = TO_ASK;
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/mancarea sanatoasa la dintele vesel, dulciurile la dintele bolnav");
-        game._progress = RoundProgress.Create();
-        game._relistenButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/mancarea sanatoasa la dintele vesel, dulciurile la dintele bolnav"));
 
         GameSceneKit.CloseButton();
     }

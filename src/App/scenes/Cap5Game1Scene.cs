@@ -3,7 +3,6 @@ using Engine;
 using Games;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
-using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
@@ -41,13 +40,9 @@ public sealed class Cap5Game1Scene : SceneDefinition
         game._decorationsContainers = SETS.Select(s => Container(s.Set, s.Choices)).ToArray();
         game._decorationsOverlays = new[] { "glow_star", "glow_round", "glow_generic" }.Select(g => Assets.Require<Sprite>(ART + g)).ToArray();
         game._plasmaTreeTransform = GameSceneKit.Point("PlasmaTree", TREE_AT.X, TREE_AT.Y);
-        game._goodFXClip = GameSceneKit.GoodSound;
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/alege o podoaba pentru brad"));
         game._bellsClip = Assets.Require<AudioClip>("Audio/SFX/bells");
-        game._goodEffect = EffectTemplates.Good;
         game._fullEffect = EffectTemplates.Full;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/alege o podoaba pentru brad");
-        game._relistenButton = GameSceneKit.SpeakerButton();
-        game._progress = RoundProgress.Create();
         GameSceneKit.CloseButton();
     }
 

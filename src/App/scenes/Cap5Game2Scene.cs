@@ -32,10 +32,7 @@ public sealed class Cap5Game2Scene : SceneDefinition
         game.giftTemplate = GiftTemplate();
         game.finalGifts = [Hidden(SceneKit.Picture("FinalGifts", Assets.Require<Sprite>(ART + "gift_pile"), new Vector3(2.6f, -0.05f, 0), SortingLayerNames.OBJECTS).gameObject)];
         game.progressBarFill = ProgressBarKit.Create(ART, new Vector3(0, 4.65f, 0));
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._goodEffect = EffectTemplates.Full;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/atinge sus sau jos si prinde cadourile");
-        game._relistenButton = GameSceneKit.SpeakerButton();
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/atinge sus sau jos si prinde cadourile"), goodEffect: EffectTemplates.Full);
         GameSceneKit.CloseButton();
     }
 

@@ -63,15 +63,11 @@ public sealed class Cap5Game3Scene : SceneDefinition
         foreach (var x in ROCKS) Rock(x);
         game._flag = Standing("Flag", "flag", FLAG_X, SortingLayerNames.OBJECTS, -1).transform;
         skier.progressBarFill = ProgressBarKit.Create(ART, new Vector3(0, 4.65f, 10), camera);
-        game._goodFXClip = GameSceneKit.GoodSound;
-        game._badFXClip = GameSceneKit.BadSound;
+        var feedback = GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/atinge ecranul ca schiorul sa sara"));
         game._jumpFXClip = Assets.Require<AudioClip>("Audio/SFX/jump");
         game._skiingFXClip = Assets.Require<AudioClip>("Audio/SFX/skiing");
-        game._goodEffect = EffectTemplates.Good;
-        game._badEffect = EffectTemplates.Bad;
-        game._taskClip = Assets.Require<AudioClip>(ART + "Voice/atinge ecranul ca schiorul sa sara");
         // The buttons ride with the camera, where every game has them.
-        game._relistenButton = OnCamera(GameSceneKit.SpeakerButton(), camera);
+        OnCamera(feedback.Speaker, camera);
         OnCamera(GameSceneKit.CloseButton(), camera);
     }
 

@@ -31,7 +31,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.black);
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var screen = new GameObject("CapitolInterface").AddComponent<CapitolInterface>();
         screen.capitols = Enumerable.Range(1, CHAPTERS).Select(Chapter).ToArray();
@@ -55,7 +55,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
             picture.transform.SetParent(root.transform, false);
             NameSayer.Attach(picture, $"cap{chapter}/{item}");
         }
-        var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), "objects3");
+        var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), SortingLayerNames.OBJECTS);
         title.transform.SetParent(root.transform, false);
         SongItem().transform.SetParent(root.transform, false);
         root.SetActive(false);
@@ -83,7 +83,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
 
     static GameObject Thumbnail(string name, string picture, Vector3 position)
     {
-        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, "objects3");
+        var renderer = SceneKit.Picture(name, Assets.Load<Sprite>(picture), position, SortingLayerNames.OBJECTS);
         if (Assets.Load<Sprite>(picture + "_hover") is { } hover) renderer.gameObject.AddComponent<PointerHoverStates>().Show(renderer, hover);
         return renderer.gameObject;
     }
@@ -102,7 +102,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
     /// <summary>Hidden until an item is selected, so an entry that selects nothing shows no marker.</summary>
     static GameObject Marker(string name, string picture, Vector3 offset, Transform parent)
     {
-        var marker = SceneKit.Picture(name, Assets.Load<Sprite>(picture), Vector3.Zero, "front4").gameObject;
+        var marker = SceneKit.Picture(name, Assets.Load<Sprite>(picture), Vector3.Zero, SortingLayerNames.FRONT).gameObject;
         marker.transform.SetParent(parent, false);
         marker.transform.localPosition = offset;
         marker.transform.localScale = new Vector3(MARKER_SCALE, MARKER_SCALE, 1);
@@ -113,5 +113,5 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         return marker;
     }
 
-    static GameObject Button(string name, string picture, Vector3 position) => ButtonKit.WorldButton(name, picture, position);
+    static GameObject Button(string name, string picture, Vector3 position) => WorldButtons.Create(name, picture, position);
 }

@@ -27,7 +27,7 @@ public sealed class DifficultySelectorScene : SceneDefinition
         text.sortingLayerName = SortingLayerNames.INTERFACE;
 
         var selector = new GameObject("DificultySelector").AddComponent<DificultySelector>();
-        selector.medieButton = ButtonKit.WorldButton("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));
-        selector.mareButton = ButtonKit.WorldButton("mareButton", "UI/mare", new Vector3(3.6f, -0.6f, 0));
+        selector.medieButton = WorldButtons.Create("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));
+        selector.mareButton = WorldButtons.Create("mareButton", "UI/mare", new Vector3(3.6f, -0.6f, 0));
     }
 }

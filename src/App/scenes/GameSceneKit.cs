@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
+using ZukUtils.Visual;
 
 namespace ZukUtils.Scenes;
 
-/// <summary>The parts game scenes share: camera and background, close and speaker buttons, places, picture sequences.</summary>
+/// <summary>The parts game scenes share: camera and background, feedback, close and speaker buttons, places, picture sequences.</summary>
 public static class GameSceneKit
 {
     /// <summary>The chime of a right answer, the same in every game.</summary>
@@ -13,6 +14,22 @@ public static class GameSceneKit
 
     /// <summary>The soft boop of a wrong answer, the same in every game.</summary>
     public static AudioClip? BadSound => Assets.Require<AudioClip>("Audio/SFX/bad");
+
+    /// <summary>
+    /// Hands the game the feedback every game gives: the chime and boop, the good and bad effects, the spoken
+    /// <paramref name="task"/>, the round stars (at the top, or at <paramref name="progressAt"/>) and the speaker
+    /// (at the left edge, or at <paramref name="speakerAt"/>). A game celebrating a right answer in its own way
+    /// gives its <paramref name="goodEffect"/>. Returns the feedback, whose parts are the game's, for a scene that
+    /// moves one.
+    /// </summary>
+    public static GameFeedback Feedback(IGameFeedback game, AudioClip? task = null, Vector3? speakerAt = null, Vector3? progressAt = null,
+        GameObject? goodEffect = null)
+    {
+        var feedback = new GameFeedback(() => GoodSound, () => BadSound, () => goodEffect ?? EffectTemplates.Good, () => EffectTemplates.Bad, task,
+            () => RoundProgress.Create(progressAt), () => speakerAt is { } at ? SpeakerButton(at) : SpeakerButton());
+        game.Take(feedback);
+        return feedback;
+    }
 
     /// <summary>The letterboxed main camera over the game's full-screen background.</summary>
     public static void Backdrop(string art)
@@ -27,7 +44,7 @@ public static class GameSceneKit
     /// <summary>The close button at the top right, leaving the way <typeparamref name="TClose"/> does.</summary>
     public static GameObject CloseButton<TClose>() where TClose : GameCloseButton, new()
     {
-        var button = ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
+        var button = WorldButtons.Create("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0));
         button.AddComponent<TClose>();
         return button;
     }
@@ -36,7 +53,7 @@ public static class GameSceneKit
     public static GameObject SpeakerButton() => SpeakerButton(new Vector3(-8.3f, -1.5f, 0));
 
     /// <summary>The speaker at a place of the scene's own, where the left edge is taken.</summary>
-    public static GameObject SpeakerButton(Vector3 position) => ButtonKit.WorldButton("RelistenButton", "UI/speaker", position);
+    public static GameObject SpeakerButton(Vector3 position) => WorldButtons.Create("RelistenButton", "UI/speaker", position);
 
     public static Transform Point(string name, float x, float y)
     {

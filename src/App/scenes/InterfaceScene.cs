@@ -20,7 +20,7 @@ public sealed class InterfaceScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         Chapter(CapButton.INTRO, "Interface/intro", new Vector3(-7, 3, 0));
         for (int c = 1; c <= CHAPTERS; c++) Chapter("cap" + c, "Interface/cap" + c, new Vector3(ChapterX[c - 1], -1, 0));
@@ -30,16 +30,16 @@ public sealed class InterfaceScene : SceneDefinition
         main.introIsOffline = true;
         main.cuprinsButton = Hovering(WorldButton("CuprinsButton", "Interface/cuprins", new Vector3(-8.2f, -4.2f, 0)));
         main.settingsButton = Hovering(WorldButton("SettingsButton", "Interface/settings", new Vector3(6.3f, 4.2f, 0)));
-        WithStates(WorldButton("ExitButton", "Interface/exit", new Vector3(8.5f, 4.3f, 0)).AddComponent<InterfaceCloseButton>());
+        WorldButtons.BindStates(WorldButton("ExitButton", "Interface/exit", new Vector3(8.5f, 4.3f, 0)).AddComponent<InterfaceCloseButton>());
         // The magazine button appears once the magazine scene is part of the product; until then a tap would do nothing.
         if (Runtime.Current!.Scenes.IsRegistered("Revista"))
         {
             var magazine = WorldButton("Revista", "Interface/revista", new Vector3(3.0f, -4.2f, 0)).AddComponent<SceneLoaderButton>();
             magazine.validate = true;
-            WithStates(magazine);
+            WorldButtons.BindStates(magazine);
         }
 
-        WithStates(WorldButton(NumbersCornerScene.NAME, "Interface/numbers", new Vector3(7.2f, -4.0f, 0)).AddComponent<SceneLoaderButton>());
+        WorldButtons.BindStates(WorldButton(NumbersCornerScene.NAME, "Interface/numbers", new Vector3(7.2f, -4.0f, 0)).AddComponent<SceneLoaderButton>());
 
         main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
@@ -51,35 +51,14 @@ public sealed class InterfaceScene : SceneDefinition
 
     static void Chapter(string name, string picture, Vector3 position)
     {
-        var card = WorldButton(name, picture, position, "objects3");
-        WithStates(card.AddComponent<CapButton>());
+        var card = WorldButton(name, picture, position, SortingLayerNames.OBJECTS);
+        WorldButtons.BindStates(card.AddComponent<CapButton>());
         NameSayer.Attach(card, name);
     }
 
-    /// <summary>A world button: the picture and its hover twin as children, with a collider of the picture's size.</summary>
-    static GameObject WorldButton(string name, string picture, Vector3 position, string layer = "interface6")
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        var normal = Child(go, "normal", picture, layer);
-        Child(go, "over", picture + "_hover", layer).gameObject.SetActive(false);
-        var collider = go.AddComponent<BoxCollider2D>();
-        if (normal.sprite is { } sprite) collider.size = sprite.size;
-        return go;
-    }
-
-    static SpriteRenderer Child(GameObject parent, string name, string picture, string layer)
-    {
-        var r = SceneKit.Picture(name, Assets.Load<Sprite>(picture), Vector3.Zero, layer);
-        r.transform.SetParent(parent.transform, false);
-        return r;
-    }
-
-    static void WithStates(InterfaceButton button)
-    {
-        button.normalState = button.transform.GetChild(0).gameObject;
-        button.overState = button.transform.GetChild(1).gameObject;
-    }
+    /// <summary>A world button with its picture and hover twin as children, which its handler switches.</summary>
+    static GameObject WorldButton(string name, string picture, Vector3 position, string layer = SortingLayerNames.INTERFACE) =>
+        WorldButtons.Create(name, picture, position, layer, HoverPictures.Children);
 
     /// <summary>Buttons the home screen binds itself still show their hover picture.</summary>
     static GameObject Hovering(GameObject button)

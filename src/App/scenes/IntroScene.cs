@@ -19,9 +19,9 @@ public sealed class IntroScene : SceneDefinition
         SceneKit.MainCamera(Color.FromHex(0xFFF4DC));
         var intro = new GameObject("Intro").AddComponent<Intro>();
         intro._introImageSequence = Pictures();
-        intro._skipButton = ButtonKit.WorldButton("SkipButton", "UI/skip", new Vector3(7.9f, -4.3f, 0));
+        intro._skipButton = WorldButtons.Create("SkipButton", "UI/skip", new Vector3(7.9f, -4.3f, 0));
         intro._skipButton.AddComponent<FocusFirst>();
-        intro._backButton = ButtonKit.WorldButton("BackButton", "UI/back", new Vector3(-8.4f, 4.2f, 0));
+        intro._backButton = WorldButtons.Create("BackButton", "UI/back", new Vector3(-8.4f, 4.2f, 0));
     }
 
     /// <summary>One sequence per chapter, each holding the pictures of its games.</summary>

@@ -30,7 +30,7 @@ public sealed class NumbersCornerScene : SceneDefinition
         Menu(corner);
         Play(corner);
         Voices(corner);
-        corner.speakerButton = ButtonKit.WorldButton("SpeakerButton", "UI/speaker", new Vector3(-8.4f, 4.3f, 0));
+        corner.speakerButton = WorldButtons.Create("SpeakerButton", "UI/speaker", new Vector3(-8.4f, 4.3f, 0));
         GameSceneKit.CloseButton<CustomGameCloseButton>();
     }
 
@@ -38,13 +38,13 @@ public sealed class NumbersCornerScene : SceneDefinition
     {
         var menu = new GameObject("Menu");
         corner.menuRoot = menu;
-        corner.countCard = Child(menu, ButtonKit.WorldButton("CountCard", ART + "kind_count", new Vector3(-5.2f, 0.6f, 0)));
-        corner.tenCard = Child(menu, ButtonKit.WorldButton("TenCard", ART + "kind_ten", new Vector3(0, 0.6f, 0)));
-        corner.twentyCard = Child(menu, ButtonKit.WorldButton("TwentyCard", ART + "kind_twenty", new Vector3(5.2f, 0.6f, 0)));
+        corner.countCard = Child(menu, WorldButtons.Create("CountCard", ART + "kind_count", new Vector3(-5.2f, 0.6f, 0)));
+        corner.tenCard = Child(menu, WorldButtons.Create("TenCard", ART + "kind_ten", new Vector3(0, 0.6f, 0)));
+        corner.twentyCard = Child(menu, WorldButtons.Create("TwentyCard", ART + "kind_twenty", new Vector3(5.2f, 0.6f, 0)));
         var levels = Child(menu, new GameObject("Levels"));
         corner.levelRoot = levels;
-        corner.medieButton = Child(levels, ButtonKit.WorldButton("medieButton", "UI/medie", new Vector3(3.4f, -3.4f, 0)));
-        corner.mareButton = Child(levels, ButtonKit.WorldButton("mareButton", "UI/mare", new Vector3(7.0f, -3.4f, 0)));
+        corner.medieButton = Child(levels, WorldButtons.Create("medieButton", "UI/medie", new Vector3(3.4f, -3.4f, 0)));
+        corner.mareButton = Child(levels, WorldButtons.Create("mareButton", "UI/mare", new Vector3(7.0f, -3.4f, 0)));
     }
 
     static void Play(NumbersCorner corner)
@@ -63,7 +63,7 @@ public sealed class NumbersCornerScene : SceneDefinition
 
         corner.answerCards = Enumerable.Range(0, 3).Select(i =>
         {
-            var card = Child(play, ButtonKit.WorldButton("Answer" + i, ART + "answer", new Vector3(-3.2f + i * 3.2f, -2.9f, 0)));
+            var card = Child(play, WorldButtons.Create("Answer" + i, ART + "answer", new Vector3(-3.2f + i * 3.2f, -2.9f, 0)));
             Text(card, "Label", "", 16, Color.white);
             return (GameObject?)card;
         }).ToArray();
@@ -86,12 +86,12 @@ public sealed class NumbersCornerScene : SceneDefinition
         keyboard.numberKeys = Enumerable.Range(0, 10).Select(d =>
         {
             int slot = d == 0 ? 9 : d - 1;
-            var key = Child(root, ButtonKit.WorldButton("Key" + d, ART + "key", new Vector3(-2.4f + slot % 5 * 1.75f, -2.0f - slot / 5 * 1.75f, 0)));
+            var key = Child(root, WorldButtons.Create("Key" + d, ART + "key", new Vector3(-2.4f + slot % 5 * 1.75f, -2.0f - slot / 5 * 1.75f, 0)));
             Text(key, "Label", d.ToString(System.Globalization.CultureInfo.InvariantCulture), 11, Color.white);
             return (GameObject?)key;
         }).ToArray();
-        keyboard.DeleteKey = Child(root, ButtonKit.WorldButton("DeleteKey", ART + "key_delete", new Vector3(6.6f, -2.0f, 0)));
-        keyboard.EqualKey = Child(root, ButtonKit.WorldButton("OkKey", ART + "key_ok", new Vector3(6.6f, -3.75f, 0)));
+        keyboard.DeleteKey = Child(root, WorldButtons.Create("DeleteKey", ART + "key_delete", new Vector3(6.6f, -2.0f, 0)));
+        keyboard.EqualKey = Child(root, WorldButtons.Create("OkKey", ART + "key_ok", new Vector3(6.6f, -3.75f, 0)));
         return keyboard;
     }
 

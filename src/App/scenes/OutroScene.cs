@@ -19,8 +19,8 @@ public sealed class OutroScene : SceneDefinition
         SceneKit.Picture("Friend2", Resources.Load<Sprite>("Loading/char2"), new Vector3(6.8f, -1.4f, 0), SortingLayerNames.MIDDLE);
         ButtonKit.Caption("Caption", "Bravo! Ai terminat jocul. Mai joci o dată?", new Vector3(0, 3.4f, 0), 7);
         var outro = new GameObject("Outro").AddComponent<Outro>();
-        outro._continuaButton = ButtonKit.WorldButton("ContinueButton", "UI/continue", new Vector3(2.2f, -3.6f, 0));
+        outro._continuaButton = WorldButtons.Create("ContinueButton", "UI/continue", new Vector3(2.2f, -3.6f, 0));
         outro._continuaButton.AddComponent<FocusFirst>();
-        outro._replayButton = ButtonKit.WorldButton("ReplayButton", "UI/replay", new Vector3(-2.2f, -3.6f, 0));
+        outro._replayButton = WorldButtons.Create("ReplayButton", "UI/replay", new Vector3(-2.2f, -3.6f, 0));
     }
 }

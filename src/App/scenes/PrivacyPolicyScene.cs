@@ -14,7 +14,7 @@ public sealed class PrivacyPolicyScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xFFF4DC));
-        var frame = SceneKit.Picture("Page", Assets.Load<Sprite>("UI/panel"), new Vector3(0, -0.1f, 0), "background1");
+        var frame = SceneKit.Picture("Page", Assets.Load<Sprite>("UI/panel"), new Vector3(0, -0.1f, 0), SortingLayerNames.BACKGROUND);
         frame.transform.localScale = new Vector3(1.3f, 1.16f, 1);
 
         var page = new GameObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
@@ -26,8 +26,8 @@ public sealed class PrivacyPolicyScene : SceneDefinition
         page.body.fontSizeMin = 2.4f;
         page.body.fontSizeMax = 4f;
         page.folders = Text("Folders", new Vector3(0, -3.0f, 0), new Vector2(15, 0.9f), 2.8f, Color.FromHex(0x5A4E7A), Alignment.Left);
-        page.backButton = ButtonKit.WorldButton("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
-        page.acceptButton = ButtonKit.WorldButton("Accept", "UI/button", new Vector3(0, -4.15f, 0));
+        page.backButton = WorldButtons.Create("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
+        page.acceptButton = WorldButtons.Create("Accept", "UI/button", new Vector3(0, -4.15f, 0));
         page.acceptLabel = Text("AcceptLabel", page.acceptButton.transform.position, new Vector2(3.6f, 1.0f), 4.6f, Color.white, bold: true);
         page.acceptLabel.outlineWidth = 0.15f;
         page.acceptLabel.outlineColor = Ink;

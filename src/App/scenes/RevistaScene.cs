@@ -43,10 +43,10 @@ public sealed class RevistaScene : SceneDefinition
     {
         SceneKit.MainCamera(Color.FromHex(0x2B2240));
         // The spread and its area highlights are on the first layer, so the desk goes under them on that layer.
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Revista/background"), Vector3.Zero, "Default", order: -10);
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Revista/background"), Vector3.Zero, SortingLayerNames.DEFAULT, order: -10);
 
         var revista = new GameObject(NAME).AddComponent<VirtualRevista>();
-        revista.doublePageRenderer = SceneKit.Picture("DoublePage", null, Vector3.Zero, "Default");
+        revista.doublePageRenderer = SceneKit.Picture("DoublePage", null, Vector3.Zero, SortingLayerNames.DEFAULT);
         revista.pages = Enumerable.Range(0, SPREADS).Select(s => new PageDefinition(2 * s, 2 * s + 1)).ToList();
         revista.chapterPageNumbers = Chapters.Select(c => c.FirstPage).ToArray();
         revista.doubleLocationInResources = "Revista/Pages/";
@@ -85,21 +85,21 @@ public sealed class RevistaScene : SceneDefinition
         PageWalkBenchmark.AttachIfRequested(revista);
     }
 
-    static GameObject Button(string name, string picture, Vector3 position) => ButtonKit.WorldButton(name, UI + picture, position);
+    static GameObject Button(string name, string picture, Vector3 position) => WorldButtons.Create(name, UI + picture, position);
 
     /// <summary>A magnifier over a page corner; the reader attaches its pointer events.</summary>
     static GameObject Zone(string name, Vector3 position)
     {
-        var zone = ButtonKit.WorldButton(name, UI + "zoom", position);
-        zone.GetComponent<SpriteRenderer>()!.sortingLayerName = "objects3";
+        var zone = WorldButtons.Create(name, UI + "zoom", position);
+        zone.GetComponent<SpriteRenderer>()!.sortingLayerName = SortingLayerNames.OBJECTS;
         return zone;
     }
 
     /// <summary>The hover preview at the top of the spread: a frame with the detail picture shrunk inside it.</summary>
     static (GameObject Frame, SpriteRenderer Image) Preview()
     {
-        var frame = SceneKit.Picture("PreviewFrame", Assets.Load<Sprite>(UI + "preview_frame"), PreviewPosition, "popup7");
-        var image = SceneKit.Picture("PreviewImage", null, Vector3.Zero, "popup7", order: 1);
+        var frame = SceneKit.Picture("PreviewFrame", Assets.Load<Sprite>(UI + "preview_frame"), PreviewPosition, SortingLayerNames.POPUP);
+        var image = SceneKit.Picture("PreviewImage", null, Vector3.Zero, SortingLayerNames.POPUP, order: 1);
         image.transform.SetParent(frame.transform, false);
         image.transform.localScale = new Vector3(PREVIEW_SCALE, PREVIEW_SCALE, 1);
         return (frame.gameObject, image);
@@ -112,14 +112,14 @@ public sealed class RevistaScene : SceneDefinition
     static (GameObject Holder, SpriteRenderer Image, GameObject Back) DetailView()
     {
         var holder = new GameObject("DetailView");
-        var backdrop = SceneKit.Picture("Backdrop", Assets.Load<Sprite>(UI + "backdrop"), Vector3.Zero, "popup7", order: 10);
+        var backdrop = SceneKit.Picture("Backdrop", Assets.Load<Sprite>(UI + "backdrop"), Vector3.Zero, SortingLayerNames.POPUP, order: 10);
         backdrop.transform.SetParent(holder.transform, false);
         backdrop.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(19.2f, 10.8f);
         backdrop.gameObject.AddComponent<MouseEventSystem>();
-        var image = SceneKit.Picture("DetailImage", null, new Vector3(0, 0.55f, 0), "popup7", order: 11);
+        var image = SceneKit.Picture("DetailImage", null, new Vector3(0, 0.55f, 0), SortingLayerNames.POPUP, order: 11);
         image.transform.SetParent(holder.transform, false);
         var back = Button("BackButton", "back", new Vector3(0, -4.35f, 0));
-        back.GetComponent<SpriteRenderer>()!.sortingLayerName = "popup7";
+        back.GetComponent<SpriteRenderer>()!.sortingLayerName = SortingLayerNames.POPUP;
         back.GetComponent<SpriteRenderer>()!.sortingOrder = 12;
         back.transform.SetParent(holder.transform, false);
         holder.SetActive(false);

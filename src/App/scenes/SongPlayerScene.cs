@@ -20,11 +20,11 @@ public sealed class SongPlayerScene : SceneDefinition
     public override void Build()
     {
         SceneKit.MainCamera(Color.FromHex(0xEDE4FF));
-        SceneKit.Picture("Background", Assets.Load<Sprite>("Songs/background"), Vector3.Zero, "background1");
+        SceneKit.Picture("Background", Assets.Load<Sprite>("Songs/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var player = new GameObject("AudioPlayer").AddComponent<AudioPlayer>();
         player.image = Pictures();
-        player.backBtn = ButtonKit.WorldButton("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
+        player.backBtn = WorldButtons.Create("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         player.backBtn.AddComponent<MouseEventSystem>();
 
         var canvas = new GameObject("Canvas");
@@ -49,7 +49,7 @@ public sealed class SongPlayerScene : SceneDefinition
         sequence.transform.position = new Vector3(0, 1.1f, 0);
         sequence.children = Enumerable.Range(1, DefaultChapters.CHAPTER_COUNT).Select(c =>
         {
-            var picture = SceneKit.Picture("Song" + c, Assets.Load<Sprite>("Songs/cap" + c), Vector3.Zero, "objects3").gameObject;
+            var picture = SceneKit.Picture("Song" + c, Assets.Load<Sprite>("Songs/cap" + c), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
             picture.transform.SetParent(sequence.transform, false);
             picture.transform.localScale = new Vector3(1.1f, 1.1f, 1);
             return picture;

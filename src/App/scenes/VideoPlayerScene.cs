@@ -54,12 +54,12 @@ public sealed class VideoPlayerScene : SceneDefinition
         surface.player = video;
         surface.size = new Vector2(19.2f, 10.8f);
         surface.color = Color.black;
-        surface.sortingLayerName = "background1";
+        surface.sortingLayerName = SortingLayerNames.BACKGROUND;
         return surface;
     }
 
     static MouseEventSystem CornerButton(string name, string sprite, Vector3 position) =>
-        ButtonKit.WorldButton(name, sprite, position).GetOrAddComponent<MouseEventSystem>();
+        WorldButtons.Create(name, sprite, position).GetOrAddComponent<MouseEventSystem>();
 
     static RectTransform OverlayCanvas()
     {

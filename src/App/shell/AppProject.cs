@@ -8,11 +8,7 @@ public static class AppProject
     public const string FirstScene = "Init";
 
     /// <summary>Sorting layers in draw order. Layers that hold clickable objects carry a digit that rises with the order.</summary>
-    public static readonly string[] SortingLayers =
-    {
-        SortingLayerNames.DEFAULT, SortingLayerNames.BACKGROUND, SortingLayerNames.MIDDLE, SortingLayerNames.OBJECTS, SortingLayerNames.FRONT,
-        SortingLayerNames.FOREGROUND, SortingLayerNames.INTERFACE, SortingLayerNames.POPUP, SortingLayerNames.LOADING, SortingLayerNames.TOP,
-    };
+    public static IReadOnlyList<string> SortingLayers => SortingLayerNames.InDrawOrder;
 
     public static ProjectSettings Create() => new()
     {

@@ -1,7 +1,5 @@
 namespace ZukUtils;
 
-public enum VersionDisplayAlignment { TopLeft = 0, TopRight = 1, BottomLeft = 2, BottomRight = 3 }
-
 /// <summary>
 /// The product's constants, one set per product, read from product.json beside the executable.
 /// "UNDEFINED" marks a value nobody set. Network hosts are empty unless a deployer configures them,

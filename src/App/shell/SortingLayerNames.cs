@@ -1,7 +1,7 @@
 namespace ZukUtils;
 
 /// <summary>
-/// The names of the project's sorting layers, in draw order (see <see cref="AppProject.SortingLayers"/>). Layers
+/// The names of the project's sorting layers; <see cref="InDrawOrder"/> is the list the project registers. Layers
 /// that hold clickable objects end in a digit that rises with the order, which the pointer's hit test reads.
 /// </summary>
 public static class SortingLayerNames
@@ -16,4 +16,10 @@ public static class SortingLayerNames
     public const string POPUP = "popup7";
     public const string LOADING = "loading8";
     public const string TOP = "top9";
+
+    /// <summary>Every layer, back to front.</summary>
+    public static readonly IReadOnlyList<string> InDrawOrder = Array.AsReadOnly(
+    [
+        DEFAULT, BACKGROUND, MIDDLE, OBJECTS, FRONT, FOREGROUND, INTERFACE, POPUP, LOADING, TOP,
+    ]);
 }

@@ -261,10 +261,13 @@ public sealed class FullscreenPlayer : Behaviour
 
     void OnNavigationComplete(NavigationEventParams _) => sceneLoadFinished = true;
 
+    // The monitor gives up while the loading screen still holds the way into this scene: a load asked for now would
+    // be refused and leave the child in front of a movie that never opens.
     void OnMonitorTimedOut()
     {
         ZUKLogger.LogError("SceneInitMonitor timed out!");
-        navigator?.videoDone();
+        canClick = false;
+        StartCoroutine(WhenNavigatorIdle(() => navigator?.videoDone()));
     }
 
     public void Play()

@@ -1,8 +1,5 @@
 namespace ZukUtils.Interface.Video;
 
-/// <summary>Where a movie is read from; <see cref="FORCED_TEMP_FILE"/> always plays a temporary copy.</summary>
-public enum MovieType { NORMAL = 0, STREAMING_ASSETS = 1, FORCED_TEMP_FILE = 2 }
-
 /// <summary>
 /// What the video player plays next and where it goes afterwards. Callers <see cref="Create"/> one, which
 /// becomes the one pending configuration, and then load the player scene, which consumes it.

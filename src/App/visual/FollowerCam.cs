@@ -76,7 +76,7 @@ public sealed class FollowerCam : Behaviour
 }
 
 /// <summary>Critically damped approach to a moving goal (no speed limit), stable for any frame time.</summary>
-internal static class SmoothDamp
+file static class SmoothDamp
 {
     internal static Vector3 Step(Vector3 current, Vector3 goal, ref Vector3 velocity, float smoothTime, float dt)
     {

@@ -14,6 +14,10 @@ public static class HoverGlow
     public const string NAME = "Overlay";
     public const int ORDER = -1;
 
+    /// <summary>The name and drawing order of a game's own highlight picture, drawn over the piece.</summary>
+    public const string HIGHLIGHT = "Highlight";
+    public const int HIGHLIGHT_ORDER = 1;
+
     // One silhouette per picture, made when it is first needed and shared by every copy that shows it.
     static readonly ConditionalWeakTable<Sprite, Sprite> silhouettes = new();
 
@@ -34,6 +38,19 @@ public static class HoverGlow
         picture.color = look.Tint;
         glow.SetActive(false);
         return glow;
+    }
+
+    /// <summary>A hidden highlight picture of the game's own (an outline, a glow drawn for the piece) as the child of <paramref name="owner"/>, in front of it.</summary>
+    public static GameObject Highlight(GameObject owner, Sprite? picture)
+    {
+        var highlight = new GameObject(HIGHLIGHT);
+        highlight.transform.SetParent(owner.transform, false);
+        var renderer = highlight.AddComponent<SpriteRenderer>();
+        renderer.sprite = picture;
+        renderer.sortingLayerName = owner.GetComponent<SpriteRenderer>()?.sortingLayerName ?? SortingLayerNames.DEFAULT;
+        renderer.sortingOrder = HIGHLIGHT_ORDER;
+        highlight.SetActive(false);
+        return highlight;
     }
 
     /// <summary>The picture's shape in plain white (its own transparency), so the tint alone gives its colour.</summary>

@@ -36,11 +36,3 @@ public sealed class AudioClip : Asset
 
     protected override void ReleaseResources() => Samples = Array.Empty<short>();
 }
-
-/// <summary>An output group a source is routed to. Routing only: group volumes are application code.</summary>
-public sealed class AudioMixerGroup(string name)
-{
-    public string name { get; } = name;
-
-    public override string ToString() => name;
-}

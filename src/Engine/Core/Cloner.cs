@@ -4,16 +4,6 @@ using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>Marks a field that Instantiate leaves at its default in the copy (runtime-only state).</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NotCopiedAttribute : Attribute;
-
-/// <summary>A value that makes its own copy for Instantiate; <c>remap</c> turns an object of the copied hierarchy into its copy.</summary>
-internal interface IInstantiateCopy
-{
-    object CopyForInstance(Func<EngineObject, EngineObject> remap);
-}
-
 /// <summary>
 /// Deep copy of an object hierarchy. Every component field is copied; references to objects or components
 /// inside the copied hierarchy are remapped to their copies, references outside it are kept, plain nested

@@ -2,8 +2,6 @@ using System.Diagnostics;
 
 namespace Engine;
 
-public enum LogType { Error, Assert, Warning, Log, Exception }
-
 /// <summary>
 /// The console log. Every entry raises <see cref="logMessageReceivedThreaded"/> synchronously on the writing
 /// thread, then goes to standard error (unless the host silences it).

@@ -25,9 +25,3 @@ public abstract class EngineSystem
     /// <summary>When the runtime shuts down.</summary>
     protected internal virtual void Shutdown() { }
 }
-
-/// <summary>Draws a frame; the window host provides one, the headless host none.</summary>
-public interface IRenderBackend
-{
-    void RenderFrame(Runtime runtime);
-}

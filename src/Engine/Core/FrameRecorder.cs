@@ -2,12 +2,6 @@ using System.Diagnostics;
 
 namespace Engine;
 
-/// <summary>One frame's cost on the CPU: logic (<see cref="FrameStep"/> 1–10), drawing and end-of-frame work, and managed allocations.</summary>
-public readonly record struct FrameSample(int Frame, string Scene, double LogicMs, double RenderMs, long AllocatedBytes)
-{
-    public double TotalMs => LogicMs + RenderMs;
-}
-
 /// <summary>
 /// Measures frames for benchmarks and diagnostics. Off by default; the hosts time each phase when it is on.
 /// Keeps the most recent samples in a fixed ring so recording never grows memory.

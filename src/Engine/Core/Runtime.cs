@@ -7,6 +7,9 @@ namespace Engine;
 public sealed class Runtime : IDisposable
 {
     [ThreadStatic] static Runtime? threadCurrent;
+    // Flows into the work a runtime's thread starts (tasks, threads, timers), so a worker that outlives its runtime
+    // still talks to that one, never to the runtime made current after it.
+    static readonly AsyncLocal<Runtime?> flowingCurrent = new();
     static Runtime? globalCurrent;
 
     readonly List<EngineSystem> systems = new();
@@ -37,14 +40,18 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this, project.Scenes);
     }
 
-    /// <summary>The runtime scripts on this thread talk to (the last one made current).</summary>
-    public static Runtime? Current => threadCurrent ?? globalCurrent;
+    /// <summary>
+    /// The runtime scripts on this thread talk to: the last one made current on it, else the one whose thread started
+    /// this work, else the last one made current anywhere.
+    /// </summary>
+    public static Runtime? Current => threadCurrent ?? flowingCurrent.Value ?? globalCurrent;
 
     internal static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is running.");
 
     public void MakeCurrent()
     {
         threadCurrent = this;
+        flowingCurrent.Value = this;
         globalCurrent = this;
         Dispatcher.BindToCurrentThread();
     }
@@ -61,6 +68,7 @@ public sealed class Runtime : IDisposable
     public DelayedCalls Invokes { get; }
     public MainThreadDispatcher Dispatcher { get; }
     public PreferenceStore Preferences { get; }
+    public BackgroundWork Background { get; } = new();
 
     /// <summary>False when the persistent data folder could not be made: preferences then live in memory and logs on the console.</summary>
     public bool PersistentDataAvailable { get; }
@@ -270,6 +278,7 @@ public sealed class Runtime : IDisposable
     {
         Shutdown();
         if (ReferenceEquals(threadCurrent, this)) threadCurrent = null;
+        if (ReferenceEquals(flowingCurrent.Value, this)) flowingCurrent.Value = null;
         if (ReferenceEquals(globalCurrent, this)) globalCurrent = null;
     }
 }

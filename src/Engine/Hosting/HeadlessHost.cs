@@ -17,6 +17,8 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessOptions();
         Platform = options.Platform ?? new HeadlessPlatform();
         FrameTime = options.FrameTime;
+        AwaitBackgroundWork = options.AwaitBackgroundWork;
+        BackgroundWorkLimit = options.BackgroundWorkLimit;
         string root = options.RootFolder ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
         ownsFolders = options.RootFolder is null;
         var folders = new Folders(
@@ -25,7 +27,11 @@ public sealed class HeadlessHost : IDisposable
             options.AppData ?? Path.Combine(root, "appdata"),
             options.Content ?? Path.Combine(root, "content"));
         Root = root;
-        logHandler = (m, _, t) => { lock (log) log.Add((m, t)); };
+        logHandler = (m, _, t) =>
+        {
+            if (!BelongsHere()) return;
+            lock (log) log.Add((m, t));
+        };
         Debug.logMessageReceivedThreaded += logHandler;
         Debug.EchoToConsole = options.EchoLog;
         FolderSetup.TryCreate(folders.Documents, "save files keep only their copy in the preferences");
@@ -42,6 +48,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Seconds per frame for <see cref="RunFrames"/>.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>Whether each frame waits for the runtime's <see cref="BackgroundWork"/> first.</summary>
+    public bool AwaitBackgroundWork { get; set; }
+
+    /// <summary>How long a frame waits for background work before the run fails.</summary>
+    public TimeSpan BackgroundWorkLimit { get; }
+
     public IReadOnlyList<(string Message, LogType Type)> Log { get { lock (log) return log.ToList(); } }
 
     public IEnumerable<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Assert).Select(l => l.Message);
@@ -49,6 +61,8 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float seconds)
     {
         Runtime.MakeCurrent();
+        if (AwaitBackgroundWork && !Runtime.Background.WaitIdle(BackgroundWorkLimit))
+            throw new TimeoutException($"Background work of this run still going after {BackgroundWorkLimit.TotalMilliseconds:F0} ms, before frame {Runtime.Time.frameCount + 1}.");
         Runtime.RunFrameLogicTimed(seconds);
         Runtime.RenderAndEndFrameTimed();
     }
@@ -114,9 +128,16 @@ public sealed class HeadlessHost : IDisposable
         return GameObject.Find(nameOrPath);
     }
 
+    // Every log is process-wide: an entry written on a worker of another runtime (one of an earlier run that outlived
+    // it, say) is not this run's. The main thread's entries are always kept.
+    bool BelongsHere() => Runtime is not { } runtime || runtime.Dispatcher.IsMainThread || Runtime.Current is not { } writer || ReferenceEquals(writer, runtime);
+
     public void Dispose()
     {
         Runtime.MakeCurrent();
+        // What the run left working finishes within it, before its quitting clean-up: its files and log entries never
+        // reach a later run.
+        if (AwaitBackgroundWork) Runtime.Background.WaitIdle(BackgroundWorkLimit);
         Runtime.Dispose();
         Debug.logMessageReceivedThreaded -= logHandler;
         Debug.EchoToConsole = true;
@@ -125,19 +146,4 @@ public sealed class HeadlessHost : IDisposable
             try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
-}
-
-public sealed class HeadlessOptions
-{
-    public HeadlessPlatform? Platform { get; init; }
-    public string? RootFolder { get; init; }
-    public string? PersistentData { get; init; }
-    public string? Documents { get; init; }
-    public string? AppData { get; init; }
-    public string? Content { get; init; }
-    public IReadOnlyList<string>? Arguments { get; init; }
-    public string? FirstScene { get; init; }
-    public float FrameTime { get; init; } = 1f / 60f;
-    public int Seed { get; init; } = 12345;
-    public bool EchoLog { get; init; }
 }

@@ -46,6 +46,9 @@ public sealed class InputState
 
     long waitingSince;
 
+    /// <summary>Presses and releases of keys and mouse buttons taken by frames so far, for drivers that wait for their input to land.</summary>
+    public long EdgesTaken { get; private set; }
+
     /// <summary>When the oldest press, release or key taken by this frame arrived (a Stopwatch timestamp), or 0.</summary>
     public long TakenInputSince { get; private set; }
 
@@ -101,6 +104,7 @@ public sealed class InputState
 
     void Apply(RawEvent e)
     {
+        if (e.Kind is Kind.KeyDown or Kind.KeyUp || e.Kind is Kind.MouseDown or Kind.MouseUp && e.Button is >= 0 and < 3) EdgesTaken++;
         switch (e.Kind)
         {
             case Kind.KeyDown:
@@ -159,27 +163,4 @@ public sealed class InputState
     enum Kind { KeyDown, KeyUp, MouseDown, MouseUp, MouseMove, Text }
 
     readonly record struct RawEvent(Kind Kind, KeyCode Key, int Button, Vector2 Position, string? Text);
-}
-
-/// <summary>Script-facing input of the current frame.</summary>
-public static class Input
-{
-    static InputState S => Runtime.Require().Input;
-
-    public static Vector3 mousePosition => new(S.MousePosition, 0);
-    public static int touchCount => S.Touches.Count;
-    public static Touch GetTouch(int index) => S.Touches[index];
-    public static IReadOnlyList<Touch> touches => S.Touches;
-    public static string inputString => S.TypedText;
-    public static bool anyKeyDown => S.AnyKeyDown;
-    public static bool anyKey => S.AnyKey;
-    public static bool touchSupported => true;
-    public static bool simulateMouseWithTouches { get => S.SimulateTouchWithMouse; set => S.SimulateTouchWithMouse = value; }
-
-    public static bool GetKey(KeyCode k) => S.GetKey(k);
-    public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);
-    public static bool GetKeyUp(KeyCode k) => S.GetKeyUp(k);
-    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
-    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
-    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
 }

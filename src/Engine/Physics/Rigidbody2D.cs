@@ -3,10 +3,6 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine;
 
-public enum RigidbodyType2D { Dynamic, Kinematic, Static }
-
-public enum ForceMode2D { Force, Impulse }
-
 /// <summary>
 /// Puts the colliders of this object and its children under simulation. Dynamic bodies fall and collide,
 /// kinematic ones move only when told, static ones never move. Setting the transform teleports the body.

@@ -58,36 +58,3 @@ public static class Application
     /// <summary>Screen sleep time-out in seconds; −1 means never.</summary>
     public static int sleepTimeout { get; set; } = -1;
 }
-
-public static class Screen
-{
-    static IPlatformServices P => Runtime.Require().Platform;
-
-    public static int width => P.ScreenWidth;
-    public static int height => P.ScreenHeight;
-    public static bool fullScreen
-    {
-        get => P.FullScreen;
-        set => P.SetResolution(width, height, value);
-    }
-    public static Rect safeArea => P.SafeArea;
-    public static (int width, int height) currentResolution => (width, height);
-    public static IReadOnlyList<(int Width, int Height)> resolutions => P.Resolutions;
-
-    public static void SetResolution(int w, int h, bool full) => P.SetResolution(w, h, full);
-}
-
-public static class QualitySettings
-{
-    static Runtime R => Runtime.Require();
-
-    public static IReadOnlyList<string> names => R.Project.QualityLevels;
-
-    public static int GetQualityLevel() => R.QualityLevel;
-
-    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
-    {
-        if (index < 0 || index >= names.Count) return;
-        R.QualityLevel = index;
-    }
-}

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer, Headless }
-
 /// <summary>What a host gives the runtime: the screen, the shell and the way out.</summary>
 public interface IPlatformServices
 {

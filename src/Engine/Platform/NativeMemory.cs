@@ -2,9 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>What the C heap holds: bytes handed out to native code, and freed bytes it keeps for reuse.</summary>
-public readonly record struct NativeHeap(long InUseBytes, long KeptFreeBytes);
-
 /// <summary>
 /// Hands memory that native libraries freed back to the system. glibc keeps freed blocks of worker threads'
 /// heaps for reuse, so after a decoder with many threads goes, the process would otherwise keep its peak size.

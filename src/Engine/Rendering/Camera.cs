@@ -117,5 +117,3 @@ public sealed class Camera : Behaviour
         }
     }
 }
-
-public readonly record struct Ray(Vector3 origin, Vector3 direction);

@@ -6,9 +6,6 @@ using XVec = Microsoft.Xna.Framework.Vector2;
 
 namespace Engine;
 
-/// <summary>Which coordinates drawing calls take: world units through the camera, or screen pixels (bottom-left origin).</summary>
-public enum DrawSpace { World, Screen }
-
 /// <summary>
 /// Drawing for one pass (a camera viewport or the whole screen): maps world units or screen pixels to
 /// viewport pixels and draws textured quads, lines and text through one premultiplied-alpha sprite batch.

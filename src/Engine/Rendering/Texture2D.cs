@@ -3,9 +3,6 @@ using Xna = Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
 
-public enum TextureWrapMode { Clamp, Repeat }
-public enum FilterMode { Point, Bilinear }
-
 /// <summary>
 /// A picture. Pixels live on the CPU until first drawn (straight RGBA, row 0 at the top); the GPU copy is made
 /// lazily with premultiplied alpha, so textures exist and can be measured without a graphics device.

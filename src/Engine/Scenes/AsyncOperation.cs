@@ -1,11 +1,5 @@
 namespace Engine;
 
-/// <summary>Something a routine can wait on until it reports done.</summary>
-public interface IYieldCondition
-{
-    bool KeepWaiting { get; }
-}
-
 public class AsyncOperation : IYieldCondition
 {
     public bool isDone { get; private set; }

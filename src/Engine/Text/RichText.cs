@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace Engine;
 
-/// <summary>A run of text with one style; <see cref="Color"/> null means the component's colour.</summary>
-public readonly record struct TextSpan(string Text, Color? Color, bool Bold, string? LinkId);
-
 /// <summary>
 /// Splits marked-up text into styled spans. Understood tags: &lt;color=#RRGGBB[AA]&gt; or a colour name, &lt;b&gt;,
 /// &lt;link="ID"&gt; and their closing tags. Anything else that looks like a tag stays as literal text.

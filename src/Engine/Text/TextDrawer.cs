@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>How laid-out text looks: face, base colour and an optional outline drawn as a stroke around the glyphs.</summary>
-public readonly record struct TextLook(Font Font, Color Color, float OutlineWidth, Color OutlineColor);
-
 /// <summary>
 /// Draws a <see cref="TextLayout"/> into a rectangle of the current drawing space. Each run is drawn with a
 /// face sized to the on-screen pixel size, so text stays sharp under any canvas or camera scale.

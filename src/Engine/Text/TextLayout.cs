@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What to lay out: text, face and size, the box to fit and how.</summary>
-public sealed record TextSettings
-{
-    public string Text { get; init; } = "";
-    public Font Font { get; init; } = Font.Default;
-    public float Size { get; init; } = 36;
-    public float Width { get; init; }
-    public float Height { get; init; }
-    public bool Wrap { get; init; } = true;
-    public Alignment Alignment { get; init; } = Alignment.TopLeft;
-    public bool RichText { get; init; } = true;
-    public float LineSpacing { get; init; } = 1f;
-    public bool AutoSize { get; init; }
-    public float MinSize { get; init; } = 10;
-    public float MaxSize { get; init; } = 72;
-}
-
-/// <summary>One styled piece of a line, placed in text units from the box's top-left corner (y down).</summary>
-public readonly record struct PlacedRun(string Text, Vector2 Position, float Width, float Height, Color? Color, bool Bold, string? LinkId)
-{
-    public bool Contains(Vector2 p) => p.X >= Position.X && p.X <= Position.X + Width && p.Y >= Position.Y && p.Y <= Position.Y + Height;
-}
-
 /// <summary>The result of a layout: placed runs, the size used and the extent of the content.</summary>
 public sealed class TextLayout
 {

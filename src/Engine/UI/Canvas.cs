@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
-
 /// <summary>
 /// The root of an interface. Overlay canvases cover the screen and draw after every camera, by
 /// <see cref="Renderer.sortingOrder"/>; camera canvases cover a camera's viewport and draw among the sprites on
@@ -98,28 +96,3 @@ public sealed class Canvas : Renderer
     /// <summary>Runs the layout pass of every canvas now (it otherwise runs before interface events and before drawing).</summary>
     public static void ForceUpdateCanvases() => Runtime.Require().GetSystem<InterfaceSystem>().LayoutAll();
 }
-
-/// <summary>How screen canvases size themselves: a constant factor, or relative to a reference resolution.</summary>
-public sealed class CanvasScaler : Behaviour
-{
-    public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-
-    public ScaleMode uiScaleMode = ScaleMode.ConstantPixelSize;
-    public float scaleFactor = 1;
-    public Vector2 referenceResolution = new(800, 600);
-
-    /// <summary>0 follows the width, 1 the height, in between blends them logarithmically.</summary>
-    public float matchWidthOrHeight;
-
-    internal float ScaleFor(Vector2 screen)
-    {
-        if (uiScaleMode == ScaleMode.ConstantPixelSize || referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screen.X <= 0 || screen.Y <= 0)
-            return Math.Max(0.0001f, scaleFactor);
-        float logW = MathF.Log2(screen.X / referenceResolution.X), logH = MathF.Log2(screen.Y / referenceResolution.Y);
-        float m = Math.Clamp(matchWidthOrHeight, 0, 1);
-        return MathF.Pow(2, logW + (logH - logW) * m);
-    }
-}
-
-/// <summary>Lets pointer events reach the widgets of the canvas it sits on.</summary>
-public sealed class GraphicRaycaster : Behaviour;

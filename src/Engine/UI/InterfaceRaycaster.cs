@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public readonly record struct InterfaceHit(Graphic graphic, Canvas canvas)
-{
-    public GameObject gameObject => graphic.gameObject;
-}
-
 /// <summary>
 /// Finds the widgets under a screen point, topmost first: overlay canvases (highest order first) above camera
 /// and world canvases (in reverse draw order); inside a canvas, later-drawn graphics first. Only raycast

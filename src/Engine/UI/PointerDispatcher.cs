@@ -31,7 +31,9 @@ internal sealed class PointerDispatcher(EventSystem owner)
         UpdateHover(Hovered);
 
         if (input.GetMouseButtonDown(0)) Press(Hovered);
-        if (data.pointerDrag is not null && input.GetMouseButton(0)) Drag();
+        // Moves folded into the frame of the release still move what is dragged: on a busy machine the end of a drag
+        // and the lift of the finger come in one frame.
+        if (data.pointerDrag is not null && (input.GetMouseButton(0) || input.GetMouseButtonUp(0))) Drag();
         if (input.GetMouseButtonUp(0)) Release(Hovered);
 
         if (owner.currentSelectedGameObject is { } sel) EventDelivery.Send<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected());

@@ -1,14 +1,5 @@
 namespace Engine;
 
-/// <summary>Tints of a selectable's target graphic per state.</summary>
-public sealed record ColorBlock
-{
-    public Color normalColor { get; init; } = Color.white;
-    public Color highlightedColor { get; init; } = new(0.96f, 0.96f, 0.96f);
-    public Color pressedColor { get; init; } = new(0.78f, 0.78f, 0.78f);
-    public Color disabledColor { get; init; } = new(0.78f, 0.78f, 0.78f, 0.5f);
-}
-
 /// <summary>A widget that can be hovered, pressed, selected and switched off; its target graphic shows the state.</summary>
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler
 {
@@ -68,49 +59,4 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public virtual void OnPointerUp(PointerEventData e) { pressed = false; ShowState(); }
     public virtual void OnSelect() { }
     public virtual void OnDeselect() { }
-}
-
-/// <summary>Invokes <see cref="onClick"/> when clicked while interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
-{
-    public UIEvent onClick = new();
-
-    public void OnPointerClick(PointerEventData e)
-    {
-        if (IsInteractable()) onClick.Invoke();
-    }
-}
-
-/// <summary>An on/off switch; the check-mark graphic shows while on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
-{
-    public Graphic? graphic;
-    public UIEvent<bool> onValueChanged = new();
-    bool on;
-
-    public bool isOn
-    {
-        get => on;
-        set => Set(value, notify: true);
-    }
-
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
-
-    void Set(bool value, bool notify)
-    {
-        if (graphic is not null) graphic.enabled = value;
-        if (on == value) return;
-        on = value;
-        if (notify) onValueChanged.Invoke(value);
-    }
-
-    protected internal override void Start()
-    {
-        if (graphic is not null) graphic.enabled = on;
-    }
-
-    public void OnPointerClick(PointerEventData e)
-    {
-        if (IsInteractable()) isOn = !isOn;
-    }
 }

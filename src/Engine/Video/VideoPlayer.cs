@@ -1,8 +1,5 @@
 namespace Engine;
 
-/// <summary>Which Android decoder to use; kept for parity, it has no effect on the desktop.</summary>
-public enum AndroidVideoInterface { MediaPlayer, ExoPlayer }
-
 /// <summary>
 /// Plays a movie file. Events arrive on the main thread during the frame: ReadyToPlay (duration known),
 /// FirstFrameReady, FinishedPlaying, or Error with a code from <see cref="VideoErrors"/> — a missing or

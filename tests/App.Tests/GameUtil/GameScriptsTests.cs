@@ -196,8 +196,8 @@ public class GameScriptsTests
         using var t = new GameScriptsHost(() =>
         {
             var control = new GameObject("GameControl").AddComponent<GameControl>();
-            control.continueButton = ButtonKit.WorldButton("ContinueButton", "UI/continue", new Vector3(3, 0, 0));
-            control.restartButton = ButtonKit.WorldButton("RestartButton", "UI/replay", new Vector3(-3, 0, 0));
+            control.continueButton = WorldButtons.Create("ContinueButton", "UI/continue", new Vector3(3, 0, 0));
+            control.restartButton = WorldButtons.Create("RestartButton", "UI/replay", new Vector3(-3, 0, 0));
             foreach (var b in new[] { control.continueButton, control.restartButton })
                 b.GetComponent<BoxCollider2D>()!.size = new Vector2(2, 2);
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.Scenes;
+using ZukUtils.Visual;
 
 namespace App.Tests.MiniGames;
 
@@ -86,7 +87,7 @@ public class HalfPuzzleGameTests
         WaitForRound(t);
         var game = t.Game;
         var wrong = game.LooseHalves.First(h => Name(h) != game.goodPieceName);
-        var highlight = wrong.transform.Find(HalfPuzzleGame.HIGHLIGHT)!.gameObject;
+        var highlight = wrong.transform.Find(HoverGlow.HIGHLIGHT)!.gameObject;
         var outline = highlight.GetComponent<SpriteRenderer>()!;
         int side = Name(wrong)[0] - '0';
         Assert.Same(game.mouseOverlays[side], outline.sprite);

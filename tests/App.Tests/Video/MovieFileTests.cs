@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
 using ZukUtils.Interface.Video;
@@ -8,37 +9,16 @@ public class MovieFileTests
 {
     static void ForcedCopy(string movie = "logo.mp4") => MovieConfig.Create(movie, "Interface", "Interface", true, true, false, false, false, MovieType.FORCED_TEMP_FILE, false);
 
-    /// <summary>Holds packaged-asset copies on their worker until released.</summary>
-    sealed class CopyGate : IDisposable
-    {
-        readonly ManualResetEventSlim open = new(false);
-        readonly Func<string, long> previous = IOUtility.FreeSpaceReader;
-        public int Waiting;
-
-        public CopyGate() => IOUtility.FreeSpaceReader = path =>
-        {
-            Interlocked.Increment(ref Waiting);
-            open.Wait(TimeSpan.FromSeconds(20));
-            return long.MaxValue / 2;
-        };
-
-        public void Release() => open.Set();
-
-        public void Dispose()
-        {
-            open.Set();
-            IOUtility.FreeSpaceReader = previous;
-        }
-    }
-
     [Fact]
     public void Play_while_the_copy_is_being_made_starts_no_second_copy()
     {
         using var gate = new CopyGate();
         using var h = new PlayerHost();
+        h.Host.AwaitBackgroundWork = false; // the copy is held on purpose
         ForcedCopy();
         Navigator().LoadLevel("VideoPlayer");
-        Assert.True(h.Host.RunUntil(() => Volatile.Read(ref gate.Waiting) == 1, 600));
+        h.RunRealTime(() => Volatile.Read(ref gate.Waiting) == 1);
+        Assert.Equal(1, Volatile.Read(ref gate.Waiting));
         var player = h.Player!;
         player.Play();
         player.LoadVideo(MovieConfig.Create("intro.mp4", "Interface", "Interface", true, true, false, false, false, MovieType.FORCED_TEMP_FILE, false));
@@ -46,6 +26,7 @@ public class MovieFileTests
         Assert.Empty(h.Fake.Opened);
 
         gate.Release();
+        h.Host.AwaitBackgroundWork = true;
         Assert.True(h.Host.RunUntil(() => player.IsMovieActive, 600));
         Assert.Equal(1, gate.Waiting);
         var opened = Assert.Single(h.Fake.Opened);
@@ -58,6 +39,7 @@ public class MovieFileTests
     {
         using var gate = new CopyGate();
         using var h = new PlayerHost();
+        h.Host.AwaitBackgroundWork = false; // the copy is held on purpose
         ForcedCopy();
         Navigator().LoadLevel("VideoPlayer");
         // The copy runs on a worker: wait in real time, as frames alone pass faster than a loaded machine schedules it.
@@ -91,6 +73,20 @@ public class MovieFileTests
         Assert.Contains("Failed to load video from streaming assets!", h.Host.Errors);
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "Content", "StreamingAssets", "logo.mp4"), Assert.Single(h.Fake.Opened));
         Assert.Empty(h.TempFiles);
+    }
+
+    [Fact]
+    public void A_copy_that_never_finishes_gives_up_at_the_time_out_and_goes_on_to_the_next_scene()
+    {
+        using var gate = new CopyGate();
+        using var run = new ProductRun();
+        run.Host.AwaitBackgroundWork = false; // the logo's copy is held on purpose
+        run.WaitForScene("VideoPlayer");
+
+        Assert.True(run.Host.RunUntil(() => run.Scene == "Interface", 60 * 60),
+            $"still in {run.Scene}; last log: {string.Join(" | ", run.Host.Log.TakeLast(8).Select(l => l.Message))}");
+        Assert.Contains("SceneInit timed out!", run.Host.Errors);
+        Assert.Equal(1, Volatile.Read(ref gate.Waiting)); // the logo's copy, still held
     }
 
     static ZukUtils.Interface.Navigator Navigator() => ZukUtils.Interface.Navigator.getInstance();

@@ -23,7 +23,7 @@ internal sealed class PlayerHost : IDisposable
     static DelegateScene StandInGame(string name) => new(name, () =>
     {
         SceneKit.MainCamera(Color.black);
-        ButtonKit.WorldButton("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
+        WorldButtons.Create("GameCloseButton", "UI/close", new Vector3(8.6f, 4.5f, 0)).AddComponent<GameCloseButton>();
     });
 
     public PlayerHost(Action? atStart = null, IVideoBackend? backend = null, bool loadingScreen = true)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ZukUtils.Diagnostics;
+using Probe = ((int X, int Y) At, System.Func<(int R, int G, int B), bool> Looks, string What);
 
 namespace App.Tests.Window;
 
@@ -108,12 +109,20 @@ public sealed class Chapter5WindowTests : IDisposable
     }
 
     /// <summary>The first screenshot on which every probe holds (a scene fades in from the loading screen), failing with the misses.</summary>
-    static Picture ShotShowing(WindowDriver app, string name, params ((int X, int Y) At, Func<(int R, int G, int B), bool> Looks, string What)[] probes)
+    static Picture ShotShowing(WindowDriver app, string name, params Probe[] probes) => ShotShowing(app, name, _ => probes);
+
+    /// <summary>As above, each screenshot probed where the newest state puts things (for a scene where they move).</summary>
+    static Picture ShotShowing(WindowDriver app, string name, Func<DiagnosticsSnapshot, Probe[]> probesAt)
     {
-        var shot = app.Screenshot(name);
-        WindowDriver.Within(() => probes.All(p => p.Looks(shot.At(p.At.X, p.At.Y))) || (shot = app.Screenshot(name)) is null, 10, pollMilliseconds: 20);
-        foreach (var (at, looks, what) in probes) AssertColour(shot, at, looks, what);
-        return shot;
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (true)
+        {
+            var probes = probesAt(app.State!);
+            var shot = app.Screenshot(name);
+            if (DateTime.UtcNow < until && !probes.All(p => p.Looks(shot.At(p.At.X, p.At.Y)))) continue;
+            foreach (var (at, looks, what) in probes) AssertColour(shot, at, looks, what);
+            return shot;
+        }
     }
 
     // ---------- the Christmas tree ----------
@@ -219,11 +228,17 @@ public sealed class Chapter5WindowTests : IDisposable
     static void PlaySkier(WindowDriver app, string tag)
     {
         var s = app.WaitFor(x => Find(x, "Skier") is not null, "the skier");
-        var skier0 = Find(s, "Skier")!;
-        ShotShowing(app, $"skier-start-{tag}",
-            ((skier0.x - (int)(0.12 * Ppu(s)), skier0.y - (int)(0.75 * Ppu(s))), c => c.R > 220 && c.G > 120 && c.G < 200 && c.B < 90, "the skier's orange jacket"),
-            ((s.screenWidth / 2, s.screenHeight - 10), c => c.R > 200 && c.G > 210 && c.B > 230, "the snow"),
-            ((s.screenWidth / 2, 200), c => c.B > 220 && c.R < 200, "the sky"));
+        // The skier sets off at once and the camera follows: the jacket is looked for where the skier was last seen.
+        ShotShowing(app, $"skier-start-{tag}", now =>
+        {
+            var skier = Find(now, "Skier") ?? Find(s, "Skier")!;
+            return
+            [
+                ((skier.x - (int)(0.12 * Ppu(now)), skier.y - (int)(0.75 * Ppu(now))), c => c.R > 220 && c.G > 120 && c.G < 200 && c.B < 90, "the skier's orange jacket"),
+                ((now.screenWidth / 2, now.screenHeight - 10), c => c.R > 200 && c.G > 210 && c.B > 230, "the snow"),
+                ((now.screenWidth / 2, 200), c => c.B > 220 && c.R < 200, "the sky"),
+            ];
+        });
 
         bool tappedForThisRock = false, fallen = false, shotInAir = false;
         int falls = 0;

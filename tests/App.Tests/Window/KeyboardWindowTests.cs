@@ -27,8 +27,7 @@ public sealed partial class KeyboardWindowTests(ITestOutputHelper output) : IDis
     {
         using (var app = new WindowDriver(dir))
         {
-            app.WaitFor(s => s.scene == "Interface", "home screen");
-            app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
+            app.WaitForWelcomeMovie();
             app.Key("Escape");
             app.WaitForScene("Interface");
 

@@ -21,8 +21,7 @@ public sealed partial class ParentLockWindowTests : IDisposable
     public void In_a_kiosk_run_closing_the_window_asks_the_parent_first()
     {
         using var app = new WindowDriver(dir, ParentLock.KIOSK_ARGUMENT);
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
+        app.WaitForWelcomeMovie();
         app.Key("Escape");
         app.WaitForScene("Interface");
 

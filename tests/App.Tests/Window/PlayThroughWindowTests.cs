@@ -27,8 +27,7 @@ public sealed partial class PlayThroughWindowTests(ITestOutputHelper output) : I
         app.WaitForScene("VideoPlayer");
         app.AssertShows("1-logo", "logo");
 
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
+        app.WaitForWelcomeMovie();
         app.Click("Skip");
         app.WaitForScene("Interface");
         app.AssertShows("2-home", "home screen");

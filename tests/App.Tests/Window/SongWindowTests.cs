@@ -14,8 +14,7 @@ public sealed class SongWindowTests : IDisposable
     public void The_song_item_of_a_chapter_plays_its_song_with_pause_play_and_back()
     {
         using var app = new WindowDriver(dir);
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie on the first visit
+        app.WaitForWelcomeMovie();
         app.Click("Skip");
         app.WaitForScene("Interface");
 

@@ -1,3 +1,5 @@
+using ZukUtils.Diagnostics;
+
 namespace App.Tests.Window;
 
 /// <summary>A screen where nothing moves is not drawn again, and anything that changes it is drawn at once.</summary>
@@ -14,11 +16,19 @@ public sealed class StillScreenWindowTests : IDisposable
         app.WaitForScene("Interface");
         var card = app.WaitFor(s => s.objects.Any(o => o.path == "cap3"), "the chapter cards").objects.First(o => o.path == "cap3");
         app.MoveTo(5, 5);
-        Thread.Sleep(1500); // let any hover fade
 
-        var before = app.State!;
-        var later = app.WaitFor(s => s.frame > before.frame + 60, "a second of frames");
-        Assert.True(later.drawnFrames - before.drawnFrames <= 1, $"{later.drawnFrames - before.drawnFrames} frames drawn on a still screen");
+        // What still changes the screen (the hover fading, the loading screen going, a picture decoded again sharper)
+        // ends on its own, later on a busy machine: from then on a second's frames draw at most one.
+        var drawnPerSecond = new List<long>();
+        var settleBy = DateTime.UtcNow.AddSeconds(20);
+        DiagnosticsSnapshot later;
+        do
+        {
+            var before = app.State!;
+            later = app.WaitFor(s => s.frame > before.frame + 60, "a second of frames");
+            drawnPerSecond.Add(later.drawnFrames - before.drawnFrames);
+        } while (drawnPerSecond[^1] > 1 && DateTime.UtcNow < settleBy);
+        Assert.True(drawnPerSecond[^1] <= 1, $"frames drawn in successive seconds of a still screen: {string.Join(", ", drawnPerSecond)}");
 
         // The card's hover picture must show without delay: the frames that change the screen are drawn.
         var picture = app.Screenshot("still");

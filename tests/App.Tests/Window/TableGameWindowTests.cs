@@ -14,8 +14,11 @@ public sealed class TableGameWindowTests : IDisposable
 
     static ClickableObject[] Plates(DiagnosticsSnapshot s) => s.objects.Where(o => o.path.EndsWith(PLATE, StringComparison.Ordinal)).ToArray();
 
-    /// <summary>Both plates of a round, grown to their full size (a diameter of 4 world units).</summary>
-    static bool RoundReady(DiagnosticsSnapshot s) => Plates(s) is { Length: 2 } p && p.All(o => o.width >= 4 * s.screenWidth / 19.2 - 4);
+    /// <summary>
+    /// Both plates of a round, grown to their full size (a diameter of 4 world units), once the scene takes taps: the
+    /// first round grows in while the loading screen still fades out, and a tap then is ignored.
+    /// </summary>
+    static bool RoundReady(DiagnosticsSnapshot s) => !s.loading && Plates(s) is { Length: 2 } p && p.All(o => o.width >= 4 * s.screenWidth / 19.2 - 4);
 
     [Fact]
     public void Rounds_are_played_with_taps_until_the_table_is_laid()
@@ -38,7 +41,7 @@ public sealed class TableGameWindowTests : IDisposable
         for (int round = 0; round < ROUNDS; round++)
         {
             state = app.WaitFor(RoundReady, $"plates of round {round + 1}");
-            solved = TapUntilSolved(app, Plates(state));
+            solved = TapUntilSolved(app, Plates(state), round + 1);
             if (round < ROUNDS - 1) app.WaitFor(s => s.frame > solved.frame && RoundReady(s), $"round {round + 2}");
         }
         var laid = app.Screenshot("laid");
@@ -55,17 +58,21 @@ public sealed class TableGameWindowTests : IDisposable
         app.WaitForScene("Outro", 30);
     }
 
-    /// <summary>Taps one plate, and the other one when the first was wrong; returns the state once a plate has gone.</summary>
-    static DiagnosticsSnapshot TapUntilSolved(WindowDriver app, ClickableObject[] plates)
+    /// <summary>Taps one plate, and the other one when the first was wrong; returns the state that took the right tap.</summary>
+    static DiagnosticsSnapshot TapUntilSolved(WindowDriver app, ClickableObject[] plates, int round)
     {
+        var seen = new List<string>();
         foreach (var plate in plates)
         {
-            int before = app.State!.frame;
-            app.ClickAt(plate.x, plate.y);
-            // A right tap takes its plate away at once; a wrong one leaves both.
-            var after = app.WaitFor(s => s.frame > before + 20, "the tap to be taken");
-            if (Plates(after).Length < 2 || after.scene != "cap1game1") return after;
+            int good = Count(app.Log, "GOOD!"), bad = Count(app.Log, "BAD!");
+            // The game answers in the frame that takes the tap: a right one is logged "GOOD!", a wrong one "BAD!".
+            var taken = app.ClickAt(plate.x, plate.y) ?? throw new InvalidOperationException($"The application ended at a tap of round {round}.");
+            WindowDriver.Within(() => Count(app.Log, "GOOD!") > good || Count(app.Log, "BAD!") > bad, 10);
+            if (Count(app.Log, "GOOD!") > good) return taken;
+            seen.Add($"{(Count(app.Log, "BAD!") > bad ? "a wrong" : "an unanswered")} tap at ({plate.x}, {plate.y}), taken by frame {taken.frame}");
         }
-        throw new InvalidOperationException("Neither plate solved the round.");
+        throw new InvalidOperationException($"Neither plate solved round {round}: {string.Join("; ", seen)}.");
     }
+
+    static int Count(string log, string line) => log.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal));
 }

@@ -41,6 +41,9 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
         int musicKnob = TRACK_LEFT + (int)((TRACK_RIGHT - TRACK_LEFT) * 0.126f);
         app.Drag(musicKnob + 5, MUSIC_ROW, music + 5, MUSIC_ROW);
 
+        // The drags are on the screen once the application has run frames after them.
+        int draggedBy = app.State!.frame;
+        app.WaitFor(s => s.frame > draggedBy + 20, "frames after the drags");
         var shot = Shot(app, "dragged");
         var misses = new List<string>();
         if (!KnobAt(shot, voice, VOICE_ROW)) misses.Add($"the voice knob is not at x {voice}");

@@ -17,6 +17,7 @@ internal sealed class WindowDriver : IDisposable
     readonly string display;
     readonly System.Text.StringBuilder appLog = new();
     string? windowId;
+    long edgesTaken; // presses and releases the application has been seen to take
 
     public WindowDriver(string workDir, params string[] extraArgs) : this(workDir, new Dictionary<string, string>(), extraArgs) { }
 
@@ -29,9 +30,8 @@ internal sealed class WindowDriver : IDisposable
         display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
         {
-            display = ":" + Random.Shared.Next(100, 900);
-            xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true });
-            WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(10), "virtual screen");
+            xvfb = StartVirtualScreen();
+            display = ":" + VirtualScreenNumber(xvfb);
         }
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         psi.ArgumentList.Add(typeof(ZukUtils.AppProject).Assembly.Location);
@@ -52,6 +52,49 @@ internal sealed class WindowDriver : IDisposable
     }
 
     public string Log { get { lock (appLog) return appLog.ToString(); } }
+
+    // Xvfb picks a free display itself and names it once it takes connections: a socket a killed server left behind,
+    // or a display another run holds, is never taken for this one.
+    static Process StartVirtualScreen()
+    {
+        var psi = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var server = Process.Start(psi)!;
+        server.ErrorDataReceived += (_, _) => { }; // drained, so a talkative server never blocks on a full pipe
+        server.BeginErrorReadLine();
+        return server;
+    }
+
+    static int VirtualScreenNumber(Process server)
+    {
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            StopVirtualScreen(server);
+            throw new TimeoutException($"The virtual screen never said which display it took (exited: {server.HasExited}).");
+        }
+        return number;
+    }
+
+    // A terminated server removes its socket and lock file; a killed one leaves them for every later run to trip over.
+    static void StopVirtualScreen(Process server)
+    {
+        try
+        {
+            if (!server.HasExited)
+            {
+                using var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {server.Id}") { UseShellExecute = false });
+                term?.WaitForExit(5000);
+            }
+            if (!server.WaitForExit(5000)) server.Kill();
+        }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
 
     /// <summary>The latest state the application reported, or null before its first report.</summary>
     public DiagnosticsSnapshot? State
@@ -95,22 +138,43 @@ internal sealed class WindowDriver : IDisposable
         Assert.Fail($"Timed out waiting for {what}.");
     }
 
+    /// <summary>
+    /// Waits for the welcome movie of the first visit: the player showing its skip button, which the logo has not.
+    /// The home screen between the two is on for a moment only, and a busy machine may write no state while it is.
+    /// </summary>
+    public DiagnosticsSnapshot WaitForWelcomeMovie() =>
+        WaitFor(s => s.scene == "VideoPlayer" && !s.loading && s.objects.Any(o => o.path.EndsWith("Skip", StringComparison.Ordinal)), "the welcome movie", 90);
+
     /// <summary>From start-up to the home screen, with the welcome movie of the first visit skipped.</summary>
     public void StartAtHome()
     {
-        WaitFor(s => s.scene == "Interface", "home screen", 90);
-        WaitForScene("VideoPlayer");
+        WaitForWelcomeMovie();
         ClickUntil("Skip", () => State?.scene != "VideoPlayer", "the welcome movie to be skipped");
         WaitForScene("Interface");
     }
 
-    public void ClickAt(int x, int y)
+    /// <summary>A tap at window pixels; returns once the application has taken it (or has ended).</summary>
+    public DiagnosticsSnapshot? ClickAt(int x, int y)
     {
         var w = Window();
         Xdotool($"mousemove --window {w} {x} {y}");
         Xdotool("mousedown 1");
         Thread.Sleep(60); // a finger's press, not a timing wait
         Xdotool("mouseup 1");
+        return AwaitTaken($"the tap at ({x}, {y})");
+    }
+
+    /// <summary>
+    /// Waits until the application's frames have taken the press and release just sent: on a busy machine X delivers
+    /// them late, and a check made a few frames after sending would judge a tap not yet seen. Returns the state that
+    /// shows them taken, or null when the application ended meanwhile (the input may have closed it).
+    /// </summary>
+    DiagnosticsSnapshot? AwaitTaken(string what)
+    {
+        DiagnosticsSnapshot? taken = null;
+        WaitUntil(() => app.HasExited || (taken = State) is { } s && s.inputEdges >= edgesTaken + 2, TimeSpan.FromSeconds(60), what + " to reach the application");
+        if (taken is not null) edgesTaken = taken.inputEdges;
+        return app.HasExited ? null : taken;
     }
 
     /// <summary>Presses at one point, moves there in small steps as a finger would, and lets go.</summary>
@@ -126,12 +190,18 @@ internal sealed class WindowDriver : IDisposable
             Thread.Sleep(30); // a finger's pace, not a timing wait
         }
         Xdotool("mouseup 1");
+        AwaitTaken($"the drag to ({toX}, {toY})");
     }
 
     /// <summary>Moves the pointer over the window without pressing.</summary>
     public void MoveTo(int x, int y) => Xdotool($"mousemove --window {Window()} {x} {y}");
 
-    public void Key(string key) => Xdotool($"key --window {Window()} {key}");
+    /// <summary>A key (or a chord such as shift+Tab) pressed and released; returns once the application has taken it (or has ended).</summary>
+    public DiagnosticsSnapshot? Key(string key)
+    {
+        Xdotool($"key --window {Window()} {key}");
+        return AwaitTaken($"the key {key}");
+    }
 
     /// <summary>The window's close button, as a window manager would press it.</summary>
     public void CloseWindow() => X11Close.Request(display, long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
@@ -195,10 +265,20 @@ internal sealed class WindowDriver : IDisposable
     string Window()
     {
         if (windowId is not null) return windowId;
+        // A loaded machine may take long to start the application: the search begins once it has drawn, so its time
+        // is the window's own.
+        WaitFor(s => s.drawnFrames > 0, "the application's first drawn frame", 120);
         string? found = null;
         WaitUntil(() => (found = Output("xdotool", $"search --onlyvisible --pid {app.Id}").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()) is not null,
-            TimeSpan.FromSeconds(30), "application window");
+            TimeSpan.FromSeconds(30), $"the window of process {app.Id} on display {display}",
+            () => "visible windows there: " + VisibleWindows());
         return windowId = found!;
+    }
+
+    string VisibleWindows()
+    {
+        var ids = Output("xdotool", "search --onlyvisible --name .").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return ids.Length == 0 ? "none" : string.Join(", ", ids.Select(id => $"{id} of process {Output("xdotool", "getwindowpid " + id).Trim()}"));
     }
 
     void Xdotool(string args) => Assert.Equal(0, Run("xdotool", args));
@@ -229,13 +309,14 @@ internal sealed class WindowDriver : IDisposable
         return text;
     }
 
-    void WaitUntil(Func<bool> condition, TimeSpan limit, string what)
+    /// <param name="seen">What to tell besides the last state when the limit passes.</param>
+    void WaitUntil(Func<bool> condition, TimeSpan limit, string what, Func<string>? seen = null)
     {
         var sw = Stopwatch.StartNew();
         while (!condition())
         {
             if (app is { HasExited: true }) throw new InvalidOperationException($"The application exited while waiting for {what}.\n{Log}");
-            if (sw.Elapsed > limit) throw new TimeoutException($"Timed out waiting for {what}. Last state: {LastStateText()}\n{Log}");
+            if (sw.Elapsed > limit) throw new TimeoutException($"Timed out waiting for {what}. {seen?.Invoke()} Last state: {LastStateText()}\n{Log}");
             Thread.Sleep(50);
         }
     }
@@ -250,10 +331,6 @@ internal sealed class WindowDriver : IDisposable
     {
         try { if (!app.HasExited) app.Kill(true); } catch (InvalidOperationException) { }
         app.Dispose();
-        if (xvfb is not null)
-        {
-            try { if (!xvfb.HasExited) xvfb.Kill(); } catch (InvalidOperationException) { }
-            xvfb.Dispose();
-        }
+        if (xvfb is not null) StopVirtualScreen(xvfb);
     }
 }

@@ -57,4 +57,24 @@ public class InputFoldingTests
         host.RunFrames(4);
         Assert.Equal(3, seen);
     }
+
+    [Fact]
+    public void Presses_and_releases_count_as_taken_in_the_frame_that_takes_them_and_moves_and_text_do_not_count()
+    {
+        using var host = TestHost.Create();
+        var input = host.Runtime.Input;
+        host.MoveMouse(new Vector2(10, 10));
+        host.TypeText("a");
+        host.RunFrames(1);
+        Assert.Equal(0, input.EdgesTaken);
+
+        host.TapKey(KeyCode.Return);
+        host.TapKey(KeyCode.Return); // its second press waits for the next frame
+        host.PressMouse();
+        Assert.Equal(0, input.EdgesTaken); // queued, not taken yet
+        host.RunFrames(1);
+        Assert.Equal(2, input.EdgesTaken);
+        host.RunFrames(1);
+        Assert.Equal(5, input.EdgesTaken);
+    }
 }

@@ -150,6 +150,32 @@ public class PointerEventTests
         Assert.Equal(3, seen.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_whose_end_comes_in_the_frame_of_its_release_leaves_the_slider_where_the_pointer_let_go(bool wholeDragQueuedAtOnce)
+    {
+        using var host = TestHost.Create();
+        var canvas = UiKit.OverlayCanvas();
+        var rt = UiKit.Box("slider", canvas.transform, new Vector2(400, 40)); // x 440..840
+        rt.With<Image>();
+        var slider = rt.With<Slider>();
+        slider.minValue = 0;
+        slider.maxValue = 10;
+        host.RunFrames(1);
+
+        host.MoveMouse(new Vector2(540, 360));
+        host.PressMouse();
+        if (!wholeDragQueuedAtOnce) host.RunFrames(1);
+        // A busy machine hands a frame every move up to the release at once.
+        host.MoveMouse(new Vector2(640, 362));
+        host.MoveMouse(new Vector2(740, 365));
+        host.ReleaseMouse();
+        host.RunFrames(2);
+
+        Assert.Equal(7.5f, slider.value, 3);
+    }
+
     [Fact]
     public void Slider_knob_grabbed_off_centre_follows_the_pointer_without_jumping_and_its_fill_picture_is_cut_not_squeezed()
     {

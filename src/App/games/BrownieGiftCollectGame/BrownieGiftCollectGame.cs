@@ -11,7 +11,7 @@ namespace Games;
 /// gift widens the progress bar; when enough are caught no more come, the landscape stops, the elf walks in and
 /// the gifts pile up.
 /// </summary>
-public sealed class BrownieGiftCollectGame : CustomMainGameScript
+public sealed class BrownieGiftCollectGame : CustomMainGameScript, IGameFeedback
 {
     public const float SPAWN_X = 16f;
     public const float GONE_X = -12f;
@@ -46,6 +46,10 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript
     [NotCopied] internal List<GameObject> _spawnedGifts = new();
     [NotCopied] Coroutine? _endRoutine;
     [NotCopied] GameSounds? _sounds;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _goodEffect, _taskClip, _relistenButton) =
+        (feedback.GoodSound, feedback.GoodEffect, feedback.Task, feedback.Speaker);
 
     protected override void Start()
     {

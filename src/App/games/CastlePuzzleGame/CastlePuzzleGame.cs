@@ -12,7 +12,7 @@ namespace Games;
 /// in and the child taps the one whose shape fits the gap; it glides in, a wrong one turns gray. Two easy roads,
 /// then two hard ones, no design twice.
 /// </summary>
-public sealed class CastlePuzzleGame : CustomMainGameScript
+public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
 {
     /// <summary>A tile showing a child at this index or above is plain stone, not a shape.</summary>
     public const int FIRST_NOT_SHAPE = 6;
@@ -43,9 +43,11 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
     [NotCopied] internal List<ObjectSequence> _roadElements = new();
     [NotCopied] internal GameObject? _goodTarget;
     [NotCopied] internal GameObject? _badTarget;
-    [NotCopied] Dictionary<GameObject, GameObject> _shapeSequenceMap = new();
+    [NotCopied] readonly HoverTargets _shapeSequenceMap;
     [NotCopied] bool _canClick = true;
     [NotCopied] GameSounds? _sounds;
+
+    public CastlePuzzleGame() => _shapeSequenceMap = new HoverTargets(() => _canClick, LooseTileClicked);
 
     internal bool CanClick => _canClick;
 
@@ -54,6 +56,10 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
 
     /// <summary>The shape a tile shows (its shown child's index).</summary>
     internal static int ShapeOf(ObjectSequence tile) => tile.CurrentChildIndex;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _speakerButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -93,7 +99,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         _roadElements = _road.GetComponentsInChildren<ObjectSequence>().Where(s => ShapeOf(s) < FIRST_NOT_SHAPE).Skip(1).ToList();
 
         foreach (var loose in _shapeSequenceMap.Keys) Destroy(loose);
-        _shapeSequenceMap = new Dictionary<GameObject, GameObject>();
+        _shapeSequenceMap.Clear();
 
         // A road of one shape has no wrong tile to offer: drawing pairs would never end.
         if (_roadElements.Select(ShapeOf).Distinct().Count() < 2)
@@ -137,8 +143,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         var shape = copy.GetComponent<ObjectSequence>()!.CurrentChild!;
         shape.GetComponent<SpriteRenderer>()!.sortingOrder += LOOSE_ORDER_RAISE;
         shape.AddComponent<BoxCollider2D>();
-        _shapeSequenceMap[copy] = HoverGlow.Create(shape);
-        shape.AddComponent<MouseEventSystem>().MouseEvent += LooseTileEvent;
+        _shapeSequenceMap.Add(copy, HoverGlow.Create(shape), source: shape);
         return copy;
     }
 
@@ -148,22 +153,16 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         Tween.MoveX(tile.transform, x, SLIDE_SECONDS).SetEase(Ease.OutExpo).SetDelay(Rng.Range(0f, SLIDE_MAX_DELAY));
     }
 
-    void LooseTileEvent(GameObject shape, MouseEventType type)
+    void LooseTileClicked(GameObject tile)
     {
-        if (!_canClick || shape.transform.parent?.gameObject is not { } tile || !_shapeSequenceMap.TryGetValue(tile, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when tile == _goodTarget: GoodTap(tile, overlay); break;
-            case MouseEventType.CLICK: BadTap(tile, shape, overlay); break;
-        }
+        if (tile == _goodTarget) GoodTap(tile);
+        else BadTap(tile);
     }
 
-    void GoodTap(GameObject tile, GameObject overlay)
+    void GoodTap(GameObject tile)
     {
         _canClick = false;
-        overlay.SetActive(false);
+        _shapeSequenceMap[tile].SetActive(false);
         Debug.Log("GOOD!", this);
         _sounds!.Good();
         _progress?.Fill();
@@ -181,10 +180,9 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
         GameEffects.Place(_goodEffect, Vector3.Zero, NextRoad);
     }
 
-    void BadTap(GameObject tile, GameObject shape, GameObject overlay)
+    void BadTap(GameObject tile)
     {
-        shape.GetComponent<MouseEventSystem>()!.MouseEvent -= LooseTileEvent;
-        overlay.SetActive(false);
+        _shapeSequenceMap.Release(tile);
         GrayOut.All(tile);
         GameEffects.Place(_badEffect, tile.transform.position);
         _sounds!.BadThen(SayTask);

@@ -12,14 +12,13 @@ namespace Games;
 /// Decorating the Christmas tree, a game without wrong answers: set by set a row of decorations slides in, the
 /// child picks one and it fades in on the tree. After the last set the bells ring and the game ends.
 /// </summary>
-public sealed class ChristmasTreeGame : CustomMainGameScript
+public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
 {
     public const float SLIDE_FROM_X = 12f;
     const float SLIDE_SECONDS = 0.5f;
     const float SLIDE_STAGGER = 0.1f;
     const float FADE_IN_SECONDS = 2f;
     public const float END_SECONDS = 3f;
-    const int HIGHLIGHT_ORDER = 1;
 
     public GameObject?[] _decorationsContainers = [];
     public ObjectSequence?[] _treeSets = [];
@@ -37,13 +36,19 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
     [NotCopied] internal DecorationSet? _decorationsSet;
     [NotCopied] internal int _decorationSetIndex;
     [NotCopied] GameObject? _setObject;
-    [NotCopied] internal Dictionary<GameObject, GameObject> _decorationsMap = new();
+    [NotCopied] internal readonly HoverTargets _decorationsMap;
     [NotCopied] bool _canClick;
     [NotCopied] GameSounds? _sounds;
     [NotCopied] SoundClip? _bellsSoundClip;
 
+    public ChristmasTreeGame() => _decorationsMap = new HoverTargets(() => _canClick, Choose);
+
     /// <summary>Whether a choice is taken now.</summary>
     internal bool CanClick => _canClick;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _goodEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.GoodEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -71,7 +76,7 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
             return;
         }
         if (_setObject is not null && _setObject) Destroy(_setObject);
-        _decorationsMap = new Dictionary<GameObject, GameObject>();
+        _decorationsMap.Clear();
         _setObject = new GameObject("Set " + (n + 1));
         _setObject.transform.position = _decorationsContainers[n]!.transform.position;
         _decorationsSet = _decorationsSets[n];
@@ -81,8 +86,7 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
             var copy = Instantiate(_decorationsSet.Decorations[k], _setObject.transform);
             copy.SetActive(true);
             Tween.MoveX(copy.transform, SLIDE_FROM_X, SLIDE_SECONDS).SetDelay(k * SLIDE_STAGGER).SetEase(Ease.OutExpo).From();
-            _decorationsMap[copy] = Highlight(copy, overlay);
-            copy.GetOrAddComponent<MouseEventSystem>().MouseEvent += DecorationEvent;
+            _decorationsMap.Add(copy, HoverGlow.Highlight(copy, overlay));
         }
         _canClick = true;
     }
@@ -94,35 +98,11 @@ public sealed class ChristmasTreeGame : CustomMainGameScript
         return index < _decorationsOverlays.Length ? _decorationsOverlays[index] : null;
     }
 
-    /// <summary>The glow over a choice while the pointer is on it: the set's highlight picture, one order above.</summary>
-    static GameObject Highlight(GameObject choice, Sprite? overlay)
-    {
-        var glow = new GameObject("Highlight");
-        glow.transform.SetParent(choice.transform, false);
-        var picture = glow.AddComponent<SpriteRenderer>();
-        picture.sprite = overlay;
-        picture.sortingLayerName = choice.GetComponent<SpriteRenderer>()?.sortingLayerName ?? SortingLayerNames.DEFAULT;
-        picture.sortingOrder = HIGHLIGHT_ORDER;
-        glow.SetActive(false);
-        return glow;
-    }
-
-    void DecorationEvent(GameObject choice, MouseEventType type)
-    {
-        if (!_canClick || !_decorationsMap.TryGetValue(choice, out var highlight)) return;
-        switch (type)
-        {
-            case MouseEventType.OVER: highlight.SetActive(true); break;
-            case MouseEventType.EXIT: highlight.SetActive(false); break;
-            case MouseEventType.CLICK: Choose(choice, highlight); break;
-        }
-    }
-
-    void Choose(GameObject choice, GameObject highlight)
+    void Choose(GameObject choice)
     {
         _canClick = false;
         // The chosen one keeps glowing until the next row comes, so the child sees what was taken.
-        highlight.SetActive(true);
+        _decorationsMap[choice].SetActive(true);
         int k = _decorationsMap.Keys.ToList().IndexOf(choice);
         Decorate(_decorationSetIndex < _treeSets.Length ? _treeSets[_decorationSetIndex] : null, k);
         _progress?.Fill();

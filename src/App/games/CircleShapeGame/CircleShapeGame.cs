@@ -12,7 +12,7 @@ namespace Games;
 /// turn grey; when the round one is found the others turn grey too and the next set rises. Every round object
 /// of the collection is asked once; then the game ends.
 /// </summary>
-public sealed class CircleShapeGame : CustomMainGameScript
+public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
 {
     /// <summary>The round type is the first child of every place.</summary>
     public const int ROUND_TYPE = 0;
@@ -33,9 +33,11 @@ public sealed class CircleShapeGame : CustomMainGameScript
 
     [NotCopied] Randomizer? _shapeRandom;
     [NotCopied] List<GameObject> _shapeSequenceList = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _shapeSequenceMap = new();
+    [NotCopied] readonly HoverTargets _shapeSequenceMap;
     [NotCopied] bool _canClick = true;
     [NotCopied] GameSounds? _sounds;
+
+    public CircleShapeGame() => _shapeSequenceMap = new HoverTargets(() => _canClick, ShapeClicked);
 
     /// <summary>The object each copy of the current set shows, in place order (the round one first).</summary>
     internal IReadOnlyList<GameObject> ShownObjects => _shapeSequenceList.Select(Shown).ToList();
@@ -43,6 +45,10 @@ public sealed class CircleShapeGame : CustomMainGameScript
     internal bool CanClick => _canClick;
 
     internal int Rounds => RoundObjects(_shapeSequences[0]!).children.Length;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -71,7 +77,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
     {
         foreach (var copy in _shapeSequenceList) Destroy(copy);
         _shapeSequenceList = new List<GameObject>();
-        _shapeSequenceMap = new Dictionary<GameObject, GameObject>();
+        _shapeSequenceMap.Clear();
 
         ArrayUtils.randomize(ref _shapeSequences);
         int types = _shapeSequences[0]!.children.Length;
@@ -98,30 +104,21 @@ public sealed class CircleShapeGame : CustomMainGameScript
             }
 
             Tween.MoveLocalY(copy.transform, RISE_FROM_Y, RISE_SECONDS).SetEase(Ease.OutExpo).SetDelay(i * RISE_STAGGER).From();
-            _shapeSequenceMap[shown] = HoverGlow.Create(shown, HoverLook.DarkRim);
-            shown.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
+            _shapeSequenceMap.Add(shown, HoverGlow.Create(shown, HoverLook.DarkRim));
             _shapeSequenceList.Add(copy);
         }
         _canClick = true;
     }
 
-    void ShapeEvent(GameObject shown, MouseEventType type)
+    void ShapeClicked(GameObject shown)
     {
-        if (!_canClick || !_shapeSequenceMap.TryGetValue(shown, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when TypesOf(shown.transform.root.gameObject).CurrentChildIndex != ROUND_TYPE: WrongObject(shown, overlay); break;
-            case MouseEventType.CLICK: RoundObject(shown); break;
-        }
+        if (TypesOf(shown.transform.root.gameObject).CurrentChildIndex != ROUND_TYPE) WrongObject(shown);
+        else RoundObject(shown);
     }
 
-    void WrongObject(GameObject shown, GameObject overlay)
+    void WrongObject(GameObject shown)
     {
-        shown.GetComponent<MouseEventSystem>()!.MouseEvent -= ShapeEvent;
-        // It will never hear the pointer leave, so its hover silhouette goes now.
-        overlay.SetActive(false);
+        _shapeSequenceMap.Release(shown);
         _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
         GameEffects.Place(_badEffect, shown.transform.position);
         GrayOut.All(shown);
@@ -133,11 +130,8 @@ public sealed class CircleShapeGame : CustomMainGameScript
         _canClick = false;
         Debug.Log("GOOD!", this);
         _sounds!.Good();
-        foreach (var (other, overlay) in _shapeSequenceMap)
-        {
-            overlay.SetActive(false);
-            if (other != shown) GrayOut.All(other);
-        }
+        _shapeSequenceMap.HideAll();
+        foreach (var other in _shapeSequenceMap.Keys.Where(o => o != shown)) GrayOut.All(other);
         Tween.Scale(shown.transform, FOUND_POP_SCALE, FOUND_POP_SECONDS).SetEase(Ease.OutBack).From();
         _progress?.Fill();
         GameEffects.Place(_goodEffect, Vector3.Zero, NextSet);

@@ -21,7 +21,7 @@ public sealed class DressPart : Behaviour
 
     [NotCopied] readonly int[] _selectedClothesIndexes = new int[QUESTIONS];
     [NotCopied] int _askedIndex = -1;
-    [NotCopied] readonly Dictionary<GameObject, GameObject> _clothesMap = new();
+    [NotCopied] readonly HoverTargets _clothesMap;
     [NotCopied] bool _canClick;
 
     /// <summary>A garment was tapped while taps are taken, with whether it is the asked one.</summary>
@@ -29,6 +29,8 @@ public sealed class DressPart : Behaviour
 
     /// <summary>A garment is asked now, by its name.</summary>
     [field: NotCopied] public event Action<string>? OnAskDelegate;
+
+    public DressPart() => _clothesMap = new HoverTargets(() => _canClick, ClotheClicked);
 
     public int Part => _part;
 
@@ -39,12 +41,7 @@ public sealed class DressPart : Behaviour
 
     protected override void Awake()
     {
-        foreach (var garment in _clothes)
-        {
-            if (garment is null) continue;
-            _clothesMap[garment] = HoverGlow.Create(garment, HoverLook.DarkRim);
-            garment.GetOrAddComponent<MouseEventSystem>().MouseEvent += ClotheEvent;
-        }
+        foreach (var garment in _clothes.OfType<GameObject>()) _clothesMap.Add(garment, HoverGlow.Create(garment, HoverLook.DarkRim));
         for (int pair = 0; pair < QUESTIONS; pair++) _selectedClothesIndexes[pair] = 2 * pair + (Rng.value < 0.5f ? 0 : 1);
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
     }
@@ -71,14 +68,5 @@ public sealed class DressPart : Behaviour
         if (_clothesMap.TryGetValue(garment, out var overlay)) overlay.SetActive(false);
     }
 
-    void ClotheEvent(GameObject garment, MouseEventType type)
-    {
-        if (!_canClick || !_clothesMap.TryGetValue(garment, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK: OnClotheClick?.Invoke(garment, Array.IndexOf(_clothes, garment) == _askedIndex); break;
-        }
-    }
+    void ClotheClicked(GameObject garment) => OnClotheClick?.Invoke(garment, Array.IndexOf(_clothes, garment) == _askedIndex);
 }

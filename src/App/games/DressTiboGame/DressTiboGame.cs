@@ -13,7 +13,7 @@ namespace Games;
 /// ("caciula rosie"); the right garment flies onto the character, a wrong one leaves the shelf until the next
 /// question. Three garments per stage, two stages; after the sixth the game ends.
 /// </summary>
-public sealed class DressTiboGame : CustomMainGameScript
+public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
 {
     public const string FLIGHT_LAYER = SortingLayerNames.FOREGROUND;
     const float FLIGHT_SECONDS = 0.5f;
@@ -49,6 +49,10 @@ public sealed class DressTiboGame : CustomMainGameScript
 
     /// <summary>The phrase of the current question.</summary>
     internal string CurrentPhrase => _lastAskedClotheName;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _replaySoundButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

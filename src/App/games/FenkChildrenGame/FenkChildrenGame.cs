@@ -13,7 +13,7 @@ namespace Games;
 /// hats pop up below, the matching one and two others; the right one flies onto the bare head. Every hat kind
 /// is the answer once, then the game ends.
 /// </summary>
-public sealed class FenkChildrenGame : CustomMainGameScript
+public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
 {
     public const int PLACES = 3;
     const float KID_START_Y = -9.5f;
@@ -40,16 +40,22 @@ public sealed class FenkChildrenGame : CustomMainGameScript
     [NotCopied] Randomizer? _kidRandom;
     [NotCopied] internal List<GameObject> _spawnedHat = new();
     [NotCopied] internal List<GameObject> _spawnedKids = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _hatMap = new();
+    [NotCopied] readonly HoverTargets _hatMap;
     [NotCopied] internal GameObject? _missingHatTransform;
     [NotCopied] bool _canClick;
     [NotCopied] internal int rounds;
     [NotCopied] GameSounds? _sounds;
 
+    public FenkChildrenGame() => _hatMap = new HoverTargets(() => _canClick, HatClicked);
+
     internal bool CanClick => _canClick;
 
     /// <summary>The hat kind the current round asks for.</summary>
     internal int Answer => _hatRandom!.randomRule.getLastBlock();
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _speakerButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -76,7 +82,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
         foreach (var kid in _spawnedKids) Destroy(kid);
         _spawnedHat = new List<GameObject>();
         _spawnedKids = new List<GameObject>();
-        _hatMap = new Dictionary<GameObject, GameObject>();
+        _hatMap.Clear();
         yield return null;
 
         ArrayUtils.randomize(ref _kidsSpawnTransformPositions);
@@ -145,25 +151,15 @@ public sealed class FenkChildrenGame : CustomMainGameScript
         hat.transform.localScale = Vector3.Zero;
         Tween.Scale(hat.transform, size, GROW_SECONDS).SetEase(Ease.OutBack).SetDelay(place * STAGGER);
         var shown = kinds.CurrentChild!;
-        shown.GetOrAddComponent<MouseEventSystem>().MouseEvent += HatEvent;
-        _hatMap[shown] = HoverGlow.Create(shown);
+        _hatMap.Add(shown, HoverGlow.Create(shown));
         _spawnedHat.Add(hat);
     }
 
-    void HatEvent(GameObject hat, MouseEventType type)
+    void HatClicked(GameObject hat)
     {
-        if (!_canClick || !_hatMap.TryGetValue(hat, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK:
-                hat.GetComponent<MouseEventSystem>()!.MouseEvent -= HatEvent;
-                overlay.SetActive(false);
-                if (hat.transform.parent!.GetComponent<ObjectSequence>()!.CurrentChildIndex == Answer) GoodTap(hat);
-                else BadTap(hat);
-                break;
-        }
+        _hatMap.Release(hat);
+        if (hat.transform.parent!.GetComponent<ObjectSequence>()!.CurrentChildIndex == Answer) GoodTap(hat);
+        else BadTap(hat);
     }
 
     void GoodTap(GameObject hat)

@@ -14,7 +14,7 @@ namespace Games;
 /// Both lower parts come first, then both heads, for which the buttons show heads. A finished snowman gets
 /// its clothes; after the four parts a closing effect plays and the game ends.
 /// </summary>
-public sealed class GeometricSnowmenGame : CustomMainGameScript
+public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
 {
     public const string SQUARE_PREFIX = "square";
     const int FIRST_HEAD = 3;
@@ -51,7 +51,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
 
     [NotCopied] Dictionary<ShapeType, List<GameObject>> _shapesMap = new();
     [NotCopied] Dictionary<ShapeType, List<SpriteRenderer>> _blinkMap = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _clickableShapesMap = new();
+    [NotCopied] readonly HoverTargets _clickableShapesMap;
     [NotCopied] List<GameObject> _shapes = new();
     [NotCopied] internal int _elementIndex;
     [NotCopied] SpriteRenderer? blinkElement;
@@ -61,6 +61,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     [NotCopied] internal bool _flag;
     [NotCopied] GameSounds? _sounds;
     [NotCopied] string? _task;
+
+    public GeometricSnowmenGame() => _clickableShapesMap = new HoverTargets(() => _canClick, ShapeClicked);
 
     /// <summary>The parts in asking order.</summary>
     internal IReadOnlyList<GameObject> AskingOrder => _shapes;
@@ -72,6 +74,10 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     internal SpriteRenderer? BlinkingPlaceholder => blinkElement;
 
     internal bool CanClick => _canClick;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _replaySoundButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -87,11 +93,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
             [ShapeType.Square] = _blinkSquares.OfType<SpriteRenderer>().ToList(),
             [ShapeType.Circle] = _blinkCircles.OfType<SpriteRenderer>().ToList(),
         };
-        foreach (var button in _clickableShapes.OfType<GameObject>())
-        {
-            _clickableShapesMap[button] = HoverGlow.Create(button, HoverLook.DarkRim);
-            button.GetOrAddComponent<MouseEventSystem>().MouseEvent += ShapeEvent;
-        }
+        foreach (var button in _clickableShapes.OfType<GameObject>()) _clickableShapesMap.Add(button, HoverGlow.Create(button, HoverLook.DarkRim));
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         WorldButtons.OnClick(_replaySoundButton, Replay);
 
@@ -127,7 +129,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
 
         _canClick = true;
         _elementIndex++;
-        foreach (var overlay in _clickableShapesMap.Values) overlay.SetActive(false);
+        _clickableShapesMap.HideAll();
         if (_elementIndex >= FIRST_HEAD && !_flag) SwitchToHeads();
         Debug.Log("Asking for " + part.name, this);
     }
@@ -175,18 +177,11 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
         _sounds!.Say(_task);
     }
 
-    void ShapeEvent(GameObject button, MouseEventType type)
+    void ShapeClicked(GameObject button)
     {
-        if (!_canClick || !_clickableShapesMap.TryGetValue(button, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when !alreadyClicked.Contains(button):
-                if (button.name.StartsWith(CurrentPart!.name, StringComparison.Ordinal)) RightShape(button);
-                else WrongShape(button);
-                break;
-        }
+        if (alreadyClicked.Contains(button)) return;
+        if (button.name.StartsWith(CurrentPart!.name, StringComparison.Ordinal)) RightShape(button);
+        else WrongShape(button);
     }
 
     void RightShape(GameObject button)

@@ -13,7 +13,7 @@ namespace Games;
 /// of the outline's kind. The right goat grows onto the outline; wrong ones turn grey. Every kind is the answer
 /// once, in random order; then the game ends.
 /// </summary>
-public sealed class GoatGhostGame : CustomMainGameScript
+public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
 {
     const float SLIDE_SECONDS = 0.75f;
     const float GOATS_FROM_X = 12f;
@@ -56,6 +56,10 @@ public sealed class GoatGhostGame : CustomMainGameScript
     internal int Round => _round;
 
     int Kinds => _ghostGoatSequenceTemplate?.children.Length ?? 0;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

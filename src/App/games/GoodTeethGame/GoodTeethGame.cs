@@ -12,7 +12,7 @@ namespace Games;
 /// healthy or the sick tooth. A category's name is the beginning of the name of the tooth that is wrong for its
 /// foods. A fixed number of foods is shown, none twice; then the game ends.
 /// </summary>
-public sealed class GoodTeethGame : CustomMainGameScript
+public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
 {
     const float POP_SECONDS = 0.4f;
     const float EATEN_SECONDS = 0.5f;
@@ -33,10 +33,12 @@ public sealed class GoodTeethGame : CustomMainGameScript
     [NotCopied] Randomizer[] _objectsRandomizers = [];
     [NotCopied] GameObject? _spawnedObjectSequence;
     [NotCopied] internal int _asked;
-    [NotCopied] Dictionary<GameObject, GameObject> _teethMap = new();
+    [NotCopied] readonly HoverTargets _teethMap;
     [NotCopied] List<GameObject> alreadyClicked = new();
     [NotCopied] bool _canClick;
     [NotCopied] GameSounds? _sounds;
+
+    public GoodTeethGame() => _teethMap = new HoverTargets(() => _canClick, ToothClicked);
 
     internal bool CanClick => _canClick;
 
@@ -46,6 +48,10 @@ public sealed class GoodTeethGame : CustomMainGameScript
     internal GameObject ShownFood => Categories(_spawnedObjectSequence!).CurrentChild!.GetComponent<ObjectSequence>()!.CurrentChild!;
 
     internal IReadOnlyDictionary<GameObject, GameObject> Outlines => _teethMap;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -63,11 +69,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
         }
         _progress?.Show(_toAsk);
 
-        foreach (var tooth in new[] { _goodTeeth!, _badTeeth! })
-        {
-            tooth.GetOrAddComponent<MouseEventSystem>().MouseEvent += ToothEvent;
-            _teethMap[tooth] = HoverGlow.Create(tooth.transform.GetChild(0).gameObject, HoverLook.DarkRim);
-        }
+        foreach (var tooth in new[] { _goodTeeth!, _badTeeth! }) _teethMap.Add(tooth, HoverGlow.Create(tooth.transform.GetChild(0).gameObject, HoverLook.DarkRim));
         ShowItem();
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         SayTask();
@@ -106,17 +108,11 @@ public sealed class GoodTeethGame : CustomMainGameScript
         return open[Rng.Range(0, open.Length)];
     }
 
-    void ToothEvent(GameObject tooth, MouseEventType type)
+    void ToothClicked(GameObject tooth)
     {
-        if (!_canClick || !_teethMap.TryGetValue(tooth, out var outline)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: outline.SetActive(false); break;
-            case MouseEventType.OVER: outline.SetActive(true); break;
-            case MouseEventType.CLICK when alreadyClicked.Contains(tooth): break;
-            case MouseEventType.CLICK when !tooth.name.StartsWith(ShownCategory, StringComparison.Ordinal): RightTooth(tooth); break;
-            case MouseEventType.CLICK: WrongTooth(tooth); break;
-        }
+        if (alreadyClicked.Contains(tooth)) return;
+        if (!tooth.name.StartsWith(ShownCategory, StringComparison.Ordinal)) RightTooth(tooth);
+        else WrongTooth(tooth);
     }
 
     void RightTooth(GameObject tooth)
@@ -137,7 +133,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
     {
         if (_asked < _toAsk)
         {
-            foreach (var outline in _teethMap.Values) outline.SetActive(false);
+            _teethMap.HideAll();
             ShowItem();
             return;
         }

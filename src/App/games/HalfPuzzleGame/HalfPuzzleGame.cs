@@ -13,7 +13,7 @@ namespace Games;
 /// one of them the missing one. The child taps the right half, which glides into place. Every picture is played
 /// once; then the game ends.
 /// </summary>
-public sealed class HalfPuzzleGame : CustomMainGameScript
+public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
 {
     const int LOOSE_HALVES = 3;
     const float GROW_SECONDS = 0.5f;
@@ -21,8 +21,6 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     const float RISE_SECONDS = 0.5f;
     const float RISE_STAGGER = 0.1f;
     const float GLIDE_SECONDS = 0.5f;
-    public const string HIGHLIGHT = "Highlight";
-    const int HIGHLIGHT_ORDER = 1;
 
     public ObjectSequence? _puzzleObjectSequenceTemplate;
     public Sprite?[] mouseOverlays = [];
@@ -41,9 +39,11 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     [NotCopied] GameObject? _missignPuzzlePiece;
     [NotCopied] internal string goodPieceName = "";
     [NotCopied] List<GameObject> _spawnedPieces = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _piecesMap = new();
+    [NotCopied] readonly HoverTargets _piecesMap;
     [NotCopied] bool _canClick;
     [NotCopied] GameSounds? _sounds;
+
+    public HalfPuzzleGame() => _piecesMap = new HoverTargets(() => _canClick, PieceClicked);
 
     internal GameObject? Picture => _puzzleObject;
 
@@ -52,6 +52,10 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     internal IReadOnlyList<GameObject> LooseHalves => _spawnedPieces;
 
     internal bool CanClick => _canClick;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -75,7 +79,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
         foreach (var piece in _spawnedPieces) Destroy(piece);
         if (_puzzleObject is not null) Destroy(_puzzleObject);
         _spawnedPieces = new List<GameObject>();
-        _piecesMap = new Dictionary<GameObject, GameObject>();
+        _piecesMap.Clear();
 
         var template = _puzzleObjectSequenceTemplate!;
         int picture = _puzzleObjectRandom!.getRandom(false);
@@ -116,13 +120,12 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     {
         var loose = Instantiate(half.gameObject, point);
         loose.SetActive(true);
-        _piecesMap[loose] = Highlight(loose);
+        _piecesMap.Add(loose, Highlight(loose));
         Tween.MoveY(loose.transform, RISE_FROM_Y, RISE_SECONDS).SetEase(Ease.OutExpo).SetDelay(index * RISE_STAGGER).From();
-        loose.GetOrAddComponent<MouseEventSystem>().MouseEvent += PieceEvent;
         _spawnedPieces.Add(loose);
     }
 
-    /// <summary>The outline of a loose half, chosen by the number its name begins with, drawn in front of it.</summary>
+    /// <summary>The outline of a loose half, chosen by the number its name begins with.</summary>
     GameObject Highlight(GameObject loose)
     {
         string number = loose.name.Split('_')[0];
@@ -131,33 +134,16 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
         Sprite? outline = null;
         if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < mouseOverlays.Length) outline = mouseOverlays[n];
         else Debug.LogWarning("No highlight for half " + loose.name + ": its name must begin with a highlight number and '_'.", this);
-        var highlight = new GameObject(HIGHLIGHT);
-        highlight.transform.SetParent(loose.transform, false);
-        highlight.transform.localPosition = Vector3.Zero;
-        var renderer = highlight.AddComponent<SpriteRenderer>();
-        renderer.sprite = outline;
-        renderer.sortingLayerName = loose.GetComponent<SpriteRenderer>()!.sortingLayerName;
-        renderer.sortingOrder = HIGHLIGHT_ORDER;
-        highlight.SetActive(false);
-        return highlight;
+        return HoverGlow.Highlight(loose, outline);
     }
 
     static string WithoutCopySuffix(string name) => name.Split('(')[0];
 
-    void PieceEvent(GameObject loose, MouseEventType type)
+    void PieceClicked(GameObject loose)
     {
-        if (!_canClick || !_piecesMap.TryGetValue(loose, out var highlight)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: highlight.SetActive(false); break;
-            case MouseEventType.OVER: highlight.SetActive(true); break;
-            case MouseEventType.CLICK:
-                loose.GetComponent<MouseEventSystem>()!.MouseEvent -= PieceEvent;
-                highlight.SetActive(false);
-                if (WithoutCopySuffix(loose.name) == goodPieceName) RightHalf(loose);
-                else WrongHalf(loose);
-                break;
-        }
+        _piecesMap.Release(loose);
+        if (WithoutCopySuffix(loose.name) == goodPieceName) RightHalf(loose);
+        else WrongHalf(loose);
     }
 
     void RightHalf(GameObject loose)

@@ -11,7 +11,7 @@ namespace Games;
 /// Jar puzzle: a decorated jar has one piece cut out, its slot shown in pink; loose pieces of the same jar slide
 /// in from the right. The right piece jumps into the gap; wrong ones turn grey. Every design is played once.
 /// </summary>
-public sealed class JarPuzzleGame : CustomMainGameScript
+public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
 {
     const float SLIDE_FROM_X = 13f;
     const float SLIDE_SECONDS = 0.5f;
@@ -19,8 +19,6 @@ public sealed class JarPuzzleGame : CustomMainGameScript
     const float JUMP_SCALE = 1.15f;
     const float JUMP_HEIGHT = 2f;
     const float JUMP_SECONDS = 0.5f;
-
-    /// <summary>The rim behind a loose piece under the pointer, on the 0..1 scale as given.</summary>
 
     public ObjectSequence? _jarPuzzleSequence;
     public ObjectSequence? _puzzlePieceTemplate;
@@ -38,13 +36,15 @@ public sealed class JarPuzzleGame : CustomMainGameScript
     [NotCopied] Randomizer? _jarPuzzleRandomnes;
     [NotCopied] Randomizer? _puzzlePieceRandomnes;
     [NotCopied] List<GameObject> _spawnedPieces = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _puzzlePiecesMap = new();
+    [NotCopied] readonly HoverTargets _puzzlePiecesMap;
     [NotCopied] Dictionary<GameObject, int> _pieceIndexes = new();
     [NotCopied] int _puzzleIndex;
     [NotCopied] GameObject? _jarPuzzlePiece;
     [NotCopied] bool _canClick = true;
     [NotCopied] int _round;
     [NotCopied] GameSounds? _sounds;
+
+    public JarPuzzleGame() => _puzzlePiecesMap = new HoverTargets(() => _canClick, PieceClicked);
 
     /// <summary>The loose pieces of the current jar (the tappable pictures) with their piece indexes.</summary>
     internal IReadOnlyDictionary<GameObject, int> LoosePieces => _pieceIndexes;
@@ -58,6 +58,10 @@ public sealed class JarPuzzleGame : CustomMainGameScript
     internal bool CanClick => _canClick;
 
     internal int Round => _round;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -84,7 +88,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript
 
         foreach (var old in _spawnedPieces) Destroy(old);
         _spawnedPieces = new List<GameObject>();
-        _puzzlePiecesMap = new Dictionary<GameObject, GameObject>();
+        _puzzlePiecesMap.Clear();
         _pieceIndexes = new Dictionary<GameObject, int>();
 
         ArrayUtils.randomize(ref _pieceTransformPositions);
@@ -105,9 +109,8 @@ public sealed class JarPuzzleGame : CustomMainGameScript
             var pieces = designs.CurrentChild!.GetComponent<ObjectSequence>()!;
             pieces.setCurrentChildIndex(index);
             var piece = pieces.CurrentChild!;
-            _puzzlePiecesMap[piece] = HoverGlow.Create(piece, HoverLook.DarkRim);
+            _puzzlePiecesMap.Add(piece, HoverGlow.Create(piece, HoverLook.DarkRim));
             _pieceIndexes[piece] = index;
-            piece.GetOrAddComponent<MouseEventSystem>().MouseEvent += PieceEvent;
             indexes.Add(index);
         }
 
@@ -122,18 +125,10 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         _canClick = true;
     }
 
-    void PieceEvent(GameObject piece, MouseEventType type)
+    void PieceClicked(GameObject piece)
     {
-        if (!_canClick || !_puzzlePiecesMap.TryGetValue(piece, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK:
-                if (_pieceIndexes[piece] == _puzzleIndex) GoodTap(piece);
-                else BadTap(piece, overlay);
-                break;
-        }
+        if (_pieceIndexes[piece] == _puzzleIndex) GoodTap(piece);
+        else BadTap(piece);
     }
 
     void GoodTap(GameObject piece)
@@ -142,7 +137,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         _sounds!.Good();
         _progress?.Fill();
         _canClick = false;
-        foreach (var overlay in _puzzlePiecesMap.Values) overlay.SetActive(false);
+        _puzzlePiecesMap.HideAll();
         Tween.Kill(piece.transform.root);
         Tween.Scale(piece.transform, JUMP_SCALE, JUMP_SECONDS);
         Tween.Jump(piece.transform, _jarPuzzlePiece!.transform.position, JUMP_HEIGHT, 1, JUMP_SECONDS).SetEase(Ease.OutExpo).OnComplete(() => Landed(piece));
@@ -168,11 +163,10 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         Die();
     }
 
-    void BadTap(GameObject piece, GameObject overlay)
+    void BadTap(GameObject piece)
     {
-        piece.GetComponent<MouseEventSystem>()!.MouseEvent -= PieceEvent;
-        // Once grey the piece hears no more pointer events, so its rim would stay on.
-        overlay.SetActive(false);
+        // Once grey the piece hears no more pointer events, and its rim goes with them.
+        _puzzlePiecesMap.Release(piece);
         GrayOut.All(piece);
         GameEffects.Place(_badEffect, piece.transform.position);
         int round = _round;

@@ -10,7 +10,7 @@ namespace Games;
 /// Long and short pairs: level by level, the child pairs every long object with the short one of its kind.
 /// A found pair waits in the bubble, then vanishes with an effect; after the last level the game ends.
 /// </summary>
-public sealed class LongAndShortObjectGame : CustomMainGameScript
+public sealed class LongAndShortObjectGame : CustomMainGameScript, IGameFeedback
 {
     const float FADE_DELAY = 1.5f;
     const float FADE_SECONDS = 0.5f;
@@ -31,6 +31,10 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
     [NotCopied] (GameObject First, GameObject Second) _selectedTargets;
     [NotCopied] bool _isLastSelection;
     [NotCopied] GameSounds? _sounds;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _badEffect, _taskClip, _progress, _speakerButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {

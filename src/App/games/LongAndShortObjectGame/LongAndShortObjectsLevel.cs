@@ -26,12 +26,14 @@ public sealed class LongAndShortObjectsLevel : Behaviour
     public Transform? _bubblePosition2;
 
     [NotCopied] public bool CanClick = true;
-    [NotCopied] Dictionary<GameObject, GameObject> _shapesMap = new();
+    [NotCopied] readonly HoverTargets _shapesMap;
     [NotCopied] internal int _firstSelectedIndex = NOTHING_SELECTED;
     [NotCopied] internal int _foundSelections;
     [NotCopied] GameObject? _shape1;
     [NotCopied] GameObject? _shape2;
     [NotCopied] List<GameObject> alreadyClicked = new();
+
+    public LongAndShortObjectsLevel() => _shapesMap = new HoverTargets(() => CanClick, ObjectClicked);
 
     /// <summary>A pair has arrived in the bubble; true when it was the level's last.</summary>
     [field: NotCopied] public event Action<bool, (GameObject First, GameObject Second)>? SelectionComplete;
@@ -72,22 +74,15 @@ public sealed class LongAndShortObjectsLevel : Behaviour
         var at = shown.transform.position;
         shown.transform.position = at with { Y = DROP_FROM_Y };
         Tween.MoveY(shown.transform, at.Y, DROP_SECONDS).SetEase(Ease.OutExpo).SetDelay(order * STAGGER);
-        shown.GetOrAddComponent<MouseEventSystem>().MouseEvent += ObjectEvent;
-        _shapesMap[shown] = HoverGlow.Create(shown);
+        _shapesMap.Add(shown, HoverGlow.Create(shown));
     }
 
-    void ObjectEvent(GameObject shown, MouseEventType type)
+    void ObjectClicked(GameObject shown)
     {
-        if (!CanClick || !_shapesMap.TryGetValue(shown, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when !alreadyClicked.Contains(shown): Select(shown, overlay); break;
-        }
+        if (!alreadyClicked.Contains(shown)) Select(shown);
     }
 
-    void Select(GameObject shown, GameObject overlay)
+    void Select(GameObject shown)
     {
         int kind = KindOf(shown);
         CanClick = false;
@@ -95,7 +90,7 @@ public sealed class LongAndShortObjectsLevel : Behaviour
         {
             _shape1 = shown;
             _firstSelectedIndex = kind;
-            Float(shown, overlay, _bubblePosition1!, FirstArrived);
+            Float(shown, _bubblePosition1!, FirstArrived);
             return;
         }
         if (kind != _firstSelectedIndex)
@@ -108,13 +103,12 @@ public sealed class LongAndShortObjectsLevel : Behaviour
         }
         _shape2 = shown;
         _foundSelections++;
-        Float(shown, overlay, _bubblePosition2!, SecondArrived);
+        Float(shown, _bubblePosition2!, SecondArrived);
     }
 
-    void Float(GameObject shown, GameObject overlay, Transform to, Action arrived)
+    void Float(GameObject shown, Transform to, Action arrived)
     {
-        shown.GetComponent<MouseEventSystem>()!.MouseEvent -= ObjectEvent;
-        overlay.SetActive(false);
+        _shapesMap.Release(shown);
         // A tap while it is still dropping in takes it from where it is.
         Tween.Kill(shown.transform);
         Tween.Scale(shown.transform, FLOAT_SCALE, FLOAT_SECONDS);

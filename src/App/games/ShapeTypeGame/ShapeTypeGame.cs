@@ -11,13 +11,11 @@ namespace Games;
 /// The child taps it; wrong objects vanish when tapped. A fixed number of questions; types repeat only after all
 /// have been asked.
 /// </summary>
-public sealed class ShapeTypeGame : CustomMainGameScript
+public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
 {
     const float RISE_FROM_Y = -6f;
     const float RISE_SECONDS = 0.5f;
     const float RISE_STAGGER = 0.1f;
-
-    /// <summary>The rim behind an object under the pointer, on the 0..1 scale as given.</summary>
 
     public ObjectSequence? _shapeSequence;
     public AudioClip?[] _shapeClips = [];
@@ -34,7 +32,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     [NotCopied] Randomizer? _shapeTypeRandom;
     [NotCopied] GameObject? _askedShape;
     [NotCopied] string _askedShapeString = "";
-    [NotCopied] Dictionary<GameObject, GameObject> _shapesMap = new();
+    [NotCopied] readonly HoverTargets _shapesMap;
     [NotCopied] List<GameObject> _answerCopies = new();
     [NotCopied] internal List<GameObject> badShapes = new();
     [NotCopied] internal int _asked;
@@ -42,6 +40,8 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     [NotCopied] int _goodShapeCount = 1;
     [NotCopied] bool _canClick;
     [NotCopied] GameSounds? _sounds;
+
+    public ShapeTypeGame() => _shapesMap = new HoverTargets(() => _canClick, AnswerClicked);
 
     /// <summary>The answer objects of the current question (the tappable pictures), with the type each shows.</summary>
     internal IReadOnlyDictionary<GameObject, int> Answers => _shapesMap.Keys.ToDictionary(o => o, TypeOf);
@@ -53,6 +53,10 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     internal bool CanClick => _canClick;
 
     int Types => _shapeSequence?.children.Length ?? 0;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
@@ -69,7 +73,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript
         foreach (var copy in _answerCopies) Destroy(copy);
         if (_askedShape is { } shown) Destroy(shown);
         _answerCopies = new List<GameObject>();
-        _shapesMap = new Dictionary<GameObject, GameObject>();
+        _shapesMap.Clear();
         badShapes = new List<GameObject>();
         if (!_shapeTypeRandom!.randomRule.hasNumbersLeft()) _shapeTypeRandom.randomRule.Reset();
 
@@ -97,8 +101,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript
             var objects = types.CurrentChild!.GetComponent<ObjectSequence>()!;
             objects.setCurrentChildIndex(Rng.Range(0, objects.children.Length));
             var answer = objects.CurrentChild!;
-            _shapesMap[answer] = HoverGlow.Create(answer, HoverLook.DarkRim);
-            answer.GetOrAddComponent<MouseEventSystem>().MouseEvent += AnswerEvent;
+            _shapesMap.Add(answer, HoverGlow.Create(answer, HoverLook.DarkRim));
         }
 
         _askedShapeString = _shapeSequence.children[asked]!.name;
@@ -111,18 +114,10 @@ public sealed class ShapeTypeGame : CustomMainGameScript
     /// <summary>The type shown by the copy an answer object belongs to.</summary>
     static int TypeOf(GameObject answer) => answer.transform.root.GetComponent<ObjectSequence>()!.CurrentChildIndex;
 
-    void AnswerEvent(GameObject answer, MouseEventType type)
+    void AnswerClicked(GameObject answer)
     {
-        if (!_canClick || !_shapesMap.TryGetValue(answer, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK:
-                if (TypeOf(answer) == AskedType) GoodTap(answer);
-                else BadTap(answer);
-                break;
-        }
+        if (TypeOf(answer) == AskedType) GoodTap(answer);
+        else BadTap(answer);
     }
 
     void BadTap(GameObject answer)
@@ -132,7 +127,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript
         int asked = _asked;
         _sounds!.BadThenRepeat(() => _canClick && asked == _asked ? question : null);
         GameEffects.Place(_badEffect, answer.transform.position);
-        answer.GetComponent<MouseEventSystem>()!.MouseEvent -= AnswerEvent;
+        _shapesMap.Release(answer);
         answer.SetActive(false);
     }
 
@@ -142,13 +137,11 @@ public sealed class ShapeTypeGame : CustomMainGameScript
         _count++;
         _progress?.Fill();
         Debug.Log("GOOD!", this);
-        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The second one's end moves on.
-        _sounds!.Good();
-        var second = _sounds.Good();
         foreach (var wrong in badShapes) wrong.SetActive(false);
         GameEffects.Place(_goodEffect, answer.transform.position);
-        if (second is null) MoveOn();
-        else second.SoundComplete += _ => MoveOn();
+        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The second one's end moves on.
+        _sounds!.Good();
+        _sounds.GoodThen(MoveOn);
     }
 
     void MoveOn()

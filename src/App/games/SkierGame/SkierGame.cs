@@ -11,7 +11,7 @@ namespace Games;
 /// The skier game: the skier slides down the slope towards the flag and the child makes it jump over the rocks.
 /// Sounds follow what the skier does; passing the flag ends the game with a celebration.
 /// </summary>
-public sealed class SkierGame : CustomMainGameScript
+public sealed class SkierGame : CustomMainGameScript, IGameFeedback
 {
     public const float FINISH_BEYOND_FLAG = 5f;
     public const float SKIING_AFTER_JUMP_SECONDS = 1.3f;
@@ -34,6 +34,10 @@ public sealed class SkierGame : CustomMainGameScript
     [NotCopied] SoundClip? _jumpSound;
     [NotCopied] SoundClip? _skiingSound;
     [NotCopied] Coroutine? _skiingAgain;
+
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Speaker);
 
     protected override void Start()
     {

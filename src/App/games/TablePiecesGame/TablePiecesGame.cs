@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Sound;
+using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -12,12 +12,16 @@ namespace Games;
 /// child taps it. A right tap lays that piece on the table; a wrong one boops and the voice names the piece
 /// again. Every kind is asked twice, once per size, in the template's order; then the game ends.
 /// </summary>
-public sealed partial class TablePiecesGame : CustomMainGameScript
+public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
 {
     const string SMALL = "small";
     const string BIG = "big";
     const int BIG_VARIANT = 1;
     const float GROW_SECONDS = 0.5f;
+
+    // The glow behind a plate under the pointer. Its components are given on the 0..1 scale as they are; drawing
+    // clamps them, so the glow is white.
+    static readonly HoverLook PlateRim = HoverLook.DarkRim with { Tint = new Color(255, 192, 98, 1) };
 
     public AudioClip?[] _objAudioClips = [];
     public AudioClip? _goodFXClip;
@@ -51,14 +55,14 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     [NotCopied] internal int toAsk;
     [NotCopied] internal List<string> askedPlates = new();
     [NotCopied] List<GameObject> alreadyClicked = new();
-    [NotCopied] Dictionary<GameObject, GameObject> _objectsMap = new();
+    [NotCopied] readonly HoverTargets _objectsMap;
     [NotCopied] Randomizer? _typeRandomizer;
     [NotCopied] Randomizer? _childRandomizer;
     [NotCopied] bool _canClick;
     [NotCopied] string _lastListenOjectName = "";
-    [NotCopied] SoundManager? _soundManager;
-    [NotCopied] SoundClip? _goodSound;
-    [NotCopied] SoundClip? _badSound;
+    [NotCopied] GameSounds? _sounds;
+
+    public TablePiecesGame() => _objectsMap = new HoverTargets(() => _canClick, PlateClicked);
 
     /// <summary>The two plates of the current round, left then right.</summary>
     internal IReadOnlyList<GameObject> CurrentPlates => _objectsMap.Keys.ToList();
@@ -69,13 +73,13 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     /// <summary>The phrase of the current round.</summary>
     internal string CurrentPhrase => _lastListenOjectName;
 
+    void IGameFeedback.Take(GameFeedback feedback) =>
+        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _relistenButton) =
+        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
+
     protected override void Start()
     {
-        SoundManager.reset();
-        _soundManager = SoundManager.getInstance();
-        _goodSound = RegisterEffect(_goodFXClip);
-        _badSound = RegisterEffect(_badFXClip);
-        _soundManager.addSounds(_objAudioClips.OfType<AudioClip>(), SoundManager.VOICE);
+        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _objAudioClips);
 
         _soundsMap = new Dictionary<string, string>(Phrases);
         toAsk = 2 * (_plateSequence?.children.Length ?? 0);
@@ -84,16 +88,14 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
         AskRound();
 
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        if (_relistenButton is { } relisten && relisten) relisten.GetOrAddComponent<MouseEventSystem>().MouseEvent += RelistenEvent;
+        WorldButtons.OnClick(_relistenButton, Relisten);
     }
-
-    SoundClip? RegisterEffect(AudioClip? clip) => clip is null ? null : _soundManager!.addSound(clip, SoundManager.SFX);
 
     void AskRound()
     {
         alreadyClicked = new List<GameObject>();
         foreach (var plate in _objectsMap.Keys) Destroy(plate);
-        _objectsMap = new Dictionary<GameObject, GameObject>();
+        _objectsMap.Clear();
 
         var left = PlacePlate(0);
         var right = PlacePlate(1);
@@ -125,31 +127,19 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
         plate.GetComponent<ObjectSequence>()!.setCurrentChildIndex(_plateIndex);
         plate.transform.localScale = Vector3.Zero;
         Tween.Scale(plate.transform, Vector3.One, GROW_SECONDS).SetEase(Ease.OutBack);
-        _objectsMap[plate] = HoverOverlay.Create(plate);
-        plate.GetOrAddComponent<MouseEventSystem>().MouseEvent += PlateEvent;
+        _objectsMap.Add(plate, HoverGlow.Create(plate, PlateRim));
         return plate;
     }
 
     static ObjectSequence KindOf(GameObject plate) => plate.GetComponent<ObjectSequence>()!.CurrentChild!.GetComponent<ObjectSequence>()!;
 
-    void PlayPhrase()
-    {
-        _soundManager!.StopAll();
-        _soundManager.Play(_soundManager.getLayerByName(SoundManager.VOICE)?.getSoundByName(_lastListenOjectName));
-    }
+    void PlayPhrase() => _sounds!.Say(_lastListenOjectName);
 
-    void PlateEvent(GameObject plate, MouseEventType type)
+    void PlateClicked(GameObject plate)
     {
-        if (!_canClick || !_objectsMap.TryGetValue(plate, out var overlay)) return;
-        switch (type)
-        {
-            case MouseEventType.EXIT: overlay.SetActive(false); break;
-            case MouseEventType.OVER: overlay.SetActive(true); break;
-            case MouseEventType.CLICK when !alreadyClicked.Contains(plate):
-                if (KindOf(plate).CurrentChildIndex == _childRandomizer!.randomRule.getLastBlock()) GoodTap(plate);
-                else BadTap(plate);
-                break;
-        }
+        if (alreadyClicked.Contains(plate)) return;
+        if (KindOf(plate).CurrentChildIndex == _childRandomizer!.randomRule.getLastBlock()) GoodTap(plate);
+        else BadTap(plate);
     }
 
     void GoodTap(GameObject plate)
@@ -166,10 +156,8 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
         _canClick = false;
         Debug.Log("GOOD!", this);
         plate.SetActive(false);
-        var played = _soundManager!.Play(_goodSound);
-        PlaceEffect(_goodEffect, plate);
-        if (played is null) NextRound();
-        else played.SoundComplete += _ => NextRound();
+        GameEffects.Place(_goodEffect, plate.transform.position);
+        _sounds!.GoodThen(NextRound);
     }
 
     static void LayOnTable(GameObject piece)
@@ -183,23 +171,16 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
     void BadTap(GameObject plate)
     {
         Debug.Log("BAD!", this);
-        var boop = _soundManager!.Play(_badSound);
-        alreadyClicked.Add(plate);
-        PlaceEffect(_badEffect, plate);
         // Once the boop has ended the child hears again what to find, unless the round has moved on meanwhile.
         int round = asked;
-        if (boop is not null) boop.SoundComplete += _ => { if (_canClick && asked == round) PlayPhrase(); };
-    }
-
-    static void PlaceEffect(GameObject? effect, GameObject at)
-    {
-        if (effect is null || !effect) return;
-        Instantiate(effect, at.transform.position).SetActive(true);
+        _sounds!.BadThenRepeat(() => _canClick && asked == round ? _lastListenOjectName : null);
+        alreadyClicked.Add(plate);
+        GameEffects.Place(_badEffect, plate.transform.position);
     }
 
     void NextRound()
     {
-        _soundManager!.CleanUp();
+        _sounds!.CleanUp();
         _plateIndex = (_plateIndex + 1) % _plateSequence!.children.Length;
         asked++;
         if (asked < toAsk)
@@ -211,9 +192,8 @@ public sealed partial class TablePiecesGame : CustomMainGameScript
         Die();
     }
 
-    void RelistenEvent(GameObject target, MouseEventType type)
+    void Relisten()
     {
-        if (type != MouseEventType.CLICK || !_canClick) return;
-        PlayPhrase();
+        if (_canClick) PlayPhrase();
     }
 }

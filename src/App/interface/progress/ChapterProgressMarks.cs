@@ -15,7 +15,7 @@ public sealed class ChapterProgressMarks : Behaviour
     const string FULL_STAR = "UI/progress_full";
     const string EMPTY_STAR = "UI/progress_empty";
     const string TICK = "Progress/tick";
-    const string LAYER = "front4";
+    const string LAYER = SortingLayerNames.FRONT;
     const float STAR_SIZE = 0.6f;
     const float STAR_SPACING = 0.66f;
     const float TICK_SIZE = 0.9f;

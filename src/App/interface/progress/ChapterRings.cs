@@ -45,7 +45,7 @@ public sealed class ChapterRings : Behaviour
         go.transform.position = new Vector3(area.xMax - INSET, area.yMax - INSET, 0);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = Assets.Require<Sprite>(RING + segments);
-        r.sortingLayerName = "objects3";
+        r.sortingLayerName = SortingLayerNames.OBJECTS;
         r.sortingOrder = 5;
         float scale = RING_SIZE / MathF.Max(0.01f, r.sprite!.size.X);
         go.transform.localScale = new Vector3(scale, scale, 1);

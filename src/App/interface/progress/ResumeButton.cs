@@ -14,7 +14,7 @@ public sealed class ResumeButton : InterfaceButton
     public const string START_TEXT = "Începe";
     public const string CONTINUE_TEXT = "Continuă";
     const string PICTURE = "Progress/resume";
-    const string LAYER = "interface6";
+    const string LAYER = SortingLayerNames.INTERFACE;
 
     public TextRenderer? title;
     public TextRenderer? item;
@@ -26,28 +26,12 @@ public sealed class ResumeButton : InterfaceButton
 
     public static ResumeButton Create(Vector3 position)
     {
-        var go = new GameObject(OBJECT_NAME);
-        go.transform.position = position;
-        var normal = Picture(go, "normal", PICTURE);
-        Picture(go, "over", PICTURE + "_hover").gameObject.SetActive(false);
-        if (normal.sprite is { } sprite) go.AddComponent<BoxCollider2D>().size = sprite.size;
-        var button = go.AddComponent<ResumeButton>();
-        button.normalState = normal.gameObject;
-        button.overState = go.transform.GetChild(1).gameObject;
+        var go = WorldButtons.Create(OBJECT_NAME, PICTURE, position, LAYER, HoverPictures.Children);
+        var button = WorldButtons.BindStates(go.AddComponent<ResumeButton>());
         button.title = Label(go, "Title", new Vector3(0.75f, 0.28f, 0), 7.5f);
         button.item = Label(go, "Item", new Vector3(0.75f, -0.42f, 0), 4.6f);
         go.AddComponent<FocusFirst>();
         return button;
-    }
-
-    static SpriteRenderer Picture(GameObject parent, string name, string picture)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = Assets.Load<Sprite>(picture);
-        r.sortingLayerName = LAYER;
-        return r;
     }
 
     static TextRenderer Label(GameObject parent, string name, Vector3 local, float size)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils;
 using ZukUtils.Events;
 
 /// <summary>
@@ -31,7 +32,7 @@ public sealed class ClickablePageArea : Behaviour
         transform.position = new Vector3(x + width / 2, y + height / 2, 0);
         AreaRenderer = gameObject.AddComponent<SpriteRenderer>();
         AreaRenderer.sprite = Highlight(width, height);
-        AreaRenderer.sortingLayerName = "Default";
+        AreaRenderer.sortingLayerName = SortingLayerNames.DEFAULT;
         AreaRenderer.sortingOrder = 1;
         AreaRenderer.color = Hidden;
         gameObject.AddComponent<BoxCollider2D>().size = new Vector2(width, height);

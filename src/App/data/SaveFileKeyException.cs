@@ -1,0 +1,3 @@
+namespace ZukUtils.Data;
+
+public sealed class SaveFileKeyException(string message) : Exception(message);

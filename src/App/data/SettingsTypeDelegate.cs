@@ -1,0 +1,3 @@
+namespace ZukUtils.Data;
+
+public delegate void SettingsTypeDelegate(SettingsType type);

@@ -1,0 +1,3 @@
+namespace ZukUtils.Diagnostics;
+
+public sealed record SceneFigures(string Scene, double LoadMs, FrameStatistics Frames, MemorySnapshot Memory, double PeakResidentMb);

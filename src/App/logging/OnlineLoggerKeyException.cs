@@ -1,0 +1,3 @@
+namespace ZukUtils.Common.Logging;
+
+public sealed class OnlineLoggerKeyException(string message) : Exception(message);

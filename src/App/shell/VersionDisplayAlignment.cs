@@ -1,0 +1,3 @@
+namespace ZukUtils;
+
+public enum VersionDisplayAlignment { TopLeft = 0, TopRight = 1, BottomLeft = 2, BottomRight = 3 }

@@ -1,0 +1,3 @@
+namespace ZukUtils.Interface;
+
+public enum EventType { START = 0, COMPLETE = 1 }

@@ -1,0 +1,3 @@
+namespace ZukUtils.Interface.Android;
+
+public readonly record struct DownloadListEntry(string Name, long Size);

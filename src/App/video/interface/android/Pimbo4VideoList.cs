@@ -1,0 +1,3 @@
+namespace ZukUtils.Interface.Android;
+
+public sealed class Pimbo4VideoList : ParsedDownloadList;

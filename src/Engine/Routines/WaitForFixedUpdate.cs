@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Resume at the next fixed step.</summary>
+public sealed class WaitForFixedUpdate;

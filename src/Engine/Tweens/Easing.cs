@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>Evaluates an <see cref="Ease"/> at normalised time t in 0..1 (0 maps to 0 and 1 to 1).</summary>
+public static class Easing
+{
+    /// <summary>The ease used by tweens that name none.</summary>
+    public const Ease Default = Ease.OutQuad;
+
+    const float BackOvershoot = 1.70158f;
+
+    public static float Evaluate(Ease ease, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return ease switch
+        {
+            Ease.Linear => t,
+            Ease.InQuad => t * t,
+            Ease.OutQuad => 1 - (1 - t) * (1 - t),
+            Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2,
+            Ease.InCubic => t * t * t,
+            Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
+            Ease.InOutCubic => t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2,
+            Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
+            Ease.OutSine => MathF.Sin(t * MathF.PI / 2),
+            Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1) / 2,
+            Ease.InExpo => t == 0 ? 0 : MathF.Pow(2, 10 * t - 10),
+            Ease.OutExpo => t == 1 ? 1 : 1 - MathF.Pow(2, -10 * t),
+            Ease.InOutExpo => t == 0 ? 0 : t == 1 ? 1 : t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2,
+            Ease.InBack => (BackOvershoot + 1) * t * t * t - BackOvershoot * t * t,
+            Ease.OutBack => 1 + (BackOvershoot + 1) * MathF.Pow(t - 1, 3) + BackOvershoot * MathF.Pow(t - 1, 2),
+            Ease.InOutBack => InOutBack(t),
+            _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, null),
+        };
+    }
+
+    static float InOutBack(float t)
+    {
+        const float c2 = BackOvershoot * 1.525f;
+        return t < 0.5f
+            ? MathF.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
+            : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2;
+    }
+}

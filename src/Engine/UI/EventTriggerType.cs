@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum EventTriggerType { PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick }

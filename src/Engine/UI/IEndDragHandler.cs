@@ -1,0 +1,3 @@
+namespace Engine;
+
+public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData e); }
