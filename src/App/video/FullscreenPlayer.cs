@@ -368,14 +368,9 @@ public sealed class FullscreenPlayer : Behaviour
             mediaPlayer.Seek(seekBar.value);
         }
         else seekBar.SetValueWithoutNotify(mediaPlayer.CurrentTime);
-        if (Input.GetMouseButtonDown(0) && EventSystem.current?.currentSelectedGameObject is { } selected && ReferenceEquals(selected, seekBar.gameObject))
+        if (SeekBarDrag.Starts(seekBar)) seeking = true;
+        if (SeekBarDrag.Ends(seeking))
         {
-            ZUKLogger.Log("should start seeking!");
-            seeking = true;
-        }
-        if (Input.GetMouseButtonUp(0) && seeking)
-        {
-            ZUKLogger.Log("should stop seeking!");
             seeking = false;
             Play();
         }

@@ -3,6 +3,7 @@ using ZukUtils.Common.Logging;
 using ZukUtils.Data;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface.Video;
 using ZukUtils.Sound;
 
 namespace ZukUtils.Interface;
@@ -135,14 +136,9 @@ public sealed class AudioPlayer : Behaviour
             ShowPlaying(false);
         }
         else if (!seeking) seekBar.SetValueWithoutNotify(sound.Position);
-        if (Input.GetMouseButtonDown(0) && EventSystem.current?.currentSelectedGameObject is { } selected && ReferenceEquals(selected, seekBar.gameObject))
+        if (SeekBarDrag.Starts(seekBar)) seeking = true;
+        if (SeekBarDrag.Ends(seeking))
         {
-            ZUKLogger.Log("should start seeking!");
-            seeking = true;
-        }
-        if (Input.GetMouseButtonUp(0) && seeking)
-        {
-            ZUKLogger.Log("should stop seeking!");
             seeking = false;
             if (sound is null) return;
             sound.Position = seekBar.value;
