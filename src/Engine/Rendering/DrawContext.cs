@@ -23,6 +23,7 @@ public sealed class DrawContext
     float bufferPerScreenPixel = 1;
     Vector2 camPos;
     HashCode fingerprint, decorationFingerprint;
+    PixelArea decorationArea = PixelArea.None;
 
     internal DrawContext(GraphicsDevice device, SpriteBatch batch)
     {
@@ -41,13 +42,28 @@ public sealed class DrawContext
     /// <summary>While fingerprinting, calls count towards the decoration's fingerprint instead of the main one.</summary>
     internal bool DrawingDecoration { get; set; }
 
-    /// <summary>What was drawn since the last call: everything but decorative motion, and decorative motion.</summary>
-    internal (int Main, int Decoration) TakeFingerprint()
+    /// <summary>When set, drawing reaches only this area of the target (target pixels): the rest keeps what it shows.</summary>
+    internal PixelArea? Limit { get; set; }
+
+    /// <summary>
+    /// What was drawn since the last call: everything but decorative motion, decorative motion, and the area of the
+    /// target decorative motion covers.
+    /// </summary>
+    internal (int Main, int Decoration, PixelArea DecorationArea) TakeFingerprint()
     {
-        var value = (fingerprint.ToHashCode(), decorationFingerprint.ToHashCode());
+        var value = (fingerprint.ToHashCode(), decorationFingerprint.ToHashCode(), decorationArea);
         fingerprint = new HashCode();
         decorationFingerprint = new HashCode();
+        decorationArea = PixelArea.None;
         return value;
+    }
+
+    /// <summary>Counts viewport pixels towards the decoration's area while it is fingerprinted.</summary>
+    void Cover(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (!DrawingDecoration) return;
+        var offset = new Vector2(viewport.X, viewport.Y);
+        decorationArea = decorationArea.Union(PixelArea.Around(a + offset, b + offset, c + offset, d + offset));
     }
 
     void Mix<T>(T value)
@@ -102,7 +118,7 @@ public sealed class DrawContext
         if (Fingerprinting) return;
         batch.End();
         // The batch applies its state lazily, so a scissor test can outlive the pass; widen it to harmless.
-        if (clips.Count > 0 || usedClip) Device.ScissorRectangle = new XRect(0, 0, 1 << 14, 1 << 14);
+        if (clips.Count > 0 || usedClip || Limit is not null) Device.ScissorRectangle = new XRect(0, 0, 1 << 14, 1 << 14);
         usedClip = false;
     }
 
@@ -123,13 +139,15 @@ public sealed class DrawContext
 
     void StartBatch()
     {
-        bool clipped = clips.Count > 0;
-        if (clipped)
+        XRect? scissor = Limit?.ToRectangle();
+        if (clips.Count > 0)
         {
             var c = clips.Peek();
-            Device.ScissorRectangle = new XRect(c.X + viewport.X, c.Y + viewport.Y, c.Width, c.Height);
+            var clip = new XRect(c.X + viewport.X, c.Y + viewport.Y, c.Width, c.Height);
+            scissor = scissor is { } limit ? XRect.Intersect(limit, clip) : clip;
         }
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, currentSampler, null, clipped ? Scissor : RasterizerState.CullNone);
+        if (scissor is { } s) Device.ScissorRectangle = s;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, currentSampler, null, scissor is null ? RasterizerState.CullNone : Scissor);
     }
 
     static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -202,6 +220,7 @@ public sealed class DrawContext
         {
             Mix(HashCode.Combine(Identity(texture), texture.Version, texture.SharperCopyReady, src, tint, rotation, scale, HashCode.Combine(effects, gray)));
             Mix(pos);
+            Cover(topLeft, topRight, bottomLeft, topRight + bottomLeft - topLeft);
             return;
         }
         if (SkipPicturesBeingDecoded && !texture.Decoded) return;
@@ -246,6 +265,8 @@ public sealed class DrawContext
         if (Fingerprinting)
         {
             Mix(HashCode.Combine(a, b, widthPixels, color));
+            var half = new Vector2(widthPixels / 2);
+            Cover(a - half, a + half, b - half, b + half);
             return;
         }
         UseSampler(SamplerState.PointClamp);
@@ -263,6 +284,9 @@ public sealed class DrawContext
         if (Fingerprinting)
         {
             Mix(HashCode.Combine(Identity(font), pixelSize, bold, text, topLeftPixel, rotation, color, widthPixels));
+            // Any rotation of the text stays within its width plus a generous line height of the top-left corner.
+            var reach = new Vector2(MathF.Abs(widthPixels) + 2 * pixelSize);
+            Cover(topLeftPixel - reach, topLeftPixel + reach, topLeftPixel, topLeftPixel);
             return;
         }
         UseSampler(SamplerState.LinearClamp);

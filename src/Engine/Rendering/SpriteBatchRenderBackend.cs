@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Draws the frame with MonoGame: the whole target cleared black, then each camera (by depth) clears its
 /// viewport to its background and draws its renderers in sorted order (camera canvases among them). Overlay
-/// canvases follow, lowest order first, then any extra overlay drawers.
+/// canvases follow, lowest order first. A frame with decorative motion is drawn into a kept copy of the screen, so
+/// that when only that motion changes just its area is drawn again (see <see cref="RedrawPlanner"/>).
 /// </summary>
 public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
 {
@@ -19,7 +20,13 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         this.device = device;
         batch = new SpriteBatch(device);
         context = new DrawContext(device, batch);
+        device.DeviceReset += OnDeviceReset;
     }
+
+    void OnDeviceReset(object? sender, EventArgs e) => planner.Forget();
+
+    readonly RedrawPlanner planner = new();
+    RenderTarget2D? kept;
 
     // Reused every frame so that drawing allocates nothing in steady state.
     readonly List<Camera> cameras = new();
@@ -61,12 +68,13 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         ui?.LayoutAll();
         // The very first frame is drawn in any case and without a fingerprint, which the next frame takes: the
         // window shows something as early as it can.
+        var plan = new RedrawPlan(RedrawKind.Whole, new PixelArea(0, 0, full.Width, full.Height), false);
         if (SkipUnchangedFrames && DrawnFrames > 0)
         {
             context.Fingerprinting = true;
             try { DrawAll(runtime, ui, full); }
             finally { context.Fingerprinting = false; }
-            var (main, decoration) = context.TakeFingerprint();
+            var (main, decoration, decorationArea) = context.TakeFingerprint();
             var fingerprint = (HashCode.Combine(main, full.Width, full.Height), decoration);
             bool forced = framesToDraw > 0;
             if (forced) framesToDraw--;
@@ -76,12 +84,27 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             if (LastFrameUnchanged) return;
             shownFingerprint = fingerprint;
             sinceShown.Restart();
+            if (!KeptFrameHolds(full)) planner.Forget();
+            plan = planner.Plan(mainSame, decorationArea, full.Width, full.Height);
+            LastFrameUnchanged = plan.Kind == RedrawKind.Nothing;
+            if (LastFrameUnchanged) return;
+        }
+        else
+        {
+            planner.Forget(); // drawn straight to the screen
         }
         // The first frame shows what is ready (backgrounds, text, pictures decoded already) without waiting for the
         // rest, which the next frames draw as it arrives.
         context.SkipPicturesBeingDecoded = DrawnFrames == 0;
         DrawnFrames++;
-        DrawAll(runtime, ui, full);
+        if (plan.IntoKeptFrame) device.SetRenderTarget(KeptFrame(full));
+        context.Limit = plan.Kind == RedrawKind.Area ? plan.Area : null;
+        try { DrawAll(runtime, ui, full); }
+        finally
+        {
+            context.Limit = null;
+            if (plan.IntoKeptFrame) ShowKeptFrame(full);
+        }
         context.SkipPicturesBeingDecoded = false;
         Texture2D.FrameDrawn();
         tidy.FrameDrawn(runtime.Scenes.ActiveScene);
@@ -90,11 +113,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     void DrawAll(Runtime runtime, InterfaceSystem? ui, Viewport full)
     {
         bool drawing = !context.Fingerprinting;
-        if (drawing)
-        {
-            device.Viewport = full;
-            device.Clear(XColor.Black);
-        }
+        if (drawing) ClearTarget(full);
         var system = runtime.GetSystem<RenderSystem>();
         cameras.Clear();
         foreach (var c in runtime.Cameras)
@@ -142,5 +161,46 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         context.End();
     }
 
-    public void Dispose() => batch.Dispose();
+    /// <summary>Black where the frame is drawn: a clear reaches the whole target, so a limited frame fills its area instead.</summary>
+    void ClearTarget(Viewport full)
+    {
+        device.Viewport = full;
+        if (context.Limit is null)
+        {
+            device.Clear(XColor.Black);
+            return;
+        }
+        context.BeginScreen(full);
+        context.FillViewport(Color.black);
+        context.End();
+    }
+
+    /// <summary>The kept copy of the screen, made anew (and so holding nothing shown) when missing or of another size.</summary>
+    RenderTarget2D KeptFrame(Viewport full)
+    {
+        if (KeptFrameHolds(full)) return kept!;
+        kept?.Dispose();
+        kept = new RenderTarget2D(device, full.Width, full.Height, false, device.PresentationParameters.BackBufferFormat,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return kept;
+    }
+
+    bool KeptFrameHolds(Viewport full) => kept is { IsDisposed: false } && kept.Width == full.Width && kept.Height == full.Height;
+
+    /// <summary>Copies the kept frame pixel for pixel onto the back buffer, to be presented.</summary>
+    void ShowKeptFrame(Viewport full)
+    {
+        device.SetRenderTarget(null);
+        device.Viewport = full;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(kept, full.Bounds, XColor.White);
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        device.DeviceReset -= OnDeviceReset;
+        kept?.Dispose();
+        batch.Dispose();
+    }
 }
