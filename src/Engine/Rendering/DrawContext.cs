@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
+using Matrix = Microsoft.Xna.Framework.Matrix;
 using XColor = Microsoft.Xna.Framework.Color;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 using XVec = Microsoft.Xna.Framework.Vector2;
@@ -41,6 +42,19 @@ public sealed class DrawContext
 
     /// <summary>While fingerprinting, calls count towards the decoration's fingerprint instead of the main one.</summary>
     internal bool DrawingDecoration { get; set; }
+
+    /// <summary>
+    /// When on, the target is drawn upside down and shown turned back. MonoGame turns drawing into a render target
+    /// over, which moves an edge lying exactly on pixel centres by a row; turned over once more, a render target is
+    /// filled like the back buffer, but for rare least-step differences in turned or scaled pictures.
+    /// </summary>
+    internal bool UpsideDown { get; set; }
+
+    /// <summary>A rectangle of target pixels (top-left origin) as the device takes it.</summary>
+    XRect OnDevice(XRect r) => UpsideDown ? new XRect(r.X, Device.PresentationParameters.BackBufferHeight - r.Y - r.Height, r.Width, r.Height) : r;
+
+    /// <summary>Makes the device draw into a viewport given in target pixels (top-left origin).</summary>
+    internal void UseViewport(Viewport vp) => Device.Viewport = new Viewport(OnDevice(vp.Bounds));
 
     /// <summary>When set, drawing reaches only this area of the target (target pixels): the rest keeps what it shows.</summary>
     internal PixelArea? Limit { get; set; }
@@ -146,8 +160,22 @@ public sealed class DrawContext
             var clip = new XRect(c.X + viewport.X, c.Y + viewport.Y, c.Width, c.Height);
             scissor = scissor is { } limit ? XRect.Intersect(limit, clip) : clip;
         }
-        if (scissor is { } s) Device.ScissorRectangle = s;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, currentSampler, null, scissor is null ? RasterizerState.CullNone : Scissor);
+        if (scissor is { } s) Device.ScissorRectangle = OnDevice(s);
+        var turn = UpsideDown ? TurnOver(viewport.Height) : (Matrix?)null;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, currentSampler, null, scissor is null ? RasterizerState.CullNone : Scissor, null, turn);
+    }
+
+    /// <summary>
+    /// Mirrors a viewport of <paramref name="height"/> pixels top to bottom. The batch multiplies this into its
+    /// projection, whose vertical offset then comes out as height × (−2 / height) + 1; the height is nudged by the
+    /// least amounts until that is exactly −1, so every vertex lands bit for bit where the back buffer puts it.
+    /// </summary>
+    static Matrix TurnOver(int height)
+    {
+        float scale = -2f / height, shift = height;
+        for (int i = 0; i < 8 && shift * scale + 1f != -1f; i++)
+            shift = shift * scale + 1f > -1f ? MathF.BitIncrement(shift) : MathF.BitDecrement(shift);
+        return new Matrix(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, shift, 0, 1);
     }
 
     static readonly RasterizerState Scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };

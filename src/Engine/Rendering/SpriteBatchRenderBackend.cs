@@ -41,6 +41,9 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     /// <summary>Whether the last <see cref="RenderFrame"/> drew nothing because nothing had changed.</summary>
     public bool LastFrameUnchanged { get; private set; }
 
+    /// <summary>How much of the last drawn frame was drawn (<see cref="RedrawKind.Nothing"/> when it was not drawn).</summary>
+    internal RedrawKind LastRedraw { get; private set; }
+
     /// <summary>How many frames were really drawn (the others showed the previous frame).</summary>
     public long DrawnFrames { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         ui?.LayoutAll();
         // The very first frame is drawn in any case and without a fingerprint, which the next frame takes: the
         // window shows something as early as it can.
+        LastRedraw = RedrawKind.Nothing;
         var plan = new RedrawPlan(RedrawKind.Whole, new PixelArea(0, 0, full.Width, full.Height), false);
         if (SkipUnchangedFrames && DrawnFrames > 0)
         {
@@ -84,8 +88,10 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             if (LastFrameUnchanged) return;
             shownFingerprint = fingerprint;
             sinceShown.Restart();
-            if (!KeptFrameHolds(full)) planner.Forget();
-            plan = planner.Plan(mainSame, decorationArea, full.Width, full.Height);
+            // Forced frames (screenshots among them) go straight to the screen: a render target is filled with
+            // differences of a least step in rare pixels of turned or scaled pictures.
+            if (forced || !KeptFrameHolds(full)) planner.Forget();
+            if (!forced) plan = planner.Plan(mainSame, decorationArea, full.Width, full.Height);
             LastFrameUnchanged = plan.Kind == RedrawKind.Nothing;
             if (LastFrameUnchanged) return;
         }
@@ -97,12 +103,15 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
         // rest, which the next frames draw as it arrives.
         context.SkipPicturesBeingDecoded = DrawnFrames == 0;
         DrawnFrames++;
+        LastRedraw = plan.Kind;
         if (plan.IntoKeptFrame) device.SetRenderTarget(KeptFrame(full));
+        context.UpsideDown = plan.IntoKeptFrame;
         context.Limit = plan.Kind == RedrawKind.Area ? plan.Area : null;
         try { DrawAll(runtime, ui, full); }
         finally
         {
             context.Limit = null;
+            context.UpsideDown = false;
             if (plan.IntoKeptFrame) ShowKeptFrame(full);
         }
         context.SkipPicturesBeingDecoded = false;
@@ -129,7 +138,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             int yBottom = (int)MathF.Round(pr.y * full.Height / Math.Max(1, Screen.height));
             if (w <= 0 || h <= 0) continue;
             var vp = new Viewport(x, full.Height - yBottom - h, w, h);
-            if (drawing) device.Viewport = vp;
+            if (drawing) context.UseViewport(vp);
             context.BeginCamera(cam, vp);
             context.FillViewport(cam.backgroundColor);
             foreach (var r in system.Collect(cam))
@@ -141,7 +150,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
             context.DrawingDecoration = false;
             context.End();
         }
-        if (drawing) device.Viewport = full;
+        if (drawing) context.UseViewport(full);
         if (ui is not null) DrawOverlayCanvases(ui, full);
     }
 
@@ -164,7 +173,7 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
     /// <summary>Black where the frame is drawn: a clear reaches the whole target, so a limited frame fills its area instead.</summary>
     void ClearTarget(Viewport full)
     {
-        device.Viewport = full;
+        context.UseViewport(full);
         if (context.Limit is null)
         {
             device.Clear(XColor.Black);
@@ -187,13 +196,13 @@ public sealed class SpriteBatchRenderBackend : IRenderBackend, IDisposable
 
     bool KeptFrameHolds(Viewport full) => kept is { IsDisposed: false } && kept.Width == full.Width && kept.Height == full.Height;
 
-    /// <summary>Copies the kept frame pixel for pixel onto the back buffer, to be presented.</summary>
+    /// <summary>Copies the kept frame, turned right way up, pixel for pixel onto the back buffer, to be presented.</summary>
     void ShowKeptFrame(Viewport full)
     {
         device.SetRenderTarget(null);
         device.Viewport = full;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(kept, full.Bounds, XColor.White);
+        batch.Draw(kept, full.Bounds, null, XColor.White, 0, Microsoft.Xna.Framework.Vector2.Zero, SpriteEffects.FlipVertically, 0);
         batch.End();
     }
 

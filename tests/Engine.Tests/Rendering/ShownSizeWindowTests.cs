@@ -15,37 +15,6 @@ public sealed class ShownSizeWindowTests(Xunit.Abstractions.ITestOutputHelper ou
 
     public void Dispose() => Directory.Delete(content, true);
 
-    /// <summary>Runs <paramref name="body"/> with a graphics device in an 800×480 window; false when no window can be had.</summary>
-    sealed class DeviceHarness : Microsoft.Xna.Framework.Game
-    {
-        readonly Action<GraphicsDevice> body;
-        Exception? failure;
-
-        DeviceHarness(Action<GraphicsDevice> body)
-        {
-            this.body = body;
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height };
-        }
-
-        protected override void Initialize()
-        {
-            base.Initialize();
-            try { body(GraphicsDevice); }
-            catch (Exception e) { failure = e; }
-        }
-
-        public static bool TryRun(Action<GraphicsDevice> body, out string why)
-        {
-            why = "";
-            DeviceHarness game;
-            try { game = new DeviceHarness(body); }
-            catch (Exception e) { why = $"no graphics device ({e.GetType().Name}: {e.Message})"; return false; }
-            using (game) game.RunOneFrame();
-            if (game.failure is { } f) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(f);
-            return true;
-        }
-    }
-
     /// <summary>A 600×300 picture in four coloured quarters: red and green on top, blue and white below.</summary>
     void WritePattern()
     {
@@ -103,7 +72,7 @@ public sealed class ShownSizeWindowTests(Xunit.Abstractions.ITestOutputHelper ou
     public void A_picture_shown_smaller_is_uploaded_smaller_covers_the_same_screen_rectangle_and_is_rebuilt_and_sharpened_when_needed()
     {
         WritePattern();
-        bool ran = DeviceHarness.TryRun(device =>
+        bool ran = DeviceHarness.TryRun(Width, Height, device =>
         {
             Texture2D? texture = null;
             Transform? picture = null;
