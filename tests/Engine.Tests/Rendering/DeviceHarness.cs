@@ -23,12 +23,49 @@ internal sealed class DeviceHarness : Microsoft.Xna.Framework.Game
 
     public static bool TryRun(int width, int height, Action<GraphicsDevice> body, out string why)
     {
-        why = "";
-        DeviceHarness game;
-        try { game = new DeviceHarness(width, height, body); }
-        catch (Exception e) { why = $"no graphics device ({e.GetType().Name}: {e.Message})"; return false; }
-        using (game) game.RunOneFrame();
-        if (game.failure is { } f) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(f);
-        return true;
+        string problem = "";
+        bool ran = false;
+        Exception? thrown = null;
+        OnDeviceThread(() =>
+        {
+            DeviceHarness game;
+            try { game = new DeviceHarness(width, height, body); }
+            catch (Exception e) { problem = $"no graphics device ({e.GetType().Name}: {e.Message})"; return; }
+            try
+            {
+                using (game) game.RunOneFrame();
+                ran = true;
+            }
+            catch (Exception e) { thrown = e; }
+            thrown ??= game.failure;
+        });
+        why = problem;
+        if (thrown is { } f) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(f);
+        return ran;
+    }
+
+    // MonoGame makes every graphics device on the thread that made the first one, so all tests share one thread.
+    static readonly System.Collections.Concurrent.BlockingCollection<Action> Work = StartDeviceThread();
+
+    static System.Collections.Concurrent.BlockingCollection<Action> StartDeviceThread()
+    {
+        var work = new System.Collections.Concurrent.BlockingCollection<Action>();
+        new Thread(() =>
+        {
+            foreach (var job in work.GetConsumingEnumerable()) job();
+        })
+        { IsBackground = true, Name = "graphics device tests" }.Start();
+        return work;
+    }
+
+    static void OnDeviceThread(Action job)
+    {
+        using var done = new ManualResetEventSlim();
+        Work.Add(() =>
+        {
+            try { job(); }
+            finally { done.Set(); }
+        });
+        done.Wait();
     }
 }
