@@ -1,21 +1,5 @@
 namespace Engine;
 
-/// <summary>How much of a changed frame is drawn again.</summary>
-internal enum RedrawKind
-{
-    /// <summary>Nothing that shows changed (decorative motion entirely off the target).</summary>
-    Nothing,
-
-    /// <summary>Only <see cref="RedrawPlan.Area"/>, into the kept frame.</summary>
-    Area,
-
-    /// <summary>The whole frame.</summary>
-    Whole,
-}
-
-/// <param name="IntoKeptFrame">Whether the frame is drawn into the kept frame (then shown from it) rather than straight to the screen.</param>
-internal readonly record struct RedrawPlan(RedrawKind Kind, PixelArea Area, bool IntoKeptFrame);
-
 /// <summary>
 /// Decides how much of a changed frame is drawn. A frame with decorative motion is drawn into a kept copy of the
 /// screen; when afterwards only that motion changes, just the area it covers now or covered before is drawn again
