@@ -30,8 +30,14 @@ public sealed class AudioClip : Asset
     public static AudioClip Create(string name, float[] interleaved, int channels, int frequency, string sourcePath = "")
     {
         var pcm = new short[interleaved.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(interleaved[i] * short.MaxValue), short.MinValue, short.MaxValue);
+        ToPcm(interleaved, pcm);
         return new AudioClip(name, pcm, channels, frequency) { SourcePath = sourcePath };
+    }
+
+    /// <summary>Samples in −1..1 as 16-bit PCM into <paramref name="pcm"/>, which is at least as long.</summary>
+    internal static void ToPcm(ReadOnlySpan<float> samples, Span<short> pcm)
+    {
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
     }
 
     protected override void ReleaseResources() => Samples = Array.Empty<short>();

@@ -25,14 +25,24 @@ internal static class AudioDecoder
         }
     }
 
+    /// <summary>
+    /// Decodes block by block straight into the clip's PCM, sized from the stream's stated length: a song decoded
+    /// through a growing list of floats would hold five times its PCM at once.
+    /// </summary>
     static AudioClip DecodeOgg(byte[] bytes, string name, string file)
     {
         using var reader = new VorbisReader(new MemoryStream(bytes), true);
-        var samples = new List<float>((int)Math.Min(reader.TotalSamples * reader.Channels, 1 << 26));
+        var pcm = new short[(int)Math.Clamp(reader.TotalSamples * reader.Channels, 0, 1 << 26)];
         var buffer = new float[reader.Channels * 4096];
-        int read;
-        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0) samples.AddRange(buffer.AsSpan(0, read));
-        return AudioClip.Create(name, samples.ToArray(), reader.Channels, reader.SampleRate, file);
+        int count = 0, read;
+        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+        {
+            if (count + read > pcm.Length) Array.Resize(ref pcm, Math.Max(pcm.Length * 2, count + read)); // a length stated short
+            AudioClip.ToPcm(buffer.AsSpan(0, read), pcm.AsSpan(count));
+            count += read;
+        }
+        if (count != pcm.Length) Array.Resize(ref pcm, count);
+        return new AudioClip(name, pcm, reader.Channels, reader.SampleRate) { SourcePath = file };
     }
 
     static AudioClip DecodeWav(byte[] b, string name, string file)

@@ -3,11 +3,30 @@ using StbImageSharp;
 namespace Engine;
 
 /// <summary>
-/// A picture ready to upload: premultiplied RGBA, rows top first, at <see cref="Scale"/> of its file's size.
+/// A picture ready to upload: premultiplied RGBA, rows top first, at <see cref="Scale"/> of its file's size, in
+/// memory of its own (<see cref="NativePixels"/>) that is freed once it is uploaded or dropped.
 /// Made on a worker thread when pictures are decoded ahead, so the main thread only uploads.
 /// </summary>
-internal sealed record PreparedPixels(byte[] Rgba, int Width, int Height, float Scale)
+internal sealed class PreparedPixels : IDisposable
 {
+    readonly NativePixels pixels;
+
+    PreparedPixels(NativePixels pixels, int width, int height, float scale)
+    {
+        this.pixels = pixels;
+        Width = width;
+        Height = height;
+        Scale = scale;
+    }
+
+    internal ReadOnlySpan<byte> Rgba => pixels.Span;
+    internal int Bytes => pixels.Length;
+    internal int Width { get; }
+    internal int Height { get; }
+    internal float Scale { get; }
+
+    public void Dispose() => pixels.Dispose();
+
     /// <summary>Pictures shown at more than this share of their size are kept whole: the saving would be small.</summary>
     internal const float ReduceBelow = 0.75f;
 
@@ -20,28 +39,63 @@ internal sealed record PreparedPixels(byte[] Rgba, int Width, int Height, float 
     /// <summary>Whether this copy still looks sharp drawn at <paramref name="shown"/> of the picture's size.</summary>
     internal bool Fits(float shown) => Scale >= 1 || shown <= Scale * Stretch;
 
+    /// <summary>The file's straight-alpha pixels as an array, for pictures whose pixels are read or changed in code.</summary>
     internal static byte[] Decode(string file)
     {
+        using var straight = DecodeNative(file, out _, out _);
+        return straight.Span.ToArray();
+    }
+
+    /// <summary>The file's straight-alpha pixels in memory of their own, as the decoder made them (no managed copy).</summary>
+    static unsafe NativePixels DecodeNative(string file, out int width, out int height)
+    {
         using var fs = File.OpenRead(file);
-        return ImageResult.FromStream(fs, ColorComponents.RedGreenBlueAlpha).Data;
+        int w, h, channels;
+        byte* block = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(fs), &w, &h, &channels, (int)ColorComponents.RedGreenBlueAlpha);
+        if (block is null) throw new InvalidDataException($"Cannot decode {Path.GetFileName(file)}: {StbImage.stbi__g_failure_reason}");
+        width = w;
+        height = h;
+        return NativePixels.Adopt(block, w * h * 4);
     }
 
     /// <summary>Decodes a picture of <paramref name="width"/> × <paramref name="height"/> and prepares it at <paramref name="scale"/>.</summary>
-    internal static PreparedPixels FromFile(string file, int width, int height, float scale) => From(Decode(file), width, height, scale);
-
-    /// <summary>Prepares decoded straight-alpha pixels, premultiplying them in place (the array is used up).</summary>
-    internal static PreparedPixels From(byte[] straight, int width, int height, float scale)
+    internal static PreparedPixels FromFile(string file, int width, int height, float scale)
     {
-        PremultiplyAlpha(straight, straight);
-        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
-        if (scale >= 1 || (w == width && h == height)) return new PreparedPixels(straight, width, height, 1);
-        return new PreparedPixels(Reduce(straight, width, height, w, h), w, h, MathF.Min((float)w / width, (float)h / height));
+        var straight = DecodeNative(file, out int w, out int h);
+        if (w != width || h != height)
+        {
+            straight.Dispose();
+            throw new InvalidDataException($"{Path.GetFileName(file)} changed size since it was opened ({width}×{height}, now {w}×{h}).");
+        }
+        PremultiplyAlpha(straight.Span, straight.Span);
+        return Prepare(straight, width, height, scale);
     }
 
-    /// <summary>Writes <paramref name="src"/> with premultiplied alpha into <paramref name="pm"/> (which may be the same array).</summary>
-    internal static void PremultiplyAlpha(byte[] src, byte[] pm)
+    /// <summary>Prepares straight-alpha pixels held in code; the array is left as it is.</summary>
+    internal static PreparedPixels From(byte[] straight, int width, int height, float scale)
     {
-        bool same = ReferenceEquals(src, pm);
+        var premultiplied = NativePixels.Allocate(straight.Length);
+        PremultiplyAlpha(straight, premultiplied.Span);
+        return Prepare(premultiplied, width, height, scale);
+    }
+
+    /// <summary>Premultiplied pixels as they are, or a reduced copy of them (the whole ones are then freed).</summary>
+    static PreparedPixels Prepare(NativePixels premultiplied, int width, int height, float scale)
+    {
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        if (scale >= 1 || (w == width && h == height)) return new PreparedPixels(premultiplied, width, height, 1);
+        using (premultiplied)
+        {
+            var reduced = NativePixels.Allocate(w * h * 4);
+            Reduce(premultiplied.Span, width, height, reduced.Span, w, h);
+            return new PreparedPixels(reduced, w, h, MathF.Min((float)w / width, (float)h / height));
+        }
+    }
+
+    /// <summary>Writes <paramref name="src"/> with premultiplied alpha into <paramref name="pm"/> (which may be the same memory).</summary>
+    internal static void PremultiplyAlpha(ReadOnlySpan<byte> src, Span<byte> pm)
+    {
+        bool same = src == pm;
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
@@ -69,12 +123,11 @@ internal sealed record PreparedPixels(byte[] Rgba, int Width, int Height, float 
     /// that sampling a larger texture on the GPU would break up. Works one output row at a time: the rows it covers
     /// are summed into one row of totals, which is then narrowed.
     /// </summary>
-    internal static byte[] Reduce(byte[] src, int width, int height, int newWidth, int newHeight)
+    internal static void Reduce(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst, int newWidth, int newHeight)
     {
         var across = Spans(width, newWidth);
         var down = Spans(height, newHeight);
         var column = new float[width * 4];
-        var dst = new byte[newWidth * newHeight * 4];
         for (int y = 0; y < newHeight; y++)
         {
             Array.Clear(column);
@@ -95,7 +148,6 @@ internal sealed record PreparedPixels(byte[] Rgba, int Width, int Height, float 
                 dst[o] = ToByte(r); dst[o + 1] = ToByte(g); dst[o + 2] = ToByte(b); dst[o + 3] = ToByte(a);
             }
         }
-        return dst;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);

@@ -57,7 +57,7 @@ public sealed class Texture2D : Asset
     public static TextureMemory MeasureLive() => Live.Measure(static t => (t.pixels?.Length ?? 0) + (t.uploadBuffer?.Length ?? 0) + Held(t.preparing) + Held(t.sharpening),
         static t => t.gpu is { IsDisposed: false } g ? (long)g.Width * g.Height * 4 : 0);
 
-    static long Held(Task<PreparedPixels>? task) => task is { IsCompletedSuccessfully: true } ? task.Result.Rgba.Length : 0;
+    static long Held(Task<PreparedPixels>? task) => task is { IsCompletedSuccessfully: true } ? task.Result.Bytes : 0;
 
     public int width { get; }
     public int height { get; }
@@ -233,11 +233,25 @@ public sealed class Texture2D : Asset
     PreparedPixels Prepared(string file, float shown)
     {
         var ahead = Interlocked.Exchange(ref preparing, null);
-        if (pixels is null && ahead?.GetAwaiter().GetResult() is { } early && early.Fits(shown)) return early;
+        if (pixels is not null) Discard(ahead);
+        else if (ahead?.GetAwaiter().GetResult() is { } early)
+        {
+            if (early.Fits(shown)) return early;
+            early.Dispose();
+        }
         float scale = PreparedPixels.ScaleFor(MathF.Max(shown, ExpectedShownScale()));
-        var straight = pixels ?? PreparedPixels.Decode(file);
+        var held = pixels;
         pixels = null;
-        return PreparedPixels.From(straight, width, height, scale);
+        return held is null ? PreparedPixels.FromFile(file, width, height, scale) : PreparedPixels.From(held, width, height, scale);
+    }
+
+    /// <summary>Frees a copy decoded ahead that will not be uploaded, now or when its decode ends.</summary>
+    static void Discard(Task<PreparedPixels>? unused)
+    {
+        if (unused is null) return;
+        if (unused.IsCompletedSuccessfully) unused.Result.Dispose();
+        else _ = unused.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>A reduced copy drawn larger than it looks sharp at is replaced by a whole one, made on a worker meanwhile.</summary>
@@ -256,7 +270,7 @@ public sealed class Texture2D : Asset
 
     Xna.Texture2D Upload(Xna.GraphicsDevice device, PreparedPixels prepared)
     {
-        TextureUpload.Whole(DeviceTexture(device, prepared.Width, prepared.Height), prepared.Rgba);
+        using (prepared) TextureUpload.Whole(DeviceTexture(device, prepared.Width, prepared.Height), prepared.Rgba);
         gpuDirty = false;
         return gpu!;
     }
@@ -301,7 +315,7 @@ public sealed class Texture2D : Asset
         uploadBuffer = null;
         if (lazyFile is null) return; // made in code: the pixels are the only copy
         pixels = null;
-        preparing = null;
-        sharpening = null;
+        Discard(Interlocked.Exchange(ref preparing, null));
+        Discard(Interlocked.Exchange(ref sharpening, null));
     }
 }

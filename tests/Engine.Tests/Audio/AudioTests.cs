@@ -157,6 +157,10 @@ public class AudioTests
             Assert.Equal("tone", ogg.name);
             Assert.Equal(33075, ogg.samples);
             Assert.Equal(0.75f, ogg.length);
+            // The tone (RMS 0.356 by an outside decoder) holds from the first block to the last.
+            double Rms(int from, int count) => Math.Sqrt(ogg.Samples.AsSpan(from, count).ToArray().Average(x => (double)x * x)) / short.MaxValue;
+            Assert.InRange(Rms(0, 4410), 0.35, 0.36);
+            Assert.InRange(Rms(ogg.samples - 4410, 4410), 0.35, 0.36);
         }
         finally { Directory.Delete(content, true); }
     }

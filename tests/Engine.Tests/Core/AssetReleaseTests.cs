@@ -82,7 +82,7 @@ public sealed class AssetReleaseTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_decoded_ahead_but_never_drawn_go_with_the_scene_that_asked_for_them()
+    public void Pictures_decoded_ahead_but_never_drawn_go_with_the_scene_that_asked_for_them_and_free_their_pixels()
     {
         WritePicture("hover");
         WritePicture("shared");
@@ -93,15 +93,22 @@ public sealed class AssetReleaseTests : IDisposable
             shared = Resources.Load<Texture2D>("shared");
         });
         var b = new DelegateScene("B", () => Resources.Load<Texture2D>("shared"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers(); // blocks earlier tests dropped are counted until finalized
+        long before = NativePixels.LiveBytes;
         Texture2D.DecodeAhead = true;
         try
         {
             using var host = new HostBuilder().Scenes(a, b).Content(content).FirstScene("A").Build();
             Assert.True(hover!.HoldsUnusedMemory && shared!.HoldsUnusedMemory);
+            Assert.True(SpinWait.SpinUntil(() => hover.Decoded && shared.Decoded, TimeSpan.FromSeconds(30)));
+            long both = NativePixels.LiveBytes - before; // two equal pictures, at whatever size the last drawn camera asks for
+            Assert.True(both > 0);
             host.Runtime.Scenes.LoadScene("B");
             host.RunFrames(2);
             Assert.False(hover.HoldsUnusedMemory);
             Assert.True(shared!.HoldsUnusedMemory);
+            Assert.Equal(before + both / 2, NativePixels.LiveBytes); // the hover's copy was freed, not left to a finalizer
         }
         finally { Texture2D.DecodeAhead = false; }
     }

@@ -30,11 +30,11 @@ public class PreparedPixelsTests
     {
         // 6×2: columns of opaque red, opaque blue, half-transparent white, each two wide.
         var px = Rgba(6, 2, (x, _) => (x / 2) switch { 0 => (255, 0, 0, 255), 1 => (0, 0, 255, 255), _ => (255, 255, 255, 128) });
-        var p = PreparedPixels.From(px, 6, 2, 0.5f);
+        using var p = PreparedPixels.From(px, 6, 2, 0.5f);
 
         Assert.Equal((3, 1), (p.Width, p.Height));
         Assert.Equal(0.5f, p.Scale);
-        byte[] Pixel(int x) => p.Rgba[(x * 4)..(x * 4 + 4)];
+        byte[] Pixel(int x) => p.Rgba[(x * 4)..(x * 4 + 4)].ToArray();
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(0));
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(1));
         Assert.Equal(new byte[] { 128, 128, 128, 128 }, Pixel(2)); // premultiplied: white at half alpha
@@ -45,7 +45,7 @@ public class PreparedPixelsTests
     {
         // 3 → 2 across: the middle pixel is split half and half.
         var px = Rgba(3, 1, (x, _) => x switch { 0 => (0, 0, 0, 255), 1 => (120, 120, 120, 255), _ => (240, 240, 240, 255) });
-        var p = PreparedPixels.From(px, 3, 1, 2 / 3f);
+        using var p = PreparedPixels.From(px, 3, 1, 2 / 3f);
 
         Assert.Equal((2, 1), (p.Width, p.Height));
         Assert.Equal(40, p.Rgba[0]); // (0 × 1 + 120 × 0.5) / 1.5
@@ -54,15 +54,15 @@ public class PreparedPixelsTests
     }
 
     [Fact]
-    public void A_whole_copy_is_premultiplied_in_place_and_fits_any_size_while_a_reduced_one_fits_up_to_its_stretch()
+    public void A_whole_copy_is_premultiplied_leaving_held_pixels_alone_and_fits_any_size_while_a_reduced_one_fits_up_to_its_stretch()
     {
         var px = Rgba(2, 1, (x, _) => x == 0 ? ((byte)200, (byte)100, (byte)50, (byte)255) : ((byte)200, (byte)100, (byte)50, (byte)0));
-        var whole = PreparedPixels.From(px, 2, 1, 1);
-        Assert.Same(px, whole.Rgba);
-        Assert.Equal(new byte[] { 200, 100, 50, 255, 0, 0, 0, 0 }, whole.Rgba);
+        using var whole = PreparedPixels.From(px, 2, 1, 1);
+        Assert.Equal(new byte[] { 200, 100, 50, 255, 0, 0, 0, 0 }, whole.Rgba.ToArray());
+        Assert.Equal(new byte[] { 200, 100, 50, 255, 200, 100, 50, 0 }, px);
         Assert.True(whole.Fits(3));
 
-        var reduced = PreparedPixels.From(Rgba(100, 100, (_, _) => (1, 2, 3, 255)), 100, 100, 0.5f);
+        using var reduced = PreparedPixels.From(Rgba(100, 100, (_, _) => (1, 2, 3, 255)), 100, 100, 0.5f);
         Assert.True(reduced.Fits(0.5f * PreparedPixels.Stretch));
         Assert.False(reduced.Fits(0.5f * PreparedPixels.Stretch + 0.05f));
     }

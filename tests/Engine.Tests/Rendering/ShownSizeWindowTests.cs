@@ -69,11 +69,14 @@ public sealed class ShownSizeWindowTests(Xunit.Abstractions.ITestOutputHelper ou
     }
 
     [Fact]
-    public void A_picture_shown_smaller_is_uploaded_smaller_covers_the_same_screen_rectangle_and_is_rebuilt_and_sharpened_when_needed()
+    public void A_picture_shown_smaller_is_uploaded_smaller_covers_the_same_screen_rectangle_and_is_rebuilt_and_sharpened_when_needed_freeing_each_decoded_copy()
     {
         WritePattern();
         bool ran = DeviceHarness.TryRun(Width, Height, device =>
         {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            long pixelsBefore = NativePixels.LiveBytes;
             Texture2D? texture = null;
             Transform? picture = null;
             var scene = new DelegateScene("Picture", () =>
@@ -113,6 +116,7 @@ public sealed class ShownSizeWindowTests(Xunit.Abstractions.ITestOutputHelper ou
             }
             Assert.Equal(1f, texture.DeviceScaleX);
             AssertPatternCovers(Frame(device), 600, 300);
+            Assert.Equal(pixelsBefore, NativePixels.LiveBytes); // every decoded copy was freed once uploaded
         }, out var why);
         if (!ran) output.WriteLine("SKIPPED: " + why); // xunit 2 has no dynamic skip
     }
