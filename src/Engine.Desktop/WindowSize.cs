@@ -8,14 +8,10 @@ namespace Engine.Desktop;
 /// stored on another machine) would ask the device for a back buffer, a screenshot texture and glyph atlases it
 /// cannot make, and the process would die in native code.
 /// </summary>
-internal static unsafe partial class WindowSize
+internal static unsafe class WindowSize
 {
     public const int MinWidth = 320, MinHeight = 180;
     const int GL_MAX_TEXTURE_SIZE = 0x0D33;
-
-    [LibraryImport(SdlEventWatch.Sdl, StringMarshalling = StringMarshalling.Utf8)]
-    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    private static partial IntPtr SDL_GL_GetProcAddress(string proc);
 
     /// <summary>
     /// The size within the display's current mode and, once the device exists (<paramref name="deviceReady"/>), its
@@ -42,17 +38,10 @@ internal static unsafe partial class WindowSize
     // MonoGame keeps the device's limits to itself; ask OpenGL on the thread that owns the context.
     static int MaxTextureSize()
     {
-        try
-        {
-            var getIntegerv = (delegate* unmanaged[Cdecl]<int, int*, void>)SDL_GL_GetProcAddress("glGetIntegerv");
-            if (getIntegerv == null) return int.MaxValue;
-            int size = 0;
-            getIntegerv(GL_MAX_TEXTURE_SIZE, &size);
-            return size > 0 ? size : int.MaxValue;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return int.MaxValue;
-        }
+        var getIntegerv = (delegate* unmanaged[Cdecl]<int, int*, void>)GlEntryPoints.Find("glGetIntegerv");
+        if (getIntegerv == null) return int.MaxValue;
+        int size = 0;
+        getIntegerv(GL_MAX_TEXTURE_SIZE, &size);
+        return size > 0 ? size : int.MaxValue;
     }
 }

@@ -10,13 +10,9 @@ namespace Engine;
 /// which for a movie frame many times a second costs more than the copy itself. Falls back to SetData where the
 /// GL entry points or MonoGame's texture name cannot be had (another graphics backend, a changed MonoGame).
 /// </summary>
-internal static unsafe partial class TextureUpload
+internal static unsafe class TextureUpload
 {
     const int Texture2DTarget = 0x0DE1, TextureBinding2D = 0x8069, UnpackAlignment = 0x0CF5, Rgba = 0x1908, UnsignedByte = 0x1401;
-
-    [LibraryImport("libSDL2-2.0.so.0", StringMarshalling = StringMarshalling.Utf8)]
-    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    private static partial IntPtr SDL_GL_GetProcAddress(string proc);
 
     sealed class Gl
     {
@@ -61,20 +57,16 @@ internal static unsafe partial class TextureUpload
     {
         if (resolved) return gl;
         resolved = true;
-        try
+        IntPtr bind = GlEntryPoints.Find("glBindTexture"), store = GlEntryPoints.Find("glPixelStorei"),
+            get = GlEntryPoints.Find("glGetIntegerv"), sub = GlEntryPoints.Find("glTexSubImage2D");
+        if (bind == IntPtr.Zero || store == IntPtr.Zero || get == IntPtr.Zero || sub == IntPtr.Zero) return null;
+        gl = new Gl
         {
-            IntPtr bind = SDL_GL_GetProcAddress("glBindTexture"), store = SDL_GL_GetProcAddress("glPixelStorei"),
-                get = SDL_GL_GetProcAddress("glGetIntegerv"), sub = SDL_GL_GetProcAddress("glTexSubImage2D");
-            if (bind == IntPtr.Zero || store == IntPtr.Zero || get == IntPtr.Zero || sub == IntPtr.Zero) return null;
-            gl = new Gl
-            {
-                BindTexture = (delegate* unmanaged<int, int, void>)bind,
-                PixelStore = (delegate* unmanaged<int, int, void>)store,
-                GetInteger = (delegate* unmanaged<int, int*, void>)get,
-                TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub,
-            };
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            BindTexture = (delegate* unmanaged<int, int, void>)bind,
+            PixelStore = (delegate* unmanaged<int, int, void>)store,
+            GetInteger = (delegate* unmanaged<int, int*, void>)get,
+            TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub,
+        };
         return gl;
     }
 }
