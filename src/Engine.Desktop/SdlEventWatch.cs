@@ -40,10 +40,16 @@ internal sealed unsafe class SdlEventWatch : IDisposable
         {
             var left = until - DateTime.UtcNow;
             if (left <= TimeSpan.Zero) return;
-            Thread.Sleep(left < PumpInterval ? left : PumpInterval);
+            if (windowSystem is not null) windowSystem.Wait(left);
+            else Thread.Sleep(left < PumpInterval ? left : PumpInterval);
             SDL_PumpEvents(); // runs the watch; the events stay queued for the next frame
         }
     }
+
+    WindowSystemWait? windowSystem;
+
+    /// <summary>Waits sleep on the window's connection to its display where it has one, instead of asking SDL every few milliseconds.</summary>
+    public void WaitOn(IntPtr sdlWindow) => windowSystem = WindowSystemWait.ForWindow(sdlWindow);
 
     static readonly TimeSpan PumpInterval = TimeSpan.FromMilliseconds(5);
 

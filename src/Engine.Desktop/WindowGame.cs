@@ -87,6 +87,7 @@ internal sealed class WindowGame : Game
             runtime.Input.QueueMouseMove(ToBottomLeft(x, y));
             runtime.Input.QueueMouseButton(button, down);
         }, (x, y) => runtime.Input.QueueMouseMove(ToBottomLeft(x, y)), () => backend?.Invalidate());
+        sdlEvents?.WaitOn(Window.Handle);
         quitWatch = options.Quit.Watch(runtime);
         runtime.StartScene(firstScene);
         onStarted?.Invoke(runtime);
