@@ -21,6 +21,8 @@ public sealed class Text : Graphic, ILayoutContent
     public Color outlineColor = Color.black;
 
     [NotCopied] readonly TextLayoutCache cache = new();
+    // Layout groups and size fitters ask for the preferred size every frame: answered from layouts kept like the drawn one.
+    [NotCopied] readonly TextLayoutCache preferredWidthCache = new(), preferredHeightCache = new();
 
     /// <summary>Character index of a caret to draw (an input field sets it while focused), or -1.</summary>
     [NotCopied] internal int CaretIndex = -1;
@@ -42,10 +44,10 @@ public sealed class Text : Graphic, ILayoutContent
     /// <summary>The font size actually used: the chosen one under auto-size.</summary>
     public float fontSizeActual => layout.FontSize;
 
-    public float preferredWidth => TextLayout.Build(Settings(0, 0, false)).ContentWidth;
+    public float preferredWidth => preferredWidthCache.Get(Settings(0, 0, false)).ContentWidth;
 
     /// <summary>Height needed at the current width.</summary>
-    public float preferredHeight => TextLayout.Build(Settings(rectTransform.rect.width, 0, enableWordWrapping)).ContentHeight;
+    public float preferredHeight => preferredHeightCache.Get(Settings(rectTransform.rect.width, 0, enableWordWrapping)).ContentHeight;
 
     public float PreferredSize(int axis) => axis == 0 ? preferredWidth : preferredHeight;
 

@@ -119,5 +119,19 @@ public class CanvasLayoutTests
 
         scroll.verticalNormalizedPosition = 0;
         Assert.Equal(content.rect.height - 100, content.anchoredPosition.Y, 1);
+
+        // The preferred size is kept between layout passes; a new text or a new width is measured again.
+        float tall = content.rect.height, wide = text.preferredWidth;
+        text.text = "cuvânt cuvânt";
+        Canvas.ForceUpdateCanvases();
+        Assert.True(content.rect.height < tall / 5, $"content height {content.rect.height}");
+        Assert.True(text.preferredWidth < wide / 10, $"preferred width {text.preferredWidth}");
+        text.text = string.Join(" ", Enumerable.Repeat("cuvânt", 60));
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(tall, content.rect.height, 1);
+        view.sizeDelta = new Vector2(100, 100); // half as wide: fewer words to a line
+        Canvas.ForceUpdateCanvases();
+        Assert.True(content.rect.height > tall * 1.5f, $"content height {content.rect.height} at half the width");
+        Assert.Equal(text.preferredHeight, content.rect.height, 1);
     }
 }
