@@ -69,6 +69,16 @@ public class LongAndShortObjectGameTests
                 Assert.Equal(++pairs, t.Progress.Filled);
                 Assert.False(lvl.CanClick, "taps wait for the pair's effect");
                 t.Wait(() => !first.activeSelf && !partner.activeSelf, "the pair to vanish");
+                if (pair == Cap2Game3Scene.PAIRS_PER_LEVEL - 1 && level + 1 < Cap2Game3Scene.LEVELS)
+                {
+                    // The next level appears in the frame the last pair goes, and that frame is drawn: its cards
+                    // already show their own kinds and wait above the rows to drop in.
+                    var next = PairsBoard.Waiting(Level(t));
+                    Assert.NotSame(lvl, Level(t));
+                    Assert.Equal(6, next.Count);
+                    Assert.Equal(3, next.Where(PairsBoard.IsLong).Select(LongAndShortObjectsLevel.KindOf).Distinct().Count());
+                    Assert.All(next, o => Assert.True(o.transform.position.Y > 5, $"{o.transform.parent!.name} at y {o.transform.position.Y}"));
+                }
             }
         }
 

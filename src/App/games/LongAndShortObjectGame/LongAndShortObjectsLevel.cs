@@ -49,7 +49,11 @@ public sealed class LongAndShortObjectsLevel : Behaviour
 
     static ObjectSequence KindsOf(ObjectSequence? place) => place!.CurrentChild!.GetComponent<ObjectSequence>()!;
 
-    protected override void Start()
+    /// <summary>
+    /// Level set-up, as the copy is shown: a copy shown from an effect's end would otherwise be drawn for a frame before
+    /// it starts, every card resting in its row with the first kind on it.
+    /// </summary>
+    protected override void Awake()
     {
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         alreadyClicked = new List<GameObject>();
