@@ -129,6 +129,24 @@ public class GoatGhostGameTests
     }
 
     [Fact]
+    public void A_grey_goat_stopped_over_the_right_one_lets_taps_through_to_it()
+    {
+        using var t = Start();
+        WaitForTaps(t);
+        var wrong = Wrong(t.Game);
+        var right = Right(t.Game);
+        t.Tap(wrong);
+        Assert.True(GameSceneHost<GoatGhostGame>.IsGrey(wrong));
+        // Tapped while sliding in, a wrong goat stops where it is, which may be over another goat.
+        wrong.transform.position = right.transform.position;
+        foreach (var sprite in wrong.GetComponentsInChildren<SpriteRenderer>()) sprite.sortingOrder += 50;
+        t.Host.RunFrames(1);
+
+        t.Tap(right);
+        Assert.Equal((1, 1), (t.Logged("Bad!"), t.Logged("Good!")));
+    }
+
+    [Fact]
     public void A_line_longer_than_the_kinds_shows_each_kind_at_most_once()
     {
         using var t = Start();

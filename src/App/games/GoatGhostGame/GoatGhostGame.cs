@@ -192,6 +192,8 @@ public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
         goat.GetComponent<MouseEventSystem>()!.MouseEvent -= GoatEvent;
         Tween.Kill(goat.transform);
         GrayOut.All(goat.gameObject);
+        // Stopped on its way in, a grey goat may lie over another one: taps there go through it to that goat.
+        foreach (var collider in goat.GetComponentsInChildren<Collider2D>()) collider.enabled = false;
     }
 
     void Relisten()
