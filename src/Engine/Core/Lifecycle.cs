@@ -169,6 +169,13 @@ public sealed class Lifecycle
         catch (Exception e) { Debug.LogException(e, context); }
     }
 
+    /// <summary>The same for a call on the object itself: with a static lambda, nothing is allocated per call.</summary>
+    internal static void Guard<T>(T target, Action<T> a) where T : EngineObject
+    {
+        try { a(target); }
+        catch (Exception e) { Debug.LogException(e, target); }
+    }
+
     // ---- destruction ----
 
     internal void Destroy(EngineObject? target, float delay)

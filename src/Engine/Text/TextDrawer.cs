@@ -27,8 +27,10 @@ internal static class TextDrawer
         float pixelSize = layout.FontSize * localPerTextUnit * pixelsPerLocal;
         if (pixelSize < 1) return;
         float stroke = look.OutlineWidth > 0 ? MathF.Max(1, look.OutlineWidth * pixelSize * 0.1f) : 0;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Count; i++) // by index: drawn every frame, and an interface's enumerator is an allocation
         {
+            var run = runs[i];
             var at = context.ToPixel(Vector2.Transform(ToLocal(box, run.Position, localPerTextUnit), localToSpace));
             float width = run.Width * localPerTextUnit * pixelsPerLocal;
             var color = (run.Color ?? look.Color).WithAlpha((run.Color?.a ?? 1) * look.Color.a);

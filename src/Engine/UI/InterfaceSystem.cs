@@ -36,7 +36,7 @@ public sealed class InterfaceSystem : EngineSystem
         layoutSnapshot.AddRange(canvases); // laying out may add or remove canvases
         foreach (var c in layoutSnapshot)
             if (c.isActiveAndEnabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
-                Lifecycle.Guard(c, c.Layout);
+                Lifecycle.Guard(c, static canvas => canvas.Layout()); // every frame: no delegate made per canvas
     }
 
     protected internal override void InterfaceEvents()

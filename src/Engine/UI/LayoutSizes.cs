@@ -16,8 +16,10 @@ internal static class LayoutSizes
         float min = Min(rt, axis);
         if (Element(rt) is { } e && e.Preferred(axis) >= 0) return Math.Max(min, e.Preferred(axis));
         if (rt.GetComponent<LayoutGroup>() is { enabled: true } g) return Math.Max(min, g.Measure(axis, minimum: false));
-        foreach (var c in rt.GetComponents<ILayoutContent>())
-            if (c is Behaviour { enabled: true }) return Math.Max(min, c.PreferredSize(axis));
+        // Asked every layout pass: the components are walked in place rather than copied out.
+        var components = rt.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutContent content and Behaviour { enabled: true, IsDestroyed: false }) return Math.Max(min, content.PreferredSize(axis));
         return min;
     }
 
