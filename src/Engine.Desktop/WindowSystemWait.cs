@@ -38,7 +38,7 @@ internal sealed unsafe class WindowSystemWait
     [DllImport("libX11.so.6")]
     static extern int XEventsQueued(IntPtr display, int mode);
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc")]
     static extern int poll(PollFd* fds, nuint count, int timeout);
 
     readonly IntPtr display;

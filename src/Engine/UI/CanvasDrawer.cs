@@ -36,10 +36,6 @@ internal static class CanvasDrawer
         var m = rt.transform.localToWorld;
         var r = rt.rect;
         System.Numerics.Vector2 Corner(float cx, float cy) => context.ToPixel(System.Numerics.Vector2.Transform(new System.Numerics.Vector2(cx, cy), m));
-        var (a, b, c, d) = (Corner(r.xMin, r.yMin), Corner(r.xMin, r.yMax), Corner(r.xMax, r.yMax), Corner(r.xMax, r.yMin));
-        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        int x = (int)MathF.Floor(x0), y = (int)MathF.Floor(y0);
-        return new XRect(x, y, (int)MathF.Ceiling(x1) - x, (int)MathF.Ceiling(y1) - y);
+        return PixelArea.Around(Corner(r.xMin, r.yMin), Corner(r.xMin, r.yMax), Corner(r.xMax, r.yMax), Corner(r.xMax, r.yMin)).ToRectangle();
     }
 }
