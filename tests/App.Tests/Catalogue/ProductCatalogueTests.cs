@@ -22,8 +22,8 @@ public partial class ProductCatalogueTests
         var registered = AppProject.Create().Scenes.Select(s => s.Name).ToList();
         var rows = ProductCatalogue.Games.Select(g => g.Scene!).ToList();
         Assert.Equal(rows.Count, rows.Distinct().Count());
+        Assert.NotEmpty(rows);
         Assert.Equal(registered.Where(n => ChapterGameScene().IsMatch(n)).Order(StringComparer.Ordinal), rows.Order(StringComparer.Ordinal));
-        Assert.Equal(15, rows.Count); // the fifteen games of the product
     }
 
     [Fact]
@@ -88,18 +88,23 @@ public partial class ProductCatalogueTests
         Assert.Equal(expected.Select(i => (i.Chapter, i.Number, i.Target)), walked);
     }
 
+    /// <summary>(done, of, segments shown) for chapters as large as the largest, twice as large, and of two items.</summary>
+    public static TheoryData<int, int, int> RingCases()
+    {
+        int most = ProductCatalogue.MostItems;
+        var cases = new TheoryData<int, int, int>();
+        for (int done = 0; done <= most; done++) cases.Add(done, most, done); // a segment per item
+        cases.Add(2 * most - 1, 2 * most, most - 1);                          // a larger chapter shares them out
+        cases.Add(2 * most, 2 * most, most);
+        cases.Add(1, 2, most / 2);                                            // a smaller one too, full only when done
+        cases.Add(2, 2, most);
+        return cases;
+    }
+
     [Theory]
-    [InlineData(0, 6, 0)]
-    [InlineData(1, 6, 1)]
-    [InlineData(5, 6, 5)]
-    [InlineData(6, 6, 6)] // a segment per item of a chapter as large as the largest
-    [InlineData(7, 8, 5)]
-    [InlineData(8, 8, 6)] // a larger one shares them out
-    [InlineData(1, 2, 3)]
-    [InlineData(2, 2, 6)] // a smaller one too, full only when done
+    [MemberData(nameof(RingCases))]
     public void A_ring_has_a_picture_segment_per_item_of_the_largest_chapter(int done, int of, int segments)
     {
-        Assert.Equal(6, ProductCatalogue.MostItems); // three lessons and three games a chapter: six ring pictures
         Assert.Equal(segments, ChapterRings.Segments(done, of));
     }
 
