@@ -26,6 +26,13 @@ Menus.Register(registry);
 Progress.Register(registry);
 Captions.Register(registry); // last: it reads the voices registered above
 
+var mismatches = CatalogueCheck.Problems(registry);
+if (mismatches.Count > 0)
+{
+    foreach (var m in mismatches) Console.Error.WriteLine("CATALOGUE " + m);
+    return 1;
+}
+
 bool force = args.Contains("--force");
 string? only = Arg("--only");
 string? sheets = Arg("--contact-sheets");

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using ZukUtils.Catalogue;
 
 namespace ZukUtils.GameUtil;
 
@@ -40,13 +41,12 @@ public static partial class GameSettings
             .Select(m => int.TryParse(m.Value, out int n) ? n : (int?)null)
             .OfType<int>().Take(2).ToArray();
 
-    /// <summary>Points the intro and outro at a chapter game named "cap{C}game{G}"; false when the name has no two numbers.</summary>
+    /// <summary>Points the intro and outro at a game of the catalogue; false (the intro left as it was) for a scene that is none.</summary>
     public static bool SelectGame(string gameScene)
     {
         Game = gameScene.Trim();
-        var numbers = GetIntsFromString(Game);
-        if (numbers.Length < 2) return false;
-        Intro = "c" + numbers[0] + "i" + numbers[1];
+        if (ProductCatalogue.FindGame(Game) is not { } game) return false;
+        Intro = game.Intro!;
         return true;
     }
 }

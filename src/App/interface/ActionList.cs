@@ -13,14 +13,17 @@ public sealed class ActionList(List<InterfaceAction> actions)
 {
     sealed class SessionState
     {
-        public readonly List<ActionList> chapters = new();
+        public List<ActionList>? chapters;
         public int currentChapterIndex = -1;
     }
 
     static SessionState S => AppSession.Current.Get<SessionState>();
 
-    /// <summary>The chapters' lists, in chapter order.</summary>
-    public static List<ActionList> chapters => S.chapters;
+    /// <summary>
+    /// The chapters' lists, in chapter order: those the start-up registered, or, in a run that registered none before
+    /// asking (one started in a later scene), the catalogue's, so every scene finds its chapters.
+    /// </summary>
+    public static List<ActionList> chapters => S.chapters ??= DefaultChapters.Create().Select(c => new ActionList(c.elements.ToList())).ToList();
 
     /// <summary>-1 while no chapter is selected.</summary>
     public static int currentChapterIndex
@@ -39,8 +42,9 @@ public sealed class ActionList(List<InterfaceAction> actions)
     /// <summary>Registers a chapter; its position in <see cref="chapters"/> is returned.</summary>
     public static int AddCapitol(IEnumerable<InterfaceAction> actions)
     {
-        chapters.Add(new ActionList(actions.ToList()));
-        return chapters.Count - 1;
+        var registered = S.chapters ??= new();
+        registered.Add(new ActionList(actions.ToList()));
+        return registered.Count - 1;
     }
 
     /// <summary>The action at <see cref="currentIndex"/>, the last one past the end, none before the start.</summary>

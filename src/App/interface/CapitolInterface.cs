@@ -43,6 +43,7 @@ public class CapitolInterface : Behaviour
 
     protected override void Start()
     {
+        SelectFirstChapterWhenNone();
         var content = CurrentContent();
         content.SetActive(true);
         for (int i = 0; i < content.transform.childCount; i++)
@@ -60,7 +61,14 @@ public class CapitolInterface : Behaviour
         if (playButton is not null) playButton.GetOrAddComponent<MouseEventSystem>().MouseEvent += handlePlay;
     }
 
-    /// <summary>The selected chapter's object; with no chapter selected (a scene opened on its own) the first.</summary>
+    /// <summary>A screen opened on its own (no chapter card led here) shows the first chapter from its start, and plays it.</summary>
+    static void SelectFirstChapterWhenNone()
+    {
+        if (ActionList.currentChapterIndex >= 0) return;
+        ActionList.currentChapterIndex = 0;
+        ActionList.currentChapter?.Reset();
+    }
+
     GameObject CurrentContent() => capitols[Math.Max(0, ActionList.currentChapterIndex)];
 
     /// <summary>Selects the item of the chapter's current action, so a child sees where the chapter stands.</summary>

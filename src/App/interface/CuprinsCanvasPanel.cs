@@ -1,19 +1,20 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Catalogue;
 using static ZukUtils.Interface.InterfaceCanvasElementKit;
 
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// Builds the table of contents: the chapter cards in a row, each named "cap" + number so it opens its chapter
-/// and says its name, and a close button. Hidden until opened.
+/// Builds the table of contents: the catalogue's chapter cards in a row, each named like the home screen's so it
+/// opens its chapter and says its name, and a close button. Hidden until opened.
 /// </summary>
 public static class CuprinsCanvasPanel
 {
     public const string OBJECT_NAME = "CuprinsCanvas";
     const float CARD_HEIGHT = 256;
 
-    public static CuprinsCanvas Create(int sortingOrder, int chapters)
+    public static CuprinsCanvas Create(int sortingOrder)
     {
         var root = new GameObject(OBJECT_NAME);
         var frame = Overlay(root, sortingOrder, "Cuprins");
@@ -24,12 +25,12 @@ public static class CuprinsCanvasPanel
         row.spacing = 18;
         row.childForceExpandWidth = true;
         row.childAlignment = Alignment.Center;
-        for (int c = 1; c <= chapters; c++)
+        foreach (var chapter in ProductCatalogue.Chapters)
         {
-            var card = PictureButton(list.transform, "cap" + c, "Interface/cap" + c);
+            var card = PictureButton(list.transform, chapter.Card, chapter.CardPicture);
             card.gameObject.AddComponent<LayoutElement>().preferredHeight = CARD_HEIGHT;
             card.gameObject.AddComponent<CapButton>();
-            NameSayer.Attach(card.gameObject, "cap" + c);
+            NameSayer.Attach(card.gameObject, chapter.Card);
         }
 
         panel.closeButton = LabelledButton(frame.transform, "CloseButton", "Închide", "UI/button_red");

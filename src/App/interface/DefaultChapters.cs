@@ -1,30 +1,26 @@
+using ZukUtils.Catalogue;
+
 namespace ZukUtils.Interface;
 
 /// <summary>
-/// The product's chapters: each alternates three lesson parts with the three games they introduce, and ends with
-/// the chapter's song.
+/// The product's chapters as action lists, one per chapter of the catalogue: its lessons and games in the
+/// catalogue's order, then the chapter's song.
 /// </summary>
 public static class DefaultChapters
 {
-    public const int CHAPTER_COUNT = 5;
-    public const int GAMES_PER_CHAPTER = 3;
-
     /// <summary>The song action's element key: a game key of a target without a trailing number.</summary>
     public const int SONG_ELEMENT_ID = -1;
 
-    public static CapitolList[] Create() =>
-        Enumerable.Range(1, CHAPTER_COUNT).Select(Chapter).ToArray();
+    public static CapitolList[] Create() => ProductCatalogue.Chapters.Select(Chapter).ToArray();
 
-    static CapitolList Chapter(int c) => new(Enumerable.Range(1, GAMES_PER_CHAPTER)
-        .SelectMany(n => new[]
-        {
-            new InterfaceAction(ActionType.MOVIE, "cap" + c + "part" + n, ActionSubType.PART),
-            new InterfaceAction(ActionType.GAME, "cap" + c + "game" + n, ActionSubType.NONE),
-        })
+    static CapitolList Chapter(CatalogueChapter chapter) => new(chapter.Items.Select(Action)
         .Append(new InterfaceAction(ActionType.JUMPER, AudioPlayer.SCENE, ActionSubType.NONE))
         .ToArray());
 
+    static InterfaceAction Action(CatalogueItem item) => item.IsGame
+        ? new InterfaceAction(ActionType.GAME, item.Target, ActionSubType.NONE)
+        : new InterfaceAction(ActionType.MOVIE, item.Target, ActionSubType.PART);
+
     /// <summary>Scene names of every game of the chapters.</summary>
-    public static IEnumerable<string> GameScenes() =>
-        Create().SelectMany(c => c.elements).Where(a => a.type == ActionType.GAME).Select(a => a.target);
+    public static IEnumerable<string> GameScenes() => ProductCatalogue.Games.Select(g => g.Target);
 }

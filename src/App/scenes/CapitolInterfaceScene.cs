@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.Events;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Progress;
@@ -8,14 +9,12 @@ using ZukUtils.Interface.Progress;
 namespace ZukUtils.Scenes;
 
 /// <summary>
-/// The chapter screen: the chapter's title on top, its three lessons on the upper shelf and the three games
-/// they introduce on the lower one (each game under its lesson, every card saying its name), a marker over the
-/// selected item, back in the top-left corner and a big play button in the bottom-right one, and the menu tune.
+/// The chapter screen: the chapter's title on top, its lessons on the upper shelf and the games they introduce on
+/// the lower one (the n-th game under the n-th lesson, every card saying its name), a marker over the selected
+/// item, back in the top-left corner and a big play button in the bottom-right one, and the menu tune.
 /// </summary>
 public sealed class CapitolInterfaceScene : SceneDefinition
 {
-    const int CHAPTERS = DefaultChapters.CHAPTER_COUNT;
-    const int ITEMS = 2 * DefaultChapters.GAMES_PER_CHAPTER;
     const float COLUMN_SPACING = 5.0f;
     const float LESSON_ROW = 1.45f;
     const float GAME_ROW = -2.6f;
@@ -34,7 +33,7 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         SceneKit.Picture("Background", Assets.Load<Sprite>("Capitol/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         var screen = new GameObject("CapitolInterface").AddComponent<CapitolInterface>();
-        screen.capitols = Enumerable.Range(1, CHAPTERS).Select(Chapter).ToArray();
+        screen.capitols = ProductCatalogue.Chapters.Select(Chapter).ToArray();
         screen.indicator = Indicator();
         screen.backButton = Button("Back", "UI/back", new Vector3(-8.6f, 4.5f, 0));
         screen.playButton = Button("Play", "Capitol/play", new Vector3(8.15f, -3.95f, 0));
@@ -44,30 +43,30 @@ public sealed class CapitolInterfaceScene : SceneDefinition
         SceneKit.MenuMusic();
     }
 
-    /// <summary>A hidden chapter object whose numbered children the resolver turns into lessons and games.</summary>
-    static GameObject Chapter(int chapter)
+    /// <summary>A hidden chapter object whose children, named by their place in the chapter, the resolver turns into its lessons and games.</summary>
+    static GameObject Chapter(CatalogueChapter chapter)
     {
-        var root = new GameObject("Capitol" + chapter);
-        root.AddComponent<CapButtonResolver>();
-        for (int item = 1; item <= ITEMS; item++)
+        var root = new GameObject("Capitol" + chapter.Number);
+        root.AddComponent<CapButtonResolver>().chapter = chapter.Number;
+        foreach (var item in chapter.Items)
         {
-            var picture = Thumbnail(item.ToString(CultureInfo.InvariantCulture), $"Capitol/cap{chapter}/{item}", ItemPosition(item));
+            var picture = Thumbnail(item.Position.ToString(CultureInfo.InvariantCulture), item.CardPicture, ItemPosition(chapter, item));
             picture.transform.SetParent(root.transform, false);
-            NameSayer.Attach(picture, $"cap{chapter}/{item}");
+            NameSayer.Attach(picture, item.Card);
         }
-        var title = SceneKit.Picture("Title", Assets.Load<Sprite>($"Capitol/cap{chapter}/title"), new Vector3(0, 4.6f, 0), SortingLayerNames.OBJECTS);
+        var title = SceneKit.Picture("Title", Assets.Load<Sprite>(chapter.TitlePicture), new Vector3(0, 4.6f, 0), SortingLayerNames.OBJECTS);
         title.transform.SetParent(root.transform, false);
         SongItem().transform.SetParent(root.transform, false);
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Odd items are lessons (upper row), even ones the games that follow them (lower row, same column).</summary>
-    static Vector3 ItemPosition(int item)
+    /// <summary>Lessons on the upper row, games on the lower one, each row centred; the n-th game stands under the n-th lesson.</summary>
+    static Vector3 ItemPosition(CatalogueChapter chapter, CatalogueItem item)
     {
-        int column = (item - 1) / 2;
-        bool lesson = item % 2 == 1;
-        return new Vector3((column - 1) * COLUMN_SPACING, lesson ? LESSON_ROW : GAME_ROW, 0);
+        int inRow = item.IsGame ? chapter.Games.Count : chapter.Lessons.Count;
+        float column = item.Number - 1 - (inRow - 1) / 2f;
+        return new Vector3(column * COLUMN_SPACING, item.IsGame ? GAME_ROW : LESSON_ROW, 0);
     }
 
     /// <summary>The chapter's song, in the bottom-left corner across from play: the element of the list's song action.</summary>

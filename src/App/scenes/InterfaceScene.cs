@@ -1,19 +1,19 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Progress;
 
 namespace ZukUtils.Scenes;
 
 /// <summary>
-/// The home screen: the intro and five chapter cards (each says its name), the table of contents, settings, exit
+/// The home screen: the intro and a card per chapter (each says its name), the table of contents, settings, exit
 /// and magazine buttons over the festive background, with the settings, contents and message panels hidden above
 /// them, and the menu tune.
 /// </summary>
 public sealed class InterfaceScene : SceneDefinition
 {
-    public const int CHAPTERS = 5;
-    static readonly float[] ChapterX = [-7.2f, -3.6f, 0, 3.6f, 7.2f];
+    const float CHAPTER_SPACING = 3.6f;
 
     public override string Name => Navigator.MAIN_INTERFACE;
 
@@ -23,7 +23,9 @@ public sealed class InterfaceScene : SceneDefinition
         SceneKit.Picture("Background", Assets.Load<Sprite>("Interface/background"), Vector3.Zero, SortingLayerNames.BACKGROUND);
 
         Chapter(CapButton.INTRO, "Interface/intro", new Vector3(-7, 3, 0));
-        for (int c = 1; c <= CHAPTERS; c++) Chapter("cap" + c, "Interface/cap" + c, new Vector3(ChapterX[c - 1], -1, 0));
+        var chapters = ProductCatalogue.Chapters;
+        for (int i = 0; i < chapters.Count; i++)
+            Chapter(chapters[i].Card, chapters[i].CardPicture, new Vector3((i - (chapters.Count - 1) / 2f) * CHAPTER_SPACING, -1, 0));
 
         var main = new GameObject("MainInterface").AddComponent<MainInterface>();
         main.hasIntro = true;
@@ -41,7 +43,7 @@ public sealed class InterfaceScene : SceneDefinition
 
         WorldButtons.BindStates(WorldButton(NumbersCornerScene.NAME, "Interface/numbers", new Vector3(7.2f, -4.0f, 0)).AddComponent<SceneLoaderButton>());
 
-        main.cuprinsCanvas = CuprinsCanvasPanel.Create(100, CHAPTERS);
+        main.cuprinsCanvas = CuprinsCanvasPanel.Create(100);
         main.settingsCanvas = SettingsCanvasPanel.Create(110);
         main.messageBox = MessageBoxPanel.Create(120);
         ResumeButton.Create(new Vector3(-3.3f, -4.18f, 0)); // beside the magazine button, left of it

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -9,9 +10,6 @@ namespace ZukUtils.Scenes;
 /// <summary>The spoken introduction of a game: its picture, skip (to the game) and back (to the home screen).</summary>
 public sealed class IntroScene : SceneDefinition
 {
-    public const int CHAPTERS = 5;
-    public const int GAMES_PER_CHAPTER = 3;
-
     public override string Name => "Intro";
 
     public override void Build()
@@ -24,18 +22,18 @@ public sealed class IntroScene : SceneDefinition
         intro._backButton = WorldButtons.Create("BackButton", "UI/back", new Vector3(-8.4f, 4.2f, 0));
     }
 
-    /// <summary>One sequence per chapter, each holding the pictures of its games.</summary>
+    /// <summary>One sequence per chapter, each holding the pictures of its games in game order.</summary>
     static ObjectSequence Pictures()
     {
         var chapters = new GameObject("IntroImages").AddComponent<ObjectSequence>();
         chapters.transform.position = new Vector3(0, 0.6f, 0);
-        chapters.children = Enumerable.Range(1, CHAPTERS).Select(c =>
+        chapters.children = ProductCatalogue.Chapters.Select(chapter =>
         {
-            var games = new GameObject("cap" + c).AddComponent<ObjectSequence>();
+            var games = new GameObject(chapter.Card).AddComponent<ObjectSequence>();
             games.transform.SetParent(chapters.transform, false);
-            games.children = Enumerable.Range(1, GAMES_PER_CHAPTER).Select(g =>
+            games.children = chapter.Games.Select(game =>
             {
-                var picture = SceneKit.Picture("c" + c + "i" + g, Assets.Load<Sprite>("Intro/c" + c + "i" + g), Vector3.Zero, SortingLayerNames.OBJECTS);
+                var picture = SceneKit.Picture(game.Intro!, Assets.Load<Sprite>(game.IntroPicture!), Vector3.Zero, SortingLayerNames.OBJECTS);
                 picture.transform.SetParent(games.transform, false);
                 return (GameObject?)picture.gameObject;
             }).ToArray();

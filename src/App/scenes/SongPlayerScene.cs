@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -47,9 +48,9 @@ public sealed class SongPlayerScene : SceneDefinition
     {
         var sequence = new GameObject("Pictures").AddComponent<ObjectSequence>();
         sequence.transform.position = new Vector3(0, 1.1f, 0);
-        sequence.children = Enumerable.Range(1, DefaultChapters.CHAPTER_COUNT).Select(c =>
+        sequence.children = ProductCatalogue.Chapters.Select(c =>
         {
-            var picture = SceneKit.Picture("Song" + c, Assets.Load<Sprite>("Songs/cap" + c), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
+            var picture = SceneKit.Picture("Song" + c.Number, Assets.Load<Sprite>(c.Song), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
             picture.transform.SetParent(sequence.transform, false);
             picture.transform.localScale = new Vector3(1.1f, 1.1f, 1);
             return picture;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
@@ -19,7 +20,7 @@ public class CapitolInterfaceEntryTests
         using var app = new CapitolInterfaceHost(chapter, project: true);
         var screen = app.Screen;
 
-        Assert.Equal(Enumerable.Range(1, 5).Select(c => c == chapter), screen.capitols.Select(c => c.activeSelf));
+        Assert.Equal(ProductCatalogue.Chapters.Select(c => c.Number == chapter), screen.capitols.Select(c => c.activeSelf));
         Assert.Equal("Capitol" + chapter, screen.capitols[chapter - 1].name);
         Assert.Equal(["1:LESSON 1", "2:GAME 1", "3:LESSON 2", "4:GAME 2", "5:LESSON 3", "6:GAME 3", "Song:GAME -1"],
             screen.currentCapitolElements.Select(e => $"{e.name}:{e.type} {e.ElementID}"));

@@ -7,6 +7,7 @@ public class SourceLayoutTests
     static readonly Dictionary<string, string> AppFolders = new(StringComparer.Ordinal)
     {
         ["shell"] = "ZukUtils",
+        ["catalogue"] = "ZukUtils.Catalogue",
         ["interface"] = "ZukUtils.Interface",
         ["events"] = "ZukUtils.Events",
         ["magazine"] = "ZukUtils.Interface.VirtualRevista",

@@ -1,6 +1,7 @@
 using App.Tests.Flows;
 using App.Tests.Support;
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Progress;
 using ZukUtils.Interface.Video;
@@ -87,8 +88,8 @@ public sealed class ProgressFlowTests : IDisposable
     static ResumeButton Resume() => EngineObject.FindObjectOfType<ResumeButton>() ?? throw new InvalidOperationException("no resume button");
 
     /// <summary>The ring picture of each chapter card, chapter 1 first.</summary>
-    static string[] Rings() => Enumerable.Range(1, 5)
-        .Select(c => GameObject.Find("cap" + c + "/" + ChapterRings.RING_NAME)!.GetComponent<SpriteRenderer>()!.sprite!.name).ToArray();
+    static string[] Rings() => ProductCatalogue.Chapters
+        .Select(c => GameObject.Find(c.Card + "/" + ChapterRings.RING_NAME)!.GetComponent<SpriteRenderer>()!.sprite!.name).ToArray();
 
     static int FullStars(ProductRun run, string game)
     {

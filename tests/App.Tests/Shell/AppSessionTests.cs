@@ -1,4 +1,5 @@
 using Engine;
+using ZukUtils.Catalogue;
 using ZukUtils.Common.Logging;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
@@ -22,7 +23,8 @@ public class AppSessionTests
 
         using var second = TestEngine.Start();
         Assert.Equal((GameSettings.DEFAULT_GAME, GameSettings.DEFAULT_INTRO), (GameSettings.Game, GameSettings.Intro));
-        Assert.Equal((-1, 0), (ActionList.currentChapterIndex, ActionList.chapters.Count));
+        // Nothing registered in this run: the chapters are the catalogue's, not the one the first run registered.
+        Assert.Equal((-1, ProductCatalogue.Chapters.Count, "cap1part1"), (ActionList.currentChapterIndex, ActionList.chapters.Count, ActionList.chapters[0].actions[0].target));
         Assert.NotSame(firstNavigator, Navigator.getInstance());
     }
 

@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Engine;
 using ZukUtils;
+using ZukUtils.Catalogue;
 using ZukUtils.Common.Logging;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
@@ -41,7 +42,7 @@ public sealed class IntroOutroTests : IDisposable
     T Component<T>(string objectName) where T : Component => host!.Find(objectName)!.GetComponent<T>()!;
 
     string[] ShownPictures() =>
-        Enumerable.Range(1, 5).SelectMany(c => Enumerable.Range(1, 3).Select(g => "c" + c + "i" + g))
+        ProductCatalogue.Games.Select(g => g.Intro!)
             .Where(name => host!.Find(name) is { activeInHierarchy: true }).ToArray();
 
     void ClickButton(string name) => host!.ClickWorld(host.Find(name)!.transform.position);

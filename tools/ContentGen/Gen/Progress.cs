@@ -14,8 +14,8 @@ public static class Progress
     const string Src = "Gen/Progress.cs";
     const string Scene = "Progress";
 
-    /// <summary>Items of one chapter (three lessons, three games): one segment of a ring each.</summary>
-    public const int RingSegments = 6;
+    /// <summary>Items of the catalogue's largest chapter: one segment of a ring each.</summary>
+    public static int RingSegments => ZukUtils.Catalogue.ProductCatalogue.MostItems;
 
     /// <summary>The focus ring's corner size in pixels; the application slices the picture there.</summary>
     public const int FocusBorder = 44;
@@ -53,7 +53,8 @@ public static class Progress
     {
         const float cx = 75, r = 56, band = 22;
         using var disc = Circle(cx, cx, r + band / 2); Shape(c, disc, Pal.White, shade: false, outlinePx: 6);
-        const float gap = 8, sweep = 360f / RingSegments;
+        const float gap = 8;
+        float sweep = 360f / RingSegments;
         for (int i = 0; i < RingSegments; i++)
         {
             using var arc = new SKPath();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Catalogue;
 
 namespace ZukUtils.Interface.Progress;
 
@@ -13,7 +14,6 @@ public sealed class ChapterRings : Behaviour
     const string RING = "Progress/ring";
     const float RING_SIZE = 1.15f;
     const float INSET = 0.45f;
-    const int RING_PICTURES = 6;
 
     protected override void Start()
     {
@@ -33,8 +33,15 @@ public sealed class ChapterRings : Behaviour
         }
     }
 
-    /// <summary>The ring pictures have one segment per item of a chapter of three lessons and three games.</summary>
-    internal static int Segments(int done, int of) => of == RING_PICTURES ? done : (int)MathF.Floor(done * (float)RING_PICTURES / of);
+    /// <summary>
+    /// The ring pictures have a segment per item of the catalogue's largest chapter; a smaller chapter fills them in
+    /// its share, and only a finished chapter shows the full ring.
+    /// </summary>
+    internal static int Segments(int done, int of)
+    {
+        int pictures = ProductCatalogue.MostItems;
+        return of == pictures ? done : (int)MathF.Floor(done * (float)pictures / of);
+    }
 
     static void Ring(Transform card, Rect area, int segments)
     {
