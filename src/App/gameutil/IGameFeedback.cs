@@ -1,6 +1,6 @@
 namespace ZukUtils.GameUtil;
 
-/// <summary>A game that takes the standard feedback from its scene, each part it has into its own field.</summary>
+/// <summary>A game that takes the standard feedback from its scene; every game does, through its base.</summary>
 public interface IGameFeedback
 {
     void Take(GameFeedback feedback);

@@ -25,8 +25,8 @@ public static class GameSceneKit
     public static GameFeedback Feedback(IGameFeedback game, AudioClip? task = null, Vector3? speakerAt = null, Vector3? progressAt = null,
         GameObject? goodEffect = null)
     {
-        var feedback = new GameFeedback(() => GoodSound, () => BadSound, () => goodEffect ?? EffectTemplates.Good, () => EffectTemplates.Bad, task,
-            () => RoundProgress.Create(progressAt), () => speakerAt is { } at ? SpeakerButton(at) : SpeakerButton());
+        var feedback = new GameFeedback(() => GoodSound, () => BadSound, goodEffect ?? EffectTemplates.Good, EffectTemplates.Bad, task,
+            () => RoundProgress.Create(progressAt), speakerAt is { } at ? SpeakerButton(at) : SpeakerButton());
         game.Take(feedback);
         return feedback;
     }

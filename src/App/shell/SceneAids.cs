@@ -1,6 +1,5 @@
 using Engine;
 using ZukUtils.Events;
-using ZukUtils.GameUtil;
 using ZukUtils.Interface.Parent;
 using ZukUtils.Visual;
 
@@ -8,15 +7,13 @@ namespace ZukUtils;
 
 /// <summary>
 /// What every scene carries besides its own content, added with its main camera: play by keyboard, captions of
-/// the spoken lines; and, once per run, what those rest on: the parent lock on the window's close and the game
-/// tally's ear for wrong answers.
+/// the spoken lines; and, once per run, the parent lock on the window's close.
 /// </summary>
 public static class SceneAids
 {
     public static void Install()
     {
         ParentLock.Install();
-        GameTally.Listen();
         new GameObject(KeyboardFocus.OBJECT_NAME).AddComponent<KeyboardFocus>();
         new GameObject(CaptionOverlay.OBJECT_NAME).AddComponent<CaptionOverlay>();
     }

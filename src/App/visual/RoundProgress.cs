@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.GameUtil;
 
 namespace ZukUtils.Visual;
 
 /// <summary>
 /// The row of stars at the top of a game, one per round, that fill one by one as rounds are solved, so a child
-/// who cannot count still sees how far the game has come. The game calls <see cref="Show"/> once it knows how
-/// many rounds it has, then <see cref="Fill"/> for every solved round.
+/// who cannot count still sees how far the game has come. The game's answers lay it out (<see cref="Show"/>) once
+/// the rounds are known and fill a star (<see cref="Fill"/>) for every right answer the game reports.
 /// </summary>
 public sealed class RoundProgress : Behaviour
 {
@@ -60,11 +59,10 @@ public sealed class RoundProgress : Behaviour
         }
     }
 
-    /// <summary>Fills the next star with a short pop and counts a right answer; extra calls after the last star change nothing.</summary>
+    /// <summary>Fills the next star with a short pop; extra calls after the last star change nothing.</summary>
     public void Fill()
     {
         if (_filled >= _stars.Count) return;
-        GameTally.Right();
         var star = _stars[_filled++];
         star.sprite = _fullSprite;
         Tween.Kill(star.transform, complete: true);

@@ -1,10 +1,11 @@
+using System.Numerics;
 using App.Tests.Interface;
 using Engine;
 using ZukUtils.GameUtil;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Parent;
 using ZukUtils.Interface.Progress;
-using ZukUtils.Sound;
+using ZukUtils.Scenes;
 using ZukUtils.Visual;
 
 namespace App.Tests.Progress;
@@ -19,7 +20,7 @@ public sealed class ProgressRulesTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    /// <summary>Rights as stars of a round row filling, wrongs as the shared wrong-answer sound, then the game's end.</summary>
+    /// <summary>Rights and wrongs as the game reports them, then the game's end.</summary>
     [Theory]
     [InlineData(10, 0, 100, 3)]
     [InlineData(10, 2, 83, 3)]
@@ -28,21 +29,18 @@ public sealed class ProgressRulesTests : IDisposable
     [InlineData(5, 6, 45, 1)]
     [InlineData(2, 10, 17, 1)]
     [InlineData(1, 6, 14, 0)]
-    [InlineData(0, 0, 100, 3)] // a game without a round row, finished without a mistake
-    [InlineData(0, 1, 50, 2)]  // the skier who fell once
+    [InlineData(0, 0, 100, 3)] // a game ended before any answer
+    [InlineData(1, 1, 50, 2)]  // the skier who fell once and reached the flag
     public void A_game_s_stars_come_from_its_right_and_wrong_answers(int rights, int wrongs, int percentage, int stars)
     {
         f.Load("cap1game1");
-        var row = RoundProgress.Create();
-        row.Show(Math.Max(1, rights));
-        for (int i = 0; i < rights; i++) row.Fill();
-        Assert.Equal(GameTally.WRONG_SOUND, ZukUtils.Scenes.GameSceneKit.BadSound!.name); // the one wrong-answer sound of every game
-        var bad = SoundManager.getInstance().addSound(ZukUtils.Scenes.GameSceneKit.BadSound!, SoundManager.SFX);
-        for (int i = 0; i < wrongs; i++) SoundManager.getInstance().Play(bad);
-        row.Fill(); // beyond the row: counts nothing
-        Assert.Equal(percentage, GameTally.Percentage());
+        var report = new AnswerReport(GameSceneKit.GoodSound, GameSceneKit.BadSound, null, RoundProgress.Create());
+        report.Rounds(Math.Max(1, rights));
+        for (int i = 0; i < rights; i++) report.Right();
+        for (int i = 0; i < wrongs; i++) report.Wrong(Vector3.Zero);
+        Assert.Equal(percentage, report.Tally.Percentage());
 
-        ChapterProgress.GameFinished("cap1game1", GameTally.Percentage());
+        ChapterProgress.GameFinished("cap1game1", report.Tally.Percentage());
         Assert.Equal(stars, ChapterProgress.Stars("cap1game1"));
         Assert.Equal("cap1game1", ChapterProgress.LastFinished);
     }
@@ -56,9 +54,9 @@ public sealed class ProgressRulesTests : IDisposable
         Assert.Null(ChapterProgress.Stars("cap2game2"));
 
         f.Load("cap1game1");
-        GameTally.Wrong();
+        EngineObject.FindObjectOfType<CustomMainGameScript>()!.Report.Wrong(Vector3.Zero);
         f.Load("cap1game1"); // a replay is a new scene
-        Assert.Equal(0, GameTally.Wrongs);
+        Assert.Equal(0, EngineObject.FindObjectOfType<CustomMainGameScript>()!.Report.Tally.Wrongs);
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 
 namespace Games;
 
@@ -11,7 +10,7 @@ namespace Games;
 /// gift widens the progress bar; when enough are caught no more come, the landscape stops, the elf walks in and
 /// the gifts pile up.
 /// </summary>
-public sealed class BrownieGiftCollectGame : CustomMainGameScript, IGameFeedback
+public sealed class BrownieGiftCollectGame : CustomMainGameScript
 {
     public const float SPAWN_X = 16f;
     public const float GONE_X = -12f;
@@ -21,16 +20,12 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript, IGameFeedback
     public const float ELF_WALK_SECONDS = 2f;
     const float GIFT_REMOVAL_DELAY = 0.1f;
 
-    public AudioClip? _goodFXClip;
-    public GameObject? _goodEffect;
     public BrownieController? _brownieController;
     public Transform? elfTransform;
     public ObjectSequence? giftTemplate;
     public GameObject?[] finalGifts = [];
     public int _toCollect = 10;
     public Transform? progressBarFill;
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
 
     public float minSpawnDelay = 1f;
     public float maxSpawnDelay = 3f;
@@ -45,27 +40,21 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript, IGameFeedback
     [NotCopied] internal bool _canSpawn;
     [NotCopied] internal List<GameObject> _spawnedGifts = new();
     [NotCopied] Coroutine? _endRoutine;
-    [NotCopied] GameSounds? _sounds;
-
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _goodEffect, _taskClip, _relistenButton) =
-        (feedback.GoodSound, feedback.GoodEffect, feedback.Task, feedback.Speaker);
 
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, null, [_taskClip]);
-        WorldButtons.OnClick(_relistenButton, SayTask);
+        // Every gift caught is a right answer; one flying past is no wrong one, and the bar shows how far it has come.
+        StartGame(rounds: null, SayTask, wrongAnswers: false);
         BackgroundRepeater.Repeat = true;
         progressBarFillIncreaseAmount = progressBarFillScaleXMax / (_toCollect + 2);
         _canSpawn = true;
         SpawnGift();
         if (_brownieController is not null) _brownieController.BrownieGiftCollect += GiftCaught;
-        SayTask();
     }
 
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+        if (Feedback.Task is { } task) Sounds.SayOverEffects(task.name);
     }
 
     void SpawnGift()
@@ -92,7 +81,7 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript, IGameFeedback
     void GiftCaught(BrownieController brownie, GameObject gift)
     {
         _spawnedGifts.Remove(gift);
-        _sounds!.Good();
+        Report.Right();
         _collected++;
         if (progressBarFill is not null && progressBarFill)
         {
@@ -125,6 +114,6 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript, IGameFeedback
         foreach (var pile in finalGifts)
             if (pile is not null && pile) pile.SetActive(true);
         Debug.Log("Brownie collected " + _collected + " gifts! GAME DONE!", this);
-        GameEffects.Place(_goodEffect, Vector3.Zero, Die);
+        GameEffects.Place(Feedback.GoodEffect, Vector3.Zero, Die);
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -12,7 +10,7 @@ namespace Games;
 /// in and the child taps the one whose shape fits the gap; it glides in, a wrong one turns gray. Two easy roads,
 /// then two hard ones, no design twice.
 /// </summary>
-public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
+public sealed class CastlePuzzleGame : CustomMainGameScript
 {
     /// <summary>A tile showing a child at this index or above is plain stone, not a shape.</summary>
     public const int FIRST_NOT_SHAPE = 6;
@@ -29,13 +27,6 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
 
     public GameObject?[] _roads = [];
     public Transform?[] _elements = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _speakerButton;
-    public RoundProgress? _progress;
 
     [NotCopied] internal List<int> _roadsIndexes = new();
     [NotCopied] internal int _roadIndex;
@@ -45,7 +36,6 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
     [NotCopied] internal GameObject? _badTarget;
     [NotCopied] readonly HoverTargets _shapeSequenceMap;
     [NotCopied] bool _canClick = true;
-    [NotCopied] GameSounds? _sounds;
 
     public CastlePuzzleGame() => _shapeSequenceMap = new HoverTargets(() => _canClick, LooseTileClicked);
 
@@ -57,26 +47,17 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
     /// <summary>The shape a tile shows (its shown child's index).</summary>
     internal static int ShapeOf(ObjectSequence tile) => tile.CurrentChildIndex;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _speakerButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
-        WorldButtons.OnClick(_speakerButton, SayTask);
-
         ChooseRoads();
-        _progress?.Show(_roadsIndexes.Count);
+        StartGame(_roadsIndexes.Count, SayTask);
         SetUpRoad();
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        SayTask();
     }
 
     /// <summary>The spoken task, over the game's effects: at the start, from the speaker button and after a wrong tap.</summary>
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+        if (Feedback.Task is { } task) Sounds.SayOverEffects(task.name);
     }
 
     /// <summary>Two different easy designs, then two different hard ones.</summary>
@@ -164,8 +145,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
         _canClick = false;
         _shapeSequenceMap[tile].SetActive(false);
         Debug.Log("GOOD!", this);
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         if (Gap is { } gap)
         {
             // A tap while the tile is still sliding in takes it from where it is.
@@ -177,15 +157,14 @@ public sealed class CastlePuzzleGame : CustomMainGameScript, IGameFeedback
             });
         }
         // Last: without an effect to wait for, the next road comes at once.
-        GameEffects.Place(_goodEffect, Vector3.Zero, NextRoad);
+        GameEffects.Place(Feedback.GoodEffect, Vector3.Zero, NextRoad);
     }
 
     void BadTap(GameObject tile)
     {
         _shapeSequenceMap.Release(tile);
         GrayOut.All(tile);
-        GameEffects.Place(_badEffect, tile.transform.position);
-        _sounds!.BadThen(SayTask);
+        Report.Wrong(tile.transform.position, SayTask);
         Debug.Log("BAD!", this);
     }
 

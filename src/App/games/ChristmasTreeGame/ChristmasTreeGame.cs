@@ -1,8 +1,6 @@
 using Engine;
-using ZukUtils;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Sound;
 using ZukUtils.Visual;
 
@@ -12,7 +10,7 @@ namespace Games;
 /// Decorating the Christmas tree, a game without wrong answers: set by set a row of decorations slides in, the
 /// child picks one and it fades in on the tree. After the last set the bells ring and the game ends.
 /// </summary>
-public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
+public sealed class ChristmasTreeGame : CustomMainGameScript
 {
     public const float SLIDE_FROM_X = 12f;
     const float SLIDE_SECONDS = 0.5f;
@@ -24,13 +22,8 @@ public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
     public ObjectSequence?[] _treeSets = [];
     public Sprite?[] _decorationsOverlays = [];
     public Transform? _plasmaTreeTransform;
-    public AudioClip? _goodFXClip;
     public AudioClip? _bellsClip;
-    public GameObject? _goodEffect;
     public GameObject? _fullEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
-    public RoundProgress? _progress;
 
     [NotCopied] internal DecorationSet[] _decorationsSets = [];
     [NotCopied] internal DecorationSet? _decorationsSet;
@@ -38,7 +31,6 @@ public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
     [NotCopied] GameObject? _setObject;
     [NotCopied] internal readonly HoverTargets _decorationsMap;
     [NotCopied] bool _canClick;
-    [NotCopied] GameSounds? _sounds;
     [NotCopied] SoundClip? _bellsSoundClip;
 
     public ChristmasTreeGame() => _decorationsMap = new HoverTargets(() => _canClick, Choose);
@@ -46,25 +38,18 @@ public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
     /// <summary>Whether a choice is taken now.</summary>
     internal bool CanClick => _canClick;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _goodEffect, _taskClip, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.GoodEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, null, [_taskClip]);
-        _bellsSoundClip = _sounds.AddEffect(_bellsClip);
-        WorldButtons.OnClick(_relistenButton, SayTask);
         _decorationsSets = _decorationsContainers.Select(c => new DecorationSet(c)).ToArray();
-        _progress?.Show(_decorationsSets.Length);
+        // Every decoration is a right choice: there is no wrong answer to boop at.
+        StartGame(_decorationsSets.Length, SayTask, wrongAnswers: false);
+        _bellsSoundClip = Sounds.AddEffect(_bellsClip);
         ShowSet(_decorationSetIndex);
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        SayTask();
     }
 
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+        if (Feedback.Task is { } task) Sounds.SayOverEffects(task.name);
     }
 
     /// <summary>Replaces the row of choices with set n's, each sliding in a little after the one before.</summary>
@@ -105,10 +90,9 @@ public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
         _decorationsMap[choice].SetActive(true);
         int k = _decorationsMap.Keys.ToList().IndexOf(choice);
         Decorate(_decorationSetIndex < _treeSets.Length ? _treeSets[_decorationSetIndex] : null, k);
-        _progress?.Fill();
-        _sounds!.Good();
+        Report.Right();
         var at = _plasmaTreeTransform is not null && _plasmaTreeTransform ? _plasmaTreeTransform.position : transform.position;
-        GameEffects.Place(_goodEffect, at, SetDone);
+        GameEffects.Place(Feedback.GoodEffect, at, SetDone);
     }
 
     static void Decorate(ObjectSequence? treeSet, int choice)
@@ -130,7 +114,7 @@ public sealed class ChristmasTreeGame : CustomMainGameScript, IGameFeedback
             return;
         }
         Debug.Log("END GAME GOOD!", this);
-        _sounds!.Play(_bellsSoundClip);
+        Sounds.Play(_bellsSoundClip);
         GameEffects.Place(_fullEffect, System.Numerics.Vector3.Zero);
         Invoke(Die, END_SECONDS);
     }

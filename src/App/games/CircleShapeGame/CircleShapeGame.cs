@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -12,7 +10,7 @@ namespace Games;
 /// turn grey; when the round one is found the others turn grey too and the next set rises. Every round object
 /// of the collection is asked once; then the game ends.
 /// </summary>
-public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
+public sealed class CircleShapeGame : CustomMainGameScript
 {
     /// <summary>The round type is the first child of every place.</summary>
     public const int ROUND_TYPE = 0;
@@ -23,19 +21,11 @@ public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
     const float FOUND_POP_SECONDS = 0.35f;
 
     public ObjectSequence?[] _shapeSequences = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer? _shapeRandom;
     [NotCopied] List<GameObject> _shapeSequenceList = new();
     [NotCopied] readonly HoverTargets _shapeSequenceMap;
     [NotCopied] bool _canClick = true;
-    [NotCopied] GameSounds? _sounds;
 
     public CircleShapeGame() => _shapeSequenceMap = new HoverTargets(() => _canClick, ShapeClicked);
 
@@ -46,25 +36,17 @@ public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
 
     internal int Rounds => RoundObjects(_shapeSequences[0]!).children.Length;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
-        WorldButtons.OnClick(_relistenButton, SayTask);
         _shapeRandom = new Randomizer(RoundObjects(_shapeSequences[0]!).children, false);
-        _progress?.Show(Rounds);
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+        StartGame(Rounds, SayTask);
         SetUpSet();
-        SayTask();
     }
 
     /// <summary>The spoken task, while the set takes taps.</summary>
     void SayTask()
     {
-        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+        if (_canClick && Feedback.Task is { } task) Sounds.Say(task.name);
     }
 
     static ObjectSequence TypesOf(GameObject place) => place.GetComponent<ObjectSequence>()!;
@@ -119,8 +101,7 @@ public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
     void WrongObject(GameObject shown)
     {
         _shapeSequenceMap.Release(shown);
-        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
-        GameEffects.Place(_badEffect, shown.transform.position);
+        Report.Wrong(shown.transform.position, SayTask);
         GrayOut.All(shown);
         Debug.Log("BAD!", this);
     }
@@ -129,12 +110,11 @@ public sealed class CircleShapeGame : CustomMainGameScript, IGameFeedback
     {
         _canClick = false;
         Debug.Log("GOOD!", this);
-        _sounds!.Good();
+        Report.Right();
         _shapeSequenceMap.HideAll();
         foreach (var other in _shapeSequenceMap.Keys.Where(o => o != shown)) GrayOut.All(other);
         Tween.Scale(shown.transform, FOUND_POP_SCALE, FOUND_POP_SECONDS).SetEase(Ease.OutBack).From();
-        _progress?.Fill();
-        GameEffects.Place(_goodEffect, Vector3.Zero, NextSet);
+        GameEffects.Place(Feedback.GoodEffect, Vector3.Zero, NextSet);
     }
 
     void NextSet()

@@ -3,7 +3,6 @@ using Engine;
 using ZukUtils;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -13,7 +12,7 @@ namespace Games;
 /// ("caciula rosie"); the right garment flies onto the character, a wrong one leaves the shelf until the next
 /// question. Three garments per stage, two stages; after the sixth the game ends.
 /// </summary>
-public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
+public sealed class DressTiboGame : CustomMainGameScript
 {
     public const string FLIGHT_LAYER = SortingLayerNames.FOREGROUND;
     const float FLIGHT_SECONDS = 0.5f;
@@ -23,14 +22,8 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
     const float WORN_POP_SECONDS = 0.3f;
 
     public AudioClip?[] _stuffAudioClips = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    public GameObject? _replaySoundButton;
     public GameObject?[] _tiboClothes = [];
     public DressPart?[] _dressPartsHolders = [];
-    public RoundProgress? _progress;
 
     [NotCopied] Dictionary<string, string> _stuffSoundsMap = new();
     [NotCopied] DressPart? _currentPart;
@@ -39,7 +32,6 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
     [NotCopied] bool _lockEvents;
     [NotCopied] List<GameObject> badClothClicked = new();
     [NotCopied] string _lastAskedClotheName = "";
-    [NotCopied] GameSounds? _sounds;
 
     /// <summary>The stage shown now.</summary>
     internal DressPart? CurrentPart => _currentPart;
@@ -50,13 +42,8 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
     /// <summary>The phrase of the current question.</summary>
     internal string CurrentPhrase => _lastAskedClotheName;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _replaySoundButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _stuffAudioClips);
         _stuffSoundsMap = new Dictionary<string, string>
         {
             ["greenhat"] = "caciula verde",
@@ -72,9 +59,7 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
             ["greypants"] = "pantaloni gri",
             ["yellowpants"] = "pantaloni galbeni",
         };
-        _progress?.Show(DressPart.QUESTIONS * _dressPartsHolders.Length);
-
-        WorldButtons.OnClick(_replaySoundButton, Replay);
+        StartGame(DressPart.QUESTIONS * _dressPartsHolders.Length, Replay, _stuffAudioClips);
         tiboPartIndex = 0;
         ShowStage(0);
     }
@@ -99,7 +84,7 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
     void Asked(string garment)
     {
         _lastAskedClotheName = _stuffSoundsMap[garment];
-        _sounds!.Say(_lastAskedClotheName);
+        Sounds.Say(_lastAskedClotheName);
     }
 
     void ClotheClicked(GameObject garment, bool right)
@@ -125,8 +110,7 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
         Destroy(garment.GetComponent<MouseEventSystem>());
         _currentPart!.HideOverlay(garment);
         // The chime and the progress star answer the tap at once; the flight onto the character follows.
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         Tween.Fade(picture, 0, FLIGHT_SECONDS);
         Tween.MoveLocal(garment.transform, worn.transform.localPosition, FLIGHT_SECONDS).OnComplete(() => PutOn(garment, worn));
     }
@@ -136,14 +120,16 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
         worn.SetActive(true);
         Tween.Scale(worn.transform, WORN_POP_SCALE, WORN_POP_SECONDS).SetEase(Ease.OutBack).From();
         garment.SetActive(false);
-        GameEffects.Place(_goodEffect, Vector3.Zero, NextQuestion);
+        GameEffects.Place(Feedback.GoodEffect, Vector3.Zero, NextQuestion);
     }
 
     void WrongClothe(GameObject garment)
     {
         string phrase = _lastAskedClotheName;
-        _sounds!.BadThenRepeat(() => !_lockEvents && phrase == _lastAskedClotheName ? phrase : null);
-        GameEffects.Place(_badEffect, garment.transform.position);
+        Report.Wrong(garment.transform.position, () =>
+        {
+            if (!_lockEvents && phrase == _lastAskedClotheName) Sounds.Say(phrase);
+        });
         badClothClicked.Add(garment);
         garment.SetActive(false);
     }
@@ -177,6 +163,6 @@ public sealed class DressTiboGame : CustomMainGameScript, IGameFeedback
     void Replay()
     {
         if (_lockEvents) return;
-        _sounds!.Say(_lastAskedClotheName);
+        Sounds.Say(_lastAskedClotheName);
     }
 }

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -13,7 +11,7 @@ namespace Games;
 /// hats pop up below, the matching one and two others; the right one flies onto the bare head. Every hat kind
 /// is the answer once, then the game ends.
 /// </summary>
-public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
+public sealed class FenkChildrenGame : CustomMainGameScript
 {
     public const int PLACES = 3;
     const float KID_START_Y = -9.5f;
@@ -27,14 +25,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
     public ObjectSequence? _hatTemplate;
     public Transform?[] _kidsSpawnTransformPositions = [];
     public Transform?[] _hatSpawnTransformPositions = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
     public GameObject? _fullEffect;
-    public GameObject? _badEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _speakerButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer? _hatRandom;
     [NotCopied] Randomizer? _kidRandom;
@@ -44,7 +35,6 @@ public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
     [NotCopied] internal GameObject? _missingHatTransform;
     [NotCopied] bool _canClick;
     [NotCopied] internal int rounds;
-    [NotCopied] GameSounds? _sounds;
 
     public FenkChildrenGame() => _hatMap = new HoverTargets(() => _canClick, HatClicked);
 
@@ -53,27 +43,18 @@ public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
     /// <summary>The hat kind the current round asks for.</summary>
     internal int Answer => _hatRandom!.randomRule.getLastBlock();
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _speakerButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
-        WorldButtons.OnClick(_speakerButton, SayTask);
-
         _hatRandom = new Randomizer(_hatTemplate!.children, false);
         _kidRandom = new Randomizer(_kidTemplate!.children, false);
-        _progress?.Show(_hatTemplate.children.Length);
+        StartGame(_hatTemplate.children.Length, SayTask);
         StartCoroutine(Round());
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        SayTask();
     }
 
     /// <summary>The spoken task, over the game's effects: at the start, from the speaker button and after a wrong tap.</summary>
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+        if (Feedback.Task is { } task) Sounds.SayOverEffects(task.name);
     }
 
     IEnumerator Round()
@@ -166,15 +147,14 @@ public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
     {
         _canClick = false;
         Debug.Log("GOOD!", this);
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         hat.GetComponent<SpriteRenderer>()!.sortingOrder += 1;
         var missing = _missingHatTransform!;
         FlyOnto(hat.transform, missing.transform).OnComplete(() =>
         {
             hat.SetActive(false);
             missing.SetActive(true);
-            GameEffects.Place(_goodEffect, missing.transform.position,
+            GameEffects.Place(Feedback.GoodEffect, missing.transform.position,
                 () => GameEffects.Place(_fullEffect, Vector3.Zero, NextRound));
         });
     }
@@ -193,8 +173,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript, IGameFeedback
 
     void BadTap(GameObject hat)
     {
-        _sounds!.BadThen(SayTask);
-        GameEffects.Place(_badEffect, hat.transform.position);
+        Report.Wrong(hat.transform.position, SayTask);
         GrayOut.All(hat);
         Debug.Log("BAD!", this);
     }

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -14,7 +12,7 @@ namespace Games;
 /// Both lower parts come first, then both heads, for which the buttons show heads. A finished snowman gets
 /// its clothes; after the four parts a closing effect plays and the game ends.
 /// </summary>
-public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
+public sealed class GeometricSnowmenGame : CustomMainGameScript
 {
     public const string SQUARE_PREFIX = "square";
     const int FIRST_HEAD = 3;
@@ -38,16 +36,10 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
     public Sprite?[] _shapesHeadSprites = [];
     public GameObject?[] _rightSnowmanClothes = [];
     public GameObject?[] _leftSnowmanClothes = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
     public GameObject? _fullEffect;
-    public GameObject? _badEffect;
 
     /// <summary>The spoken task: [for the lower parts, for the heads].</summary>
     public AudioClip?[] _taskAudioClips = [];
-    public GameObject? _replaySoundButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Dictionary<ShapeType, List<GameObject>> _shapesMap = new();
     [NotCopied] Dictionary<ShapeType, List<SpriteRenderer>> _blinkMap = new();
@@ -59,7 +51,6 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
     [NotCopied] List<GameObject> alreadyClicked = new();
     [NotCopied] bool _canClick;
     [NotCopied] internal bool _flag;
-    [NotCopied] GameSounds? _sounds;
     [NotCopied] string? _task;
 
     public GeometricSnowmenGame() => _clickableShapesMap = new HoverTargets(() => _canClick, ShapeClicked);
@@ -75,14 +66,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
 
     internal bool CanClick => _canClick;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _replaySoundButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _taskAudioClips);
-
         _shapesMap = new Dictionary<ShapeType, List<GameObject>>
         {
             [ShapeType.Square] = _squares.OfType<GameObject>().ToList(),
@@ -94,11 +79,9 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
             [ShapeType.Circle] = _blinkCircles.OfType<SpriteRenderer>().ToList(),
         };
         foreach (var button in _clickableShapes.OfType<GameObject>()) _clickableShapesMap.Add(button, HoverGlow.Create(button, HoverLook.DarkRim));
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        WorldButtons.OnClick(_replaySoundButton, Replay);
 
         BuildAskingOrder();
-        _progress?.Show(_shapes.Count);
+        StartGame(_shapes.Count, Replay, _taskAudioClips);
         SayTask(0);
         AskPart();
     }
@@ -174,7 +157,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
     {
         if (index >= _taskAudioClips.Length || _taskAudioClips[index] is not { } task) return;
         _task = task.name;
-        _sounds!.Say(_task);
+        Sounds.Say(_task);
     }
 
     void ShapeClicked(GameObject button)
@@ -190,8 +173,8 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
         // Hover is not followed while the part is placed, so the outline of the press would stay on.
         _clickableShapesMap[button].SetActive(false);
         var part = CurrentPart!;
-        GameEffects.Place(_goodEffect, part.transform.position, NextPart);
-        _sounds!.Good();
+        GameEffects.Place(Feedback.GoodEffect, part.transform.position, NextPart);
+        Report.Right();
         Debug.Log("GOOD!", this);
         StopCoroutine(_blinking);
         part.SetActive(true);
@@ -199,7 +182,6 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
         var shape = button.name.StartsWith(SQUARE_PREFIX, StringComparison.Ordinal) ? ShapeType.Square : ShapeType.Circle;
         Debug.Log(shape.ToString(), this);
         blinkElement!.gameObject.SetActive(false);
-        _progress?.Fill();
         if (_shapesMap[shape].All(p => p.activeSelf)) Dress(shape == ShapeType.Square ? _rightSnowmanClothes : _leftSnowmanClothes);
     }
 
@@ -215,10 +197,12 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
     void WrongShape(GameObject button)
     {
         var part = CurrentPart;
-        _sounds!.BadThenRepeat(() => _canClick && CurrentPart == part ? _task : null);
+        Report.Wrong(button.transform.position, () =>
+        {
+            if (_canClick && CurrentPart == part && _task is not null) Sounds.Say(_task);
+        });
         Debug.Log("BAD CLICK", this);
         alreadyClicked.Add(button);
-        GameEffects.Place(_badEffect, button.transform.position);
     }
 
     void NextPart()
@@ -234,6 +218,6 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript, IGameFeedback
 
     void Replay()
     {
-        if (_canClick && _task is not null) _sounds!.Say(_task);
+        if (_canClick && _task is not null) Sounds.Say(_task);
     }
 }

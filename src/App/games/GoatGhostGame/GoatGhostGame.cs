@@ -1,9 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -13,7 +11,7 @@ namespace Games;
 /// of the outline's kind. The right goat grows onto the outline; wrong ones turn grey. Every kind is the answer
 /// once, in random order; then the game ends.
 /// </summary>
-public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
+public sealed class GoatGhostGame : CustomMainGameScript
 {
     const float SLIDE_SECONDS = 0.75f;
     const float GOATS_FROM_X = 12f;
@@ -28,21 +26,12 @@ public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
     public ObjectSequence? _ghostGoatSequenceTemplate;
     public ObjectSequence?[] _goatSequenceTemplates = [];
     public GameObject? _overlay;
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    /// <summary>The spoken task, said at the start, by the speaker button and after a wrong goat.</summary>
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer? _goatRandom;
     [NotCopied] Dictionary<ObjectSequence, int> _goatMap = new();
     [NotCopied] ObjectSequence? _outline;
     [NotCopied] bool _canClick = true;
     [NotCopied] int _round;
-    [NotCopied] GameSounds? _sounds;
 
     /// <summary>The goats of the current round, in line order, with their kinds.</summary>
     internal IReadOnlyDictionary<ObjectSequence, int> Goats => _goatMap.Where(g => g.Key != _outline).ToDictionary();
@@ -57,25 +46,18 @@ public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
 
     int Kinds => _ghostGoatSequenceTemplate?.children.Length ?? 0;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
         _goatRandom = new Randomizer(0, Kinds - 1, false);
-        _progress?.Show(Kinds);
+        StartGame(Kinds, Relisten);
         if (_overlay is { } overlay && overlay) overlay.SetActive(false);
-        WorldButtons.OnClick(_relistenButton, Relisten);
-        SayTask();
         StartCoroutine(PlayRound());
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
     }
 
+    /// <summary>The spoken task, said at the start, by the speaker button and after a wrong goat.</summary>
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.Say(task.name);
+        if (Feedback.Task is { } task) Sounds.Say(task.name);
     }
 
     IEnumerator PlayRound()
@@ -150,8 +132,7 @@ public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
     void GoodTap(ObjectSequence goat)
     {
         _canClick = false;
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         Debug.Log("Good!", this);
         Tween.Kill(goat.transform);
         // On its way to the outline it passes the goats that stand nearer to it.
@@ -168,12 +149,12 @@ public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
             Destroy(other.gameObject);
             _goatMap.Remove(other);
         }
-        GameEffects.Place(_goodEffect, goat.transform.position, NextRound);
+        GameEffects.Place(Feedback.GoodEffect, goat.transform.position, NextRound);
     }
 
     void NextRound()
     {
-        _sounds!.CleanUp();
+        Sounds.CleanUp();
         if (_goatRandom!.randomRule.hasNumbersLeft())
         {
             StartCoroutine(PlayRound());
@@ -187,8 +168,10 @@ public sealed class GoatGhostGame : CustomMainGameScript, IGameFeedback
     {
         Debug.Log("Bad!", this);
         int round = _round;
-        _sounds!.BadThenRepeat(() => _canClick && round == _round ? _taskClip?.name : null);
-        GameEffects.Place(_badEffect, goat.transform.position);
+        Report.Wrong(goat.transform.position, () =>
+        {
+            if (_canClick && round == _round) SayTask();
+        });
         goat.GetComponent<MouseEventSystem>()!.MouseEvent -= GoatEvent;
         Tween.Kill(goat.transform);
         GrayOut.All(goat.gameObject);

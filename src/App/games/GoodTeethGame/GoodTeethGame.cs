@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -12,7 +10,7 @@ namespace Games;
 /// healthy or the sick tooth. A category's name is the beginning of the name of the tooth that is wrong for its
 /// foods. A fixed number of foods is shown, none twice; then the game ends.
 /// </summary>
-public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
+public sealed class GoodTeethGame : CustomMainGameScript
 {
     const float POP_SECONDS = 0.4f;
     const float EATEN_SECONDS = 0.5f;
@@ -22,13 +20,6 @@ public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
     public GameObject? _goodTeeth;
     public GameObject? _badTeeth;
     public int _toAsk;
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer[] _objectsRandomizers = [];
     [NotCopied] GameObject? _spawnedObjectSequence;
@@ -36,7 +27,6 @@ public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
     [NotCopied] readonly HoverTargets _teethMap;
     [NotCopied] List<GameObject> alreadyClicked = new();
     [NotCopied] bool _canClick;
-    [NotCopied] GameSounds? _sounds;
 
     public GoodTeethGame() => _teethMap = new HoverTargets(() => _canClick, ToothClicked);
 
@@ -49,15 +39,8 @@ public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
 
     internal IReadOnlyDictionary<GameObject, GameObject> Outlines => _teethMap;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
-        WorldButtons.OnClick(_relistenButton, SayTask);
-
         var categories = _objectSequence!.children.Select(c => c!.GetComponent<ObjectSequence>()!).ToArray();
         _objectsRandomizers = categories.Select(c => new Randomizer(c.children, false)).ToArray();
         // Foods are never shown twice, so there can be no more questions than foods.
@@ -67,18 +50,16 @@ public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
             Debug.LogWarning($"Only {foods} foods for {_toAsk} questions; asking {foods}.", this);
             _toAsk = foods;
         }
-        _progress?.Show(_toAsk);
+        StartGame(_toAsk, SayTask);
 
         foreach (var tooth in new[] { _goodTeeth!, _badTeeth! }) _teethMap.Add(tooth, HoverGlow.Create(tooth.transform.GetChild(0).gameObject, HoverLook.DarkRim));
         ShowItem();
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        SayTask();
     }
 
     /// <summary>The spoken task, while a food waits for its tooth.</summary>
     void SayTask()
     {
-        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+        if (_canClick && Feedback.Task is { } task) Sounds.Say(task.name);
     }
 
     static ObjectSequence Categories(GameObject food) => food.GetComponent<ObjectSequence>()!;
@@ -119,14 +100,13 @@ public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
     {
         _canClick = false;
         Debug.Log("Good!", this);
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         // The food goes to the tooth it belongs to.
         var food = _spawnedObjectSequence!.transform;
         Tween.Kill(food, complete: true);
         Tween.Move(food, tooth.transform.position, EATEN_SECONDS).SetEase(Ease.InBack);
         Tween.Scale(food, EATEN_SCALE, EATEN_SECONDS).SetEase(Ease.InQuad);
-        GameEffects.Place(_goodEffect, Vector3.Zero, AfterRightTooth);
+        GameEffects.Place(Feedback.GoodEffect, Vector3.Zero, AfterRightTooth);
     }
 
     void AfterRightTooth()
@@ -143,9 +123,8 @@ public sealed class GoodTeethGame : CustomMainGameScript, IGameFeedback
 
     void WrongTooth(GameObject tooth)
     {
-        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
+        Report.Wrong(tooth.transform.position, SayTask);
         Debug.Log("Bad!", this);
         alreadyClicked.Add(tooth);
-        GameEffects.Place(_badEffect, tooth.transform.position);
     }
 }

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -13,7 +11,7 @@ namespace Games;
 /// one of them the missing one. The child taps the right half, which glides into place. Every picture is played
 /// once; then the game ends.
 /// </summary>
-public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
+public sealed class HalfPuzzleGame : CustomMainGameScript
 {
     const int LOOSE_HALVES = 3;
     const float GROW_SECONDS = 0.5f;
@@ -25,14 +23,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
     public ObjectSequence? _puzzleObjectSequenceTemplate;
     public Sprite?[] mouseOverlays = [];
     public Transform?[] _puzzlePieceSpawnTransform = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
     public GameObject? _fullEffect;
-    public GameObject? _badEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer? _puzzleObjectRandom;
     [NotCopied] GameObject? _puzzleObject;
@@ -41,7 +32,6 @@ public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
     [NotCopied] List<GameObject> _spawnedPieces = new();
     [NotCopied] readonly HoverTargets _piecesMap;
     [NotCopied] bool _canClick;
-    [NotCopied] GameSounds? _sounds;
 
     public HalfPuzzleGame() => _piecesMap = new HoverTargets(() => _canClick, PieceClicked);
 
@@ -53,25 +43,17 @@ public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
 
     internal bool CanClick => _canClick;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
-        WorldButtons.OnClick(_relistenButton, SayTask);
         _puzzleObjectRandom = new Randomizer(_puzzleObjectSequenceTemplate!.children, false);
-        _progress?.Show(_puzzleObjectSequenceTemplate.children.Length);
+        StartGame(_puzzleObjectSequenceTemplate.children.Length, SayTask);
         AskPicture();
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        SayTask();
     }
 
     /// <summary>The spoken task, while the picture takes taps.</summary>
     void SayTask()
     {
-        if (_canClick && _taskClip is { } task) _sounds!.Say(task.name);
+        if (_canClick && Feedback.Task is { } task) Sounds.Say(task.name);
     }
 
     void AskPicture()
@@ -151,21 +133,19 @@ public sealed class HalfPuzzleGame : CustomMainGameScript, IGameFeedback
         Debug.Log("GOOD!", this);
         loose.GetComponent<SpriteRenderer>()!.sortingOrder += 1;
         _canClick = false;
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         // The half flies to where the missing one sits in the full-size picture, wherever the rise had got to.
         Tween.Kill(_puzzleObject!.transform, complete: true);
         Tween.Kill(loose.transform);
         var start = loose.transform.position;
         Tween.Move(loose.transform, _missignPuzzlePiece!.transform.position, GLIDE_SECONDS).SetEase(Ease.Linear);
-        GameEffects.Place(_goodEffect, start, () => GameEffects.Place(_fullEffect, Vector3.Zero, NextPicture));
+        GameEffects.Place(Feedback.GoodEffect, start, () => GameEffects.Place(_fullEffect, Vector3.Zero, NextPicture));
     }
 
     void WrongHalf(GameObject loose)
     {
         Debug.Log("BAD!", this);
-        _sounds!.BadThenRepeat(() => _canClick ? _taskClip?.name : null);
-        GameEffects.Place(_badEffect, loose.transform.position);
+        Report.Wrong(loose.transform.position, SayTask);
         GrayOut.All(loose);
     }
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -11,7 +9,7 @@ namespace Games;
 /// Jar puzzle: a decorated jar has one piece cut out, its slot shown in pink; loose pieces of the same jar slide
 /// in from the right. The right piece jumps into the gap; wrong ones turn grey. Every design is played once.
 /// </summary>
-public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
+public sealed class JarPuzzleGame : CustomMainGameScript
 {
     const float SLIDE_FROM_X = 13f;
     const float SLIDE_SECONDS = 0.5f;
@@ -24,14 +22,6 @@ public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
     public ObjectSequence? _puzzlePieceTemplate;
     public Transform?[] _pieceTransformPositions = [];
     public GameObject?[] _pinkOverlays = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    /// <summary>The spoken task, said at the start, by the speaker button and after a wrong piece.</summary>
-    public AudioClip? _taskClip;
-    public GameObject? _relistenButton;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer? _jarPuzzleRandomnes;
     [NotCopied] Randomizer? _puzzlePieceRandomnes;
@@ -42,7 +32,6 @@ public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
     [NotCopied] GameObject? _jarPuzzlePiece;
     [NotCopied] bool _canClick = true;
     [NotCopied] int _round;
-    [NotCopied] GameSounds? _sounds;
 
     public JarPuzzleGame() => _puzzlePiecesMap = new HoverTargets(() => _canClick, PieceClicked);
 
@@ -59,25 +48,18 @@ public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
 
     internal int Round => _round;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _taskClip, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
         _jarPuzzleRandomnes = new Randomizer(0, _jarPuzzleSequence!.children.Length - 1, false);
-        _progress?.Show(_jarPuzzleSequence.children.Length);
+        StartGame(_jarPuzzleSequence.children.Length, Relisten);
         foreach (var pink in _pinkOverlays) pink?.SetActive(false);
-        WorldButtons.OnClick(_relistenButton, Relisten);
-        SayTask();
         SetUpJar();
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
     }
 
+    /// <summary>The spoken task, said at the start, by the speaker button and after a wrong piece.</summary>
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.Say(task.name);
+        if (Feedback.Task is { } task) Sounds.Say(task.name);
     }
 
     void SetUpJar()
@@ -134,8 +116,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
     void GoodTap(GameObject piece)
     {
         Debug.Log("Good!", this);
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         _canClick = false;
         _puzzlePiecesMap.HideAll();
         Tween.Kill(piece.transform.root);
@@ -148,12 +129,12 @@ public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
         piece.SetActive(false);
         _jarPuzzlePiece!.SetActive(true);
         _pinkOverlays[_puzzleIndex]?.SetActive(false);
-        GameEffects.Place(_goodEffect, Vector3.Zero, NextJar);
+        GameEffects.Place(Feedback.GoodEffect, Vector3.Zero, NextJar);
     }
 
     void NextJar()
     {
-        _sounds!.CleanUp();
+        Sounds.CleanUp();
         if (_jarPuzzleRandomnes!.randomRule.hasNumbersLeft())
         {
             SetUpJar();
@@ -168,9 +149,11 @@ public sealed class JarPuzzleGame : CustomMainGameScript, IGameFeedback
         // Once grey the piece hears no more pointer events, and its rim goes with them.
         _puzzlePiecesMap.Release(piece);
         GrayOut.All(piece);
-        GameEffects.Place(_badEffect, piece.transform.position);
         int round = _round;
-        _sounds!.BadThenRepeat(() => _canClick && round == _round ? _taskClip?.name : null);
+        Report.Wrong(piece.transform.position, () =>
+        {
+            if (_canClick && round == _round) SayTask();
+        });
         Debug.Log("Bad!", this);
     }
 

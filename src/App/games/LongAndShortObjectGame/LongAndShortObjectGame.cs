@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -10,46 +9,31 @@ namespace Games;
 /// Long and short pairs: level by level, the child pairs every long object with the short one of its kind.
 /// A found pair waits in the bubble, then vanishes with an effect; after the last level the game ends.
 /// </summary>
-public sealed class LongAndShortObjectGame : CustomMainGameScript, IGameFeedback
+public sealed class LongAndShortObjectGame : CustomMainGameScript
 {
     const float FADE_DELAY = 1.5f;
     const float FADE_SECONDS = 0.5f;
 
     public LongAndShortObjectsLevel?[] _levels = [];
     public Transform? _bubbleTransform;
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
     public GameObject? _bubbleEffect;
     public GameObject? _levelCompleteEffect;
-    public GameObject? _badEffect;
-    public AudioClip? _taskClip;
-    public GameObject? _speakerButton;
-    public RoundProgress? _progress;
 
     [NotCopied] internal LongAndShortObjectsLevel? _level;
     [NotCopied] internal int _levelIndex;
     [NotCopied] (GameObject First, GameObject Second) _selectedTargets;
     [NotCopied] bool _isLastSelection;
-    [NotCopied] GameSounds? _sounds;
-
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _badEffect, _taskClip, _progress, _speakerButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.BadEffect, feedback.Task, feedback.Progress, feedback.Speaker);
 
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, [_taskClip]);
-        WorldButtons.OnClick(_speakerButton, SayTask);
-
-        _progress?.Show(_levels.Sum(l => Math.Min(l!._selections, l._longObjects.Length)));
+        StartGame(_levels.Sum(l => Math.Min(l!._selections, l._longObjects.Length)), SayTask);
         ShowLevel();
-        SayTask();
     }
 
     /// <summary>The spoken task, over the game's effects: at the start, from the speaker button and after a wrong tap.</summary>
     void SayTask()
     {
-        if (_taskClip is { } task) _sounds!.SayOverEffects(task.name);
+        if (Feedback.Task is { } task) Sounds.SayOverEffects(task.name);
     }
 
     void ShowLevel()
@@ -63,8 +47,7 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript, IGameFeedback
 
     void BadSelection(GameObject tapped)
     {
-        _sounds!.BadThen(SayTask);
-        GameEffects.Place(_badEffect, tapped.transform.position);
+        Report.Wrong(tapped.transform.position, SayTask);
     }
 
     void PairFound(bool isLastSelection, (GameObject First, GameObject Second) pair)
@@ -74,8 +57,7 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript, IGameFeedback
         foreach (var shown in new[] { pair.First, pair.Second })
             foreach (var sprite in shown.GetComponentsInChildren<SpriteRenderer>())
                 Tween.Fade(sprite, 0, FADE_SECONDS).SetDelay(FADE_DELAY);
-        _sounds!.Good();
-        _progress?.Fill();
+        Report.Right();
         GameEffects.Place(_bubbleEffect, _bubbleTransform?.position ?? Vector3.Zero);
         GameEffects.Place(_levelCompleteEffect, Vector3.Zero, PairGone);
     }

@@ -12,10 +12,10 @@ public sealed partial class NumbersCorner
     /// <summary>Stars for a kind: three without a mistake, two with up to three, one otherwise.</summary>
     public static int Stars(int mistakes) => mistakes == 0 ? 3 : mistakes <= 3 ? 2 : 1;
 
-    SoundClip? Clip(AudioClip? clip, string layer = SoundManager.VOICE)
+    SoundClip? Clip(AudioClip? clip)
     {
         if (clip is null || _sounds is null) return null;
-        if (!_clips.TryGetValue(clip, out var sound)) _clips[clip] = sound = _sounds.addSound(clip, layer);
+        if (!_clips.TryGetValue(clip, out var sound)) _clips[clip] = sound = _sounds.addSound(clip, SoundManager.VOICE);
         return sound;
     }
 
@@ -25,7 +25,7 @@ public sealed partial class NumbersCorner
     void Say(IEnumerable<AudioClip?> clips)
     {
         _prompt?.Stop();
-        var sounds = clips.Select(c => Clip(c)).OfType<SoundClip>().ToList();
+        var sounds = clips.Select(Clip).OfType<SoundClip>().ToList();
         if (sounds.Count == 0) return;
         _prompt = _sounds!.createPlaylist(sounds);
         _prompt.Play();
@@ -55,22 +55,19 @@ public sealed partial class NumbersCorner
         if (typer is not null) typer.canType = false;
         Debug.Log("GOOD!", this);
         _prompt?.Stop();
-        progress?.Fill();
         GameEffects.Place(goodEffect, where);
-        var chime = _sounds!.Play(Clip(goodClip, SoundManager.SFX));
-        if (chime is null) NextRound();
-        else chime.SoundComplete += _ => NextRound();
+        _report!.Right(NextRound);
     }
 
     void Wrong(Vector3 where)
     {
-        _mistakes++;
         Debug.Log("BAD!", this);
-        GameEffects.Place(badEffect, where);
-        var boop = _sounds!.Play(Clip(badClip, SoundManager.SFX));
         // The question again once the boop has ended, unless the child already answered it.
         int round = _round;
-        if (boop is not null) boop.SoundComplete += _ => { if (_canAnswer && round == _round) SayPrompt(); };
+        _report!.Wrong(where, () =>
+        {
+            if (_canAnswer && round == _round) SayPrompt();
+        });
     }
 
     void NextRound()
@@ -88,7 +85,7 @@ public sealed partial class NumbersCorner
 
     void Finish()
     {
-        int stars = Stars(_mistakes);
+        int stars = Stars(_report!.Tally.Wrongs);
         Debug.Log("Numbers corner done: " + ScoreKey(_kind, _level) + " " + stars + " stars", this);
         ScoreKeeper.OpenDefault()?.setScore(ScoreKey(_kind, _level), stars);
         GameEffects.Place(doneEffect, Vector3.Zero);

@@ -59,6 +59,7 @@ public sealed partial class NumbersCorner : Behaviour
     public GameObject? doneEffect;
 
     [NotCopied] SoundManager? _sounds;
+    [NotCopied] AnswerReport? _report;
     [NotCopied] readonly Dictionary<AudioClip, SoundClip> _clips = new();
     [NotCopied] SoundPlaylist? _prompt;
     [NotCopied] readonly List<GameObject> _apples = new();
@@ -66,7 +67,6 @@ public sealed partial class NumbersCorner : Behaviour
     [NotCopied] NumberExerciseKind _kind;
     [NotCopied] int _level;
     [NotCopied] int _round;
-    [NotCopied] int _mistakes;
     [NotCopied] int _answer;
     [NotCopied] SimpleCalc? _calc;
     [NotCopied] bool _canAnswer;
@@ -90,6 +90,7 @@ public sealed partial class NumbersCorner : Behaviour
     {
         SoundManager.reset();
         _sounds = SoundManager.getInstance();
+        _report = new AnswerReport(goodClip, badClip, badEffect, progress);
         WorldButtons.OnClick(countCard, () => StartKind(NumberExerciseKind.COUNT, 0));
         WorldButtons.OnClick(tenCard, () => StartKind(NumberExerciseKind.WITHIN_TEN, 0));
         WorldButtons.OnClick(twentyCard, ShowLevels);
@@ -134,7 +135,6 @@ public sealed partial class NumbersCorner : Behaviour
         _kind = kind;
         _level = level;
         _round = 0;
-        _mistakes = 0;
         menuRoot?.SetActive(false);
         playRoot?.SetActive(true);
         bool typed = kind != NumberExerciseKind.COUNT;
@@ -142,7 +142,7 @@ public sealed partial class NumbersCorner : Behaviour
         typer?.gameObject.SetActive(typed);
         foreach (var card in answerCards) card?.SetActive(!typed);
         if (question is not null) question.gameObject.SetActive(typed);
-        progress?.Show(ROUNDS);
+        _report!.Rounds(ROUNDS);
         _countRandom = new Randomizer(1, 10, autoReset: true);
         if (kind == NumberExerciseKind.WITHIN_TWENTY) ConfigureTwenty(level);
         tenGenerator?.generated.Clear();

@@ -1,7 +1,5 @@
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -11,7 +9,7 @@ namespace Games;
 /// The child taps it; wrong objects vanish when tapped. A fixed number of questions; types repeat only after all
 /// have been asked.
 /// </summary>
-public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
+public sealed class ShapeTypeGame : CustomMainGameScript
 {
     const float RISE_FROM_Y = -6f;
     const float RISE_SECONDS = 0.5f;
@@ -21,13 +19,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
     public AudioClip?[] _shapeClips = [];
     public ObjectSequence? _answerShapeTemplate;
     public Transform?[] _answerShapesTransform = [];
-    public GameObject? _relistenButton;
     public int _toAsk;
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    public RoundProgress? _progress;
 
     [NotCopied] Randomizer? _shapeTypeRandom;
     [NotCopied] GameObject? _askedShape;
@@ -39,7 +31,6 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
     [NotCopied] int _count;
     [NotCopied] int _goodShapeCount = 1;
     [NotCopied] bool _canClick;
-    [NotCopied] GameSounds? _sounds;
 
     public ShapeTypeGame() => _shapesMap = new HoverTargets(() => _canClick, AnswerClicked);
 
@@ -54,18 +45,11 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
 
     int Types => _shapeSequence?.children.Length ?? 0;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _shapeClips);
-        WorldButtons.OnClick(_relistenButton, Relisten);
+        StartGame(_toAsk, Relisten, _shapeClips);
         _shapeTypeRandom = new Randomizer(0, Types - 1, false);
-        _progress?.Show(_toAsk);
         AskQuestion();
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
     }
 
     void AskQuestion()
@@ -106,7 +90,7 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
 
         _askedShapeString = _shapeSequence.children[asked]!.name;
         Debug.Log(_askedShapeString, this);
-        _sounds!.Say(_askedShapeString);
+        Sounds.Say(_askedShapeString);
         _count = 0;
         _canClick = true;
     }
@@ -125,8 +109,10 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
         Debug.Log("BAD!", this);
         string question = _askedShapeString;
         int asked = _asked;
-        _sounds!.BadThenRepeat(() => _canClick && asked == _asked ? question : null);
-        GameEffects.Place(_badEffect, answer.transform.position);
+        Report.Wrong(answer.transform.position, () =>
+        {
+            if (_canClick && asked == _asked) Sounds.Say(question);
+        });
         _shapesMap.Release(answer);
         answer.SetActive(false);
     }
@@ -135,20 +121,19 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
     {
         _canClick = false;
         _count++;
-        _progress?.Fill();
         Debug.Log("GOOD!", this);
         foreach (var wrong in badShapes) wrong.SetActive(false);
-        GameEffects.Place(_goodEffect, answer.transform.position);
-        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The second one's end moves on.
-        _sounds!.Good();
-        _sounds.GoodThen(MoveOn);
+        GameEffects.Place(Feedback.GoodEffect, answer.transform.position);
+        // Two plays of the good sound at once, on purpose: the chime sounds fuller. The answer's own moves on.
+        Report.Chime();
+        Report.Right(MoveOn);
     }
 
     void MoveOn()
     {
         if (_count < _goodShapeCount) return;
         Debug.Log("Found all shapes of type " + _askedShapeString, this);
-        _sounds!.CleanUp();
+        Sounds.CleanUp();
         _asked++;
         if (_asked < _toAsk)
         {
@@ -161,6 +146,6 @@ public sealed class ShapeTypeGame : CustomMainGameScript, IGameFeedback
 
     void Relisten()
     {
-        if (_canClick) _sounds!.Say(_askedShapeString);
+        if (_canClick) Sounds.Say(_askedShapeString);
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using ZukUtils.GameUtil;
-using ZukUtils.Interface;
 using ZukUtils.Visual;
 
 namespace Games;
@@ -12,7 +10,7 @@ namespace Games;
 /// child taps it. A right tap lays that piece on the table; a wrong one boops and the voice names the piece
 /// again. Every kind is asked twice, once per size, in the template's order; then the game ends.
 /// </summary>
-public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
+public sealed class TablePiecesGame : CustomMainGameScript
 {
     const string SMALL = "small";
     const string BIG = "big";
@@ -24,15 +22,9 @@ public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
     static readonly HoverLook PlateRim = HoverLook.DarkRim with { Tint = new Color(255, 192, 98, 1) };
 
     public AudioClip?[] _objAudioClips = [];
-    public AudioClip? _goodFXClip;
-    public AudioClip? _badFXClip;
-    public GameObject? _goodEffect;
-    public GameObject? _badEffect;
-    public GameObject? _relistenButton;
     public GameObject?[] _allTableObjects = [];
     public Transform?[] _plateSpawnTransforms = [];
     public ObjectSequence? _plateSequence;
-    public RoundProgress? _progress;
 
     /// <summary>The spoken phrase (its clip's name) for each piece a round can ask for.</summary>
     internal static readonly IReadOnlyDictionary<string, string> Phrases = new Dictionary<string, string>
@@ -60,7 +52,6 @@ public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
     [NotCopied] Randomizer? _childRandomizer;
     [NotCopied] bool _canClick;
     [NotCopied] string _lastListenOjectName = "";
-    [NotCopied] GameSounds? _sounds;
 
     public TablePiecesGame() => _objectsMap = new HoverTargets(() => _canClick, PlateClicked);
 
@@ -73,22 +64,12 @@ public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
     /// <summary>The phrase of the current round.</summary>
     internal string CurrentPhrase => _lastListenOjectName;
 
-    void IGameFeedback.Take(GameFeedback feedback) =>
-        (_goodFXClip, _badFXClip, _goodEffect, _badEffect, _progress, _relistenButton) =
-        (feedback.GoodSound, feedback.BadSound, feedback.GoodEffect, feedback.BadEffect, feedback.Progress, feedback.Speaker);
-
     protected override void Start()
     {
-        _sounds = GameSounds.Start(_goodFXClip, _badFXClip, _objAudioClips);
-
         _soundsMap = new Dictionary<string, string>(Phrases);
         toAsk = 2 * (_plateSequence?.children.Length ?? 0);
-        _progress?.Show(toAsk);
-
+        StartGame(toAsk, Relisten, _objAudioClips);
         AskRound();
-
-        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
-        WorldButtons.OnClick(_relistenButton, Relisten);
     }
 
     void AskRound()
@@ -133,7 +114,7 @@ public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
 
     static ObjectSequence KindOf(GameObject plate) => plate.GetComponent<ObjectSequence>()!.CurrentChild!.GetComponent<ObjectSequence>()!;
 
-    void PlayPhrase() => _sounds!.Say(_lastListenOjectName);
+    void PlayPhrase() => Sounds.Say(_lastListenOjectName);
 
     void PlateClicked(GameObject plate)
     {
@@ -152,12 +133,11 @@ public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
             return;
         }
         LayOnTable(piece);
-        _progress?.Fill();
         _canClick = false;
         Debug.Log("GOOD!", this);
         plate.SetActive(false);
-        GameEffects.Place(_goodEffect, plate.transform.position);
-        _sounds!.GoodThen(NextRound);
+        GameEffects.Place(Feedback.GoodEffect, plate.transform.position);
+        Report.Right(NextRound);
     }
 
     static void LayOnTable(GameObject piece)
@@ -173,14 +153,16 @@ public sealed class TablePiecesGame : CustomMainGameScript, IGameFeedback
         Debug.Log("BAD!", this);
         // Once the boop has ended the child hears again what to find, unless the round has moved on meanwhile.
         int round = asked;
-        _sounds!.BadThenRepeat(() => _canClick && asked == round ? _lastListenOjectName : null);
+        Report.Wrong(plate.transform.position, () =>
+        {
+            if (_canClick && asked == round) PlayPhrase();
+        });
         alreadyClicked.Add(plate);
-        GameEffects.Place(_badEffect, plate.transform.position);
     }
 
     void NextRound()
     {
-        _sounds!.CleanUp();
+        Sounds.CleanUp();
         _plateIndex = (_plateIndex + 1) % _plateSequence!.children.Length;
         asked++;
         if (asked < toAsk)

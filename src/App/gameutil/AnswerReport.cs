@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using ZukUtils.Sound;
+using ZukUtils.Visual;
+
+namespace ZukUtils.GameUtil;
+
+/// <summary>
+/// Where a game reports each answer as it is given; everything a child sees and hears of it follows from here:
+/// a right answer counts, fills the next star of the round row and rings the chime; a wrong one counts, boops and
+/// puffs where the child tapped. The counts are this set of rounds' own, so a replay (a new scene, a new game)
+/// starts from nothing. Nothing else counts: a game that plays the boop by itself has reported nothing.
+/// </summary>
+public sealed class AnswerReport
+{
+    readonly SoundManager _manager;
+    readonly SoundClip? _chime;
+    readonly SoundClip? _boop;
+    readonly GameObject? _wrongEffect;
+    readonly RoundProgress? _row;
+
+    /// <summary>Registers the chime and the boop on "SFX" of the running sound manager; without a boop the game has no wrong answer.</summary>
+    public AnswerReport(AudioClip? chime, AudioClip? boop, GameObject? wrongEffect, RoundProgress? row)
+    {
+        _manager = SoundManager.getInstance();
+        _chime = chime is null ? null : _manager.addSound(chime, SoundManager.SFX);
+        _boop = boop is null ? null : _manager.addSound(boop, SoundManager.SFX);
+        _wrongEffect = wrongEffect;
+        _row = row;
+    }
+
+    public GameTally Tally { get; } = new();
+
+    /// <summary>A new set of rounds: an empty star per round (where the game shows a row) and the counts from nothing.</summary>
+    public void Rounds(int rounds)
+    {
+        _row?.Show(rounds);
+        Tally.Clear();
+    }
+
+    /// <summary>A right answer; <paramref name="afterChime"/> runs once the chime has ended (at once without one).</summary>
+    public void Right(Action? afterChime = null)
+    {
+        Tally.Right();
+        _row?.Fill();
+        var chime = Chime();
+        if (afterChime is null) return;
+        if (chime is not null) chime.SoundComplete += _ => afterChime();
+        else afterChime();
+    }
+
+    /// <summary>
+    /// A wrong answer tapped at <paramref name="at"/>; <paramref name="afterBoop"/> (the prompt again, where the game
+    /// has one) runs once the boop has ended, or at once without one.
+    /// </summary>
+    public void Wrong(Vector3 at, Action? afterBoop = null)
+    {
+        Tally.Wrong();
+        GameEffects.Place(_wrongEffect, at);
+        var boop = _manager.Play(_boop);
+        if (afterBoop is null) return;
+        if (boop is not null) boop.SoundComplete += _ => afterBoop();
+        else afterBoop();
+    }
+
+    /// <summary>The chime alone, no answer: for a game that rings a right answer fuller with a second one at once.</summary>
+    public AudibleSound? Chime() => _manager.Play(_chime);
+}
