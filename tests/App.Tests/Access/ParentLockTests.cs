@@ -72,7 +72,7 @@ public sealed class ParentLockTests : IDisposable
         Leave(way);
         var gate = Gate ?? throw new InvalidOperationException("no question");
         Assert.False(Quitting);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
 
         int first = gate.Question.Answer;
         TypeDigits(first == 21 ? 22 : 21);
@@ -94,7 +94,7 @@ public sealed class ParentLockTests : IDisposable
         f.Host.RunFrames(2);
         Assert.Null(Gate);
         Assert.False(Quitting);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
 
         f.ClickWorld("ExitButton");
         f.ClickWidget(GameObject.Find(ParentGate.OBJECT_NAME + "/Shade/Frame/CancelButton")!.GetComponent<Button>()!);
@@ -115,7 +115,7 @@ public sealed class ParentLockTests : IDisposable
         f.Host.RunFrames(30);
         Assert.Null(Gate);
         Assert.Equal("cap1game1", f.ActiveScene);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
         f.Host.TapKey(KeyCode.Escape); // without the question, Escape leaves the game as before
         Assert.True(f.Host.RunUntil(() => f.ActiveScene == Navigator.MAIN_INTERFACE, 300));
     }
@@ -133,7 +133,7 @@ public sealed class ParentLockTests : IDisposable
         f.Host.RunFrames(2);
         Assert.Null(Gate);
         Assert.Same(f.Main.settingsCanvas, f.Main.activeCanvas);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
     }
 
     [Fact]
