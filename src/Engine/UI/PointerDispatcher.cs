@@ -50,6 +50,7 @@ internal sealed class PointerDispatcher(EventSystem owner)
             if (data.pointerDrag is not null && (input.GetMouseButton(0) || input.GetMouseButtonUp(0))) Drag();
             if (input.GetMouseButtonUp(0)) EndPress(Hovered);
         }
+        else if (data.pointerPress is not null || data.pointerDrag is not null) EndPress(null); // a hold rose and fell between two frames
 
         if (owner.currentSelectedGameObject is { } sel) EventDelivery.Send<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected());
     }
