@@ -29,6 +29,7 @@ public abstract class InterfaceCanvasElement : Behaviour
 
     protected void dispatchClosed() => ElementClosed?.Invoke(this);
 
+    /// <summary>Shows the panel.</summary>
     public virtual void Activate() => gameObject.SetActive(true);
 
     public abstract void closeMe();
