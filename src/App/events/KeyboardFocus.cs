@@ -58,7 +58,7 @@ public sealed class KeyboardFocus : Behaviour
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0)) Forget();
-        if (MouseEventProccessor.pausedForSceneChange) return;
+        if (Input.pointerRule.Held) return; // a key's tap is a tap: the scene change holds it too
         bool key = Input.anyKeyDown && !Input.GetMouseButtonDown(0);
         // Looked for while the ring shows, or when a key asks for it; a screen without anything waits a little between looks.
         if (_engaged && (KeyboardMode || key) && (_focus?.IsUsable() != true || FirstStepCameUp()) && (key || Time.frameCount >= _nextLook))
@@ -174,7 +174,7 @@ public sealed class KeyboardFocus : Behaviour
 
     protected override void LateUpdate()
     {
-        bool show = KeyboardMode && !MouseEventProccessor.pausedForSceneChange && _focus?.ScreenRect() is not null && _focus.IsUsable();
+        bool show = KeyboardMode && !Input.pointerRule.Held && _focus?.ScreenRect() is not null && _focus.IsUsable();
         if (!show)
         {
             _ring?.Hide();

@@ -6,7 +6,9 @@ namespace ZukUtils.Events;
 
 /// <summary>
 /// Sends pointer events to the topmost clickable object under the pointer. One per scene, created on first use;
-/// it only works in frames with a touch (on the desktop, mouse button 0 is touch 0, so hover needs a held button).
+/// it only works in frames with a touch (on the desktop, mouse button 0 is touch 0, so hover needs a held button)
+/// whose press belongs to the world by the engine's <see cref="PointerRule"/>: a press a widget took, or one the
+/// scene-change hold took, never reaches the objects beneath.
 /// </summary>
 public sealed partial class MouseEventProccessor : Behaviour
 {
@@ -16,7 +18,6 @@ public sealed partial class MouseEventProccessor : Behaviour
     sealed class SessionState
     {
         public MouseEventProccessor? instance;
-        public bool pausedForSceneChange;
     }
 
     static SessionState S => AppSession.Current.Get<SessionState>();
@@ -37,18 +38,8 @@ public sealed partial class MouseEventProccessor : Behaviour
 
     public static MouseEventProccessor createInstance() => S.instance = new GameObject(OBJECT_NAME).AddComponent<MouseEventProccessor>();
 
-    /// <summary>
-    /// Set by the navigator from a scene-change request until the new scene is uncovered: no events are delivered
-    /// meanwhile, whatever the scenes set with <see cref="captureEvents"/>.
-    /// </summary>
-    internal static bool pausedForSceneChange
-    {
-        get => AppSession.Existing?.Find<SessionState>()?.pausedForSceneChange ?? false;
-        set => S.pausedForSceneChange = value;
-    }
-
-    /// <summary>Whether events reach their sources now: the scene lets them and no scene change is running.</summary>
-    public bool delivering => _captureEvents && !pausedForSceneChange;
+    /// <summary>Whether events reach their sources now: the scene lets them and no hold (a scene change) is raised.</summary>
+    public bool delivering => _captureEvents && !Input.pointerRule.Held;
 
     public bool captureEvents
     {
@@ -83,12 +74,13 @@ public sealed partial class MouseEventProccessor : Behaviour
     protected override void Update()
     {
         if (Input.touchCount < 1) return;
-        if (!delivering)
+        var press = Input.pointerRule.PressOwner;
+        if (press == PointerOwner.Hold)
         {
-            if (pausedForSceneChange && Input.GetMouseButtonUp(0)) Debug.Log(TAP_IGNORED);
+            if (Input.GetMouseButtonUp(0)) Debug.Log(TAP_IGNORED);
             return;
         }
-        CheckPosition(PointerPosition(), MouseState.CreateFromInput());
+        if (press == PointerOwner.World && _captureEvents) CheckPosition(PointerPosition(), MouseState.CreateFromInput());
     }
 
     static Vector3 PointerPosition() => ZUKCam.Instance is { } cam && cam ? cam.mousePosition : Input.mousePosition;

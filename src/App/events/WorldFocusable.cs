@@ -24,6 +24,8 @@ public sealed class WorldFocusable(Behaviour source) : Focusable
         if (!source || !source.isActiveAndEnabled || source is not IMouseEventSystem { canProces: true } events) return false;
         if (MouseEventProccessor.Existing is not { delivering: true } processor || !processor.Accepts(events)) return false;
         if (ScreenRect() is not { } rect || !OnScreen(rect.center)) return false;
+        // A widget over its middle (a panel's shade) would take that tap.
+        if (Runtime.Current?.FindSystem<InterfaceSystem>()?.TakesPressAt(rect.center) == true) return false;
         return ReferenceEquals(MouseEventProccessor.HitAt(new Vector3(rect.center, 0)), source.gameObject);
     }
 

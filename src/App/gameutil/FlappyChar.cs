@@ -28,7 +28,8 @@ public sealed class FlappyChar : Behaviour
     {
         if (body is null) return;
         body.bodyType = dead ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
-        if (Input.GetMouseButtonDown(0) && !PointerHits.PointerOnComponentNamed(hitExceptionScriptNames)) Flap(1);
+        if (PointerHits.WorldPressBegan() is { } pressed && !PointerHits.OnComponentNamed(pressed, hitExceptionScriptNames)) Flap(1);
+        if (!Input.pointerRule.WorldOwnsPress) return;
         foreach (var touch in Input.touches)
         {
             if (touch.phase != TouchPhase.Ended) continue;

@@ -18,6 +18,12 @@ public static class PointerHits
         return ScreenToWorld(cam, screen);
     }
 
+    /// <summary>
+    /// Where a press that the world owns went down this frame, in world coordinates: not one a widget took (the parent's
+    /// question over a game), nor one under a scene change's hold. For games that act on a tap anywhere.
+    /// </summary>
+    public static Vector2? WorldPressBegan() => Input.GetMouseButtonDown(0) && Input.pointerRule.WorldOwnsPress ? World() : null;
+
     /// <summary>A screen position (a touch's) in world coordinates.</summary>
     public static Vector2 ScreenToWorld(Camera cam, Vector3 screen)
     {
@@ -34,8 +40,4 @@ public static class PointerHits
                 if (hit.gameObject.GetComponent(name) is not null) return true;
         return false;
     }
-
-    /// <summary>Whether the pointer rests on such an object now.</summary>
-    public static bool PointerOnComponentNamed(IReadOnlyCollection<string> componentNames) =>
-        World() is { } point && OnComponentNamed(point, componentNames);
 }

@@ -19,7 +19,7 @@ public sealed class DificultySelector : Behaviour
 
     public void dificultySelect(GameObject target, MouseEventType type)
     {
-        if (type != MouseEventType.CLICK || chosen || Navigator.getInstance().isLoading) return;
+        if (type != MouseEventType.CLICK || chosen) return;
         chosen = true;
         DificultyLevel.SelectedDifficulty = ReferenceEquals(target, medieButton) ? DificultyLevel.MEDIE : DificultyLevel.MARE;
         ActionList.currentChapter?.ProccessAction(true);

@@ -4,7 +4,8 @@ namespace ZukUtils.Interface;
 
 /// <summary>
 /// Base of the overlay panels: takes its own canvas on creation and reports when it has closed. While shown it is
-/// an open overlay for Escape, which closes it when it is the topmost one.
+/// an open overlay for Escape, which closes it when it is the topmost one. Its shade takes the taps aimed at the
+/// scene behind it (the engine's pointer rule), so the scene needs no pausing while it is open.
 /// </summary>
 public abstract class InterfaceCanvasElement : Behaviour
 {
@@ -28,12 +29,8 @@ public abstract class InterfaceCanvasElement : Behaviour
 
     protected void dispatchClosed() => ElementClosed?.Invoke(this);
 
-    /// <summary>Shows the panel; scene objects stop receiving pointer events while it is open.</summary>
-    public virtual void Activate()
-    {
-        MouseDelivery.Pause();
-        gameObject.SetActive(true);
-    }
+    /// <summary>Shows the panel.</summary>
+    public virtual void Activate() => gameObject.SetActive(true);
 
     public abstract void closeMe();
 }

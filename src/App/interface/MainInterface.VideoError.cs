@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
-using ZukUtils.Events;
 
 namespace ZukUtils.Interface;
 
@@ -42,7 +40,6 @@ public sealed partial class MainInterface
         acknowledge = new FallbackMessageBox.ButtonOption(texts.getText("ANDROID_VIDEO_ERROR_ACKNOWLEDGE"),
             ticked => VideoErrorMessageResponseReceived(acknowledge!, ticked));
         FallbackMessageBox.Create().Show(texts.getText("ANDROID_VIDEO_ERROR_TEXT"), acknowledge, texts.getText("DONT_ASK_AGAIN"));
-        MouseEventProccessor.Instance.captureEvents = false;
     }
 
     /// <summary>
@@ -58,18 +55,8 @@ public sealed partial class MainInterface
 
     public void VideoErrorMessageResponseReceived(FallbackMessageBox.ButtonOption button, bool toggle)
     {
-        if (toggle)
-        {
-            Prefs.SetString(BLOCK_ANDROID_VIDEO_ERROR, UnixNow().ToString(CultureInfo.InvariantCulture));
-            Prefs.Save();
-        }
-        StartCoroutine(ResumeAfterWarning());
-    }
-
-    IEnumerator ResumeAfterWarning()
-    {
-        yield return new WaitForEndOfFrame();
-        yield return new WaitForEndOfFrame();
-        if (activeCanvas == null) MouseDelivery.Resume();
+        if (!toggle) return;
+        Prefs.SetString(BLOCK_ANDROID_VIDEO_ERROR, UnixNow().ToString(CultureInfo.InvariantCulture));
+        Prefs.Save();
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class MainInterface : Behaviour
 
     IEnumerator OpenIntroWhenIdle()
     {
-        while (Navigator.getInstance().isLoading) yield return new WaitForEndOfFrame();
+        yield return Navigator.getInstance().UntilIdle();
         CapButton.PrepareIntroMovie(introIsOffline && Application.isMobilePlatform);
         Settings.playedIntro = true;
         Navigator.getInstance().Request(NavigationEventParams.To(NavigationTargetType.MOVIE, CapButton.INTRO));
@@ -136,22 +136,13 @@ public sealed partial class MainInterface : Behaviour
     {
         if (Settings.OfflineVideoStorage && VideoDownloader.VideoState == VideoDownloader.State.CEHCK_NOT_RUN && messageBox != null)
         {
-            // The message box takes over as the open panel and gives the pointer back when it is answered.
+            // The message box takes over as the open panel.
             messageBox.Activate(MessageBox.MessageBoxType.OK, LanguageProvider.currentLanguage.getText("VIDEO_CEHCK_NOT_RUN"), 0);
             activeCanvas = messageBox;
             return;
         }
-        StartCoroutine(ResumeAfterClose(element));
-    }
-
-    IEnumerator ResumeAfterClose(InterfaceCanvasElement closed)
-    {
-        yield return new WaitForEndOfFrame();
-        yield return new WaitForEndOfFrame();
-        // Another panel opened meanwhile (the resolution question) keeps the pointer.
-        if (activeCanvas != null && !ReferenceEquals(activeCanvas, closed)) yield break;
-        MouseDelivery.Resume();
-        activeCanvas = null;
+        // A panel opened meanwhile (one closing late, after its delay) stays the open one.
+        if (ReferenceEquals(activeCanvas, element)) activeCanvas = null;
     }
 
     public void settingsChange(SettingsType type)

@@ -36,7 +36,6 @@ public sealed class MessageBox : InterfaceCanvasElement
 
     public void Activate(MessageBoxType type, string message, int seconds)
     {
-        MouseDelivery.Pause();
         currentType = type;
         currentMessage = message;
         currentTime = seconds;
@@ -105,7 +104,6 @@ public sealed class MessageBox : InterfaceCanvasElement
         MessageBoxButtonPressed?.Invoke(button);
         // A subscriber that asked the next question keeps the panel open for it.
         if (asked != question) yield break;
-        MouseDelivery.Resume();
         gameObject.SetActive(false);
     }
 

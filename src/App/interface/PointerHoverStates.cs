@@ -51,7 +51,7 @@ public sealed class PointerHoverStates : Behaviour
     {
         ListenForPresses();
         bool onCollider = PointerOnCollider();
-        bool now = onCollider && (MouseEventProccessor.Existing?.delivering ?? !MouseEventProccessor.pausedForSceneChange)
+        bool now = onCollider && (MouseEventProccessor.Existing?.delivering ?? !Input.pointerRule.Held)
             && EventSystem.current?.IsPointerOverGameObject() != true;
         if (now == IsOver) return;
         Apply(now);

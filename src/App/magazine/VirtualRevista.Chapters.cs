@@ -9,7 +9,6 @@ public sealed partial class VirtualRevista
     public const float CONTENT_CLOSE_DELAY = 0.5f;
 
     [NotCopied] Coroutine? unblockAfterContents;
-    [NotCopied] bool contentsOpen;
 
     /// <summary>Loads the first page of the next (1) or previous (-1) chapter, when there is one.</summary>
     public void GoChapter(int direction)
@@ -49,14 +48,12 @@ public sealed partial class VirtualRevista
         contentCloseButton?.onClick.AddListener(() => CloseContents(CONTENT_CLOSE_DELAY));
     }
 
-    /// <summary>The panel stops the detail zones and, like every overlay of the product, the taps on the scene behind it.</summary>
+    /// <summary>The panel stops the detail zones; its shade, like every overlay's, takes the taps on the scene behind it.</summary>
     void OpenContents()
     {
         content?.SetActive(true);
         ContentHandler?.Invoke(true);
         blockPreview = true;
-        contentsOpen = true;
-        MouseDelivery.Pause();
     }
 
     void CloseContents(float delay)
@@ -64,8 +61,6 @@ public sealed partial class VirtualRevista
         content?.SetActive(false);
         contentOpenButton?.SetActive(true);
         ContentHandler?.Invoke(false);
-        if (contentsOpen) MouseDelivery.Resume();
-        contentsOpen = false;
         if (unblockAfterContents is not null) StopCoroutine(unblockAfterContents);
         unblockAfterContents = StartCoroutine(UnblockAfter(delay));
     }

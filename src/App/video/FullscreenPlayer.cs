@@ -64,10 +64,8 @@ public sealed class FullscreenPlayer : Behaviour
     [NotCopied] VideoPlayer? mediaPlayer;
     [NotCopied] ISettings? settings;
     [NotCopied] bool seeking;
-    [NotCopied] bool sceneLoadFinished;
     [NotCopied] SceneInitMonitor? SceneInitMonitor;
     [NotCopied] readonly MovieTempCopy tempCopy = new();
-    [NotCopied] NavigationEventSystem? navigationHub;
 
     public MovieConfig? Config => config;
     public bool IsMovieActive => mediaPlayer is not null;
@@ -99,10 +97,6 @@ public sealed class FullscreenPlayer : Behaviour
             video.FinishedPlaying += OnMovieFinished;
             video.Error += OnMovieError;
         }
-        navigationHub = NavigationEventSystem.getInstance();
-        navigationHub.NavigationCompleteEvent += OnNavigationComplete;
-        // Started without a navigation running (the first scene), the way in is already complete.
-        sceneLoadFinished = !Navigator.getInstance().isLoading;
         GetConfig();
     }
 
@@ -212,7 +206,7 @@ public sealed class FullscreenPlayer : Behaviour
 
     static IEnumerator WhenNavigatorIdle(Action next)
     {
-        while (Navigator.getInstance().isLoading) yield return null;
+        yield return Navigator.getInstance().UntilIdle();
         next();
     }
 
@@ -258,8 +252,6 @@ public sealed class FullscreenPlayer : Behaviour
         // for then would be refused and leave the child in front of a black screen.
         StartCoroutine(WhenNavigatorIdle(() => navigator?.loadScene(next)));
     }
-
-    void OnNavigationComplete(NavigationEventParams _) => sceneLoadFinished = true;
 
     // The monitor gives up while the loading screen still holds the way into this scene: a load asked for now would
     // be refused and leave the child in front of a movie that never opens.
@@ -333,21 +325,21 @@ public sealed class FullscreenPlayer : Behaviour
 
     void OnBack()
     {
-        if (!canClick || Navigator.getInstance().isLoading) return;
+        if (!canClick) return;
         canClick = false;
         navigator?.goBack();
     }
 
     void OnSkip()
     {
-        if (!canClick || Navigator.getInstance().isLoading) return;
+        if (!canClick) return;
         canClick = false;
         navigator?.doSkip();
     }
 
     void OnFinalChoice(Action<VideoPlayerNavigator> choice)
     {
-        if (!canClick || Navigator.getInstance().isLoading || navigator is null) return;
+        if (!canClick || navigator is null) return;
         canClick = false;
         choice(navigator);
     }
@@ -376,10 +368,9 @@ public sealed class FullscreenPlayer : Behaviour
         }
     }
 
-    // Escape (the platform back key) ends a skippable movie, but not while the next scene is already on its way.
-    // Enter taps the keyboard focus, which starts on skip.
-    bool SkipKeyPressed() =>
-        config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading && EscapeKey.PressedForScreen;
+    // Escape (the platform back key) ends a skippable movie; like every screen's Escape, not while a scene change
+    // runs (the way in, or the next scene already on its way). Enter taps the keyboard focus, which starts on skip.
+    bool SkipKeyPressed() => config!.skipable && EscapeKey.PressedForScreen;
 
     void VideoDone()
     {
@@ -397,7 +388,6 @@ public sealed class FullscreenPlayer : Behaviour
         CancelInvoke();
         StopAllCoroutines();
         if (SceneInitMonitor is not null) SceneInitMonitor.TimedOut -= OnMonitorTimedOut;
-        if (navigationHub is not null) navigationHub.NavigationCompleteEvent -= OnNavigationComplete;
         try
         {
             video?.CloseMedia(); // the decoder lets go of the copy before it is deleted

@@ -19,7 +19,10 @@ public enum FrameStep
     /// </summary>
     SceneSwitch = 1,
 
-    /// <summary>The input snapshot is taken; "went down" and "went up" hold for this frame only.</summary>
+    /// <summary>
+    /// The input snapshot is taken; "went down" and "went up" hold for this frame only. A press that went down belongs
+    /// to the world, or to the hold when one is raised (<see cref="PointerRule"/>).
+    /// </summary>
     Input = 2,
 
     /// <summary>
@@ -32,7 +35,10 @@ public enum FrameStep
     /// <summary>Start on every enabled component that has not started; it always comes before its first Update.</summary>
     Start = 4,
 
-    /// <summary>Interface events: pointer and keyboard to widgets, selection. Before Update, so Update sees their outcome.</summary>
+    /// <summary>
+    /// Interface events: pointer and keyboard to widgets, selection; a widget under a press's down takes the press from
+    /// the world. Before Update, so Update sees their outcome and the world's pointer scripts see who owns the press.
+    /// </summary>
     InterfaceEvents = 5,
 
     /// <summary>Update on active, enabled, started components.</summary>

@@ -15,6 +15,8 @@ public static class Input
     public static bool anyKeyDown => S.AnyKeyDown;
     public static bool anyKey => S.AnyKey;
     public static bool touchSupported => true;
+    /// <summary>Who the press belongs to, and the hold that keeps the pointer from everyone (a scene change).</summary>
+    public static PointerRule pointerRule => S.PointerRule;
     public static bool simulateMouseWithTouches { get => S.SimulateTouchWithMouse; set => S.SimulateTouchWithMouse = value; }
 
     public static bool GetKey(KeyCode k) => S.GetKey(k);

@@ -25,6 +25,9 @@ public sealed class InputState
     public string TypedText { get; private set; } = "";
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Who this frame's press belongs to, and whether a hold keeps the pointer from everyone.</summary>
+    public PointerRule PointerRule { get; } = new();
+
     /// <summary>When on, mouse button 0 also produces touch 0 (desktop touch emulation).</summary>
     public bool SimulateTouchWithMouse { get; set; } = true;
 
@@ -77,6 +80,7 @@ public sealed class InputState
         }
         folding.Clear();
         TypedText = typed.ToString();
+        if (mouseDown[0]) PointerRule.PressBegan();
         BuildTouches();
     }
 

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The interface's pointer and selection state. One is made at run time when a scene with canvases has none.
-/// Pointer events never consume the mouse: world scripts still see every press.
+/// A press that a widget takes is the interface's (<see cref="PointerRule"/>): the world's pointer pipelines leave it
+/// alone, though raw input still reports it.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {

@@ -9,6 +9,7 @@ public sealed class InterfaceSystem : EngineSystem
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> layoutSnapshot = new();
     readonly List<EventSystem> eventSystems = new();
+    readonly List<InterfaceHit> probe = new();
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -48,6 +49,13 @@ public sealed class InterfaceSystem : EngineSystem
     }
 
     static EventSystem CreateEventSystem() => new GameObject("EventSystem").AddComponent<EventSystem>();
+
+    /// <summary>Whether a widget would take a press at a screen point (and so nothing of the world beneath it would).</summary>
+    public bool TakesPressAt(System.Numerics.Vector2 screen)
+    {
+        InterfaceRaycaster.RaycastInto(canvases, screen, probe);
+        return probe.Count > 0;
+    }
 
     /// <summary>Widgets under a screen point, topmost first.</summary>
     public IReadOnlyList<InterfaceHit> RaycastAll(System.Numerics.Vector2 screen) => InterfaceRaycaster.RaycastAll(canvases, screen);

@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Turns the mouse of the current frame into interface events: enter/exit along the hovered chain,
-/// down/up/click on the pressed handler, begin/drag/end on the drag handler, and selection on press.
+/// down/up/click on the pressed handler, begin/drag/end on the drag handler, and selection on press. It follows
+/// the <see cref="PointerRule"/>: a press with a widget under its down is the interface's, and only such a press
+/// drags and clicks here; under a hold it lets go of what it had and delivers nothing.
 /// </summary>
 internal sealed class PointerDispatcher(EventSystem owner)
 {
@@ -19,6 +21,12 @@ internal sealed class PointerDispatcher(EventSystem owner)
 
     internal void Process(IReadOnlyList<Canvas> canvases, InputState input)
     {
+        var rule = input.PointerRule;
+        if (rule.Held)
+        {
+            LetGo();
+            return;
+        }
         var position = input.MousePosition;
         data.delta = hasLast ? position - lastPosition : Vector2.Zero;
         data.position = position;
@@ -30,11 +38,19 @@ internal sealed class PointerDispatcher(EventSystem owner)
         data.pointerEnter = Hovered;
         UpdateHover(Hovered);
 
-        if (input.GetMouseButtonDown(0)) Press(Hovered);
-        // Moves folded into the frame of the release still move what is dragged: on a busy machine the end of a drag
-        // and the lift of the finger come in one frame.
-        if (data.pointerDrag is not null && (input.GetMouseButton(0) || input.GetMouseButtonUp(0))) Drag();
-        if (input.GetMouseButtonUp(0)) Release(Hovered);
+        if (input.GetMouseButtonDown(0))
+        {
+            if (Hovered is not null) rule.TakeForInterface();
+            Press(Hovered);
+        }
+        if (rule.PressOwner == PointerOwner.Interface)
+        {
+            // Moves folded into the frame of the release still move what is dragged: on a busy machine the end of a
+            // drag and the lift of the finger come in one frame.
+            if (data.pointerDrag is not null && (input.GetMouseButton(0) || input.GetMouseButtonUp(0))) Drag();
+            if (input.GetMouseButtonUp(0)) EndPress(Hovered);
+        }
+        else if (data.pointerPress is not null || data.pointerDrag is not null) EndPress(null); // a hold rose and fell between two frames
 
         if (owner.currentSelectedGameObject is { } sel) EventDelivery.Send<IUpdateSelectedHandler>(sel, h => h.OnUpdateSelected());
     }
@@ -85,11 +101,12 @@ internal sealed class PointerDispatcher(EventSystem owner)
         if (data.delta != Vector2.Zero || !data.useDragThreshold) EventDelivery.Send<IDragHandler>(target, h => h.OnDrag(data));
     }
 
-    void Release(GameObject? top)
+    /// <summary>The release, over <paramref name="top"/>: a click when it is still the pressed widget; null releases without a click.</summary>
+    void EndPress(GameObject? top)
     {
         if (data.pointerPress is { IsDestroyed: false } pressed)
             EventDelivery.Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
-        if (clickCandidate is { IsDestroyed: false } candidate && ReferenceEquals(EventDelivery.FindHandler<IPointerClickHandler>(top), candidate))
+        if (top is not null && clickCandidate is { IsDestroyed: false } candidate && ReferenceEquals(EventDelivery.FindHandler<IPointerClickHandler>(top), candidate))
             EventDelivery.Send<IPointerClickHandler>(candidate, h => h.OnPointerClick(data));
         if (data.dragging && data.pointerDrag is { IsDestroyed: false } dragged)
             EventDelivery.Send<IEndDragHandler>(dragged, h => h.OnEndDrag(data));
@@ -97,5 +114,14 @@ internal sealed class PointerDispatcher(EventSystem owner)
         data.pointerDrag = null;
         data.dragging = false;
         clickCandidate = null;
+    }
+
+    /// <summary>A hold rose: the pressed widget is released without a click and the hovered ones are left, so none stays pressed or lit.</summary>
+    void LetGo()
+    {
+        if (data.pointerPress is not null || data.pointerDrag is not null) EndPress(null);
+        Hovered = null;
+        data.pointerEnter = null;
+        if (hoverChain.Count > 0) UpdateHover(null);
     }
 }

@@ -2,6 +2,7 @@ using App.Tests.Interface;
 using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
+using ZukUtils.Events;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Parent;
 
@@ -72,7 +73,7 @@ public sealed class ParentLockTests : IDisposable
         Leave(way);
         var gate = Gate ?? throw new InvalidOperationException("no question");
         Assert.False(Quitting);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
 
         int first = gate.Question.Answer;
         TypeDigits(first == 21 ? 22 : 21);
@@ -94,7 +95,7 @@ public sealed class ParentLockTests : IDisposable
         f.Host.RunFrames(2);
         Assert.Null(Gate);
         Assert.False(Quitting);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
 
         f.ClickWorld("ExitButton");
         f.ClickWidget(GameObject.Find(ParentGate.OBJECT_NAME + "/Shade/Frame/CancelButton")!.GetComponent<Button>()!);
@@ -115,7 +116,7 @@ public sealed class ParentLockTests : IDisposable
         f.Host.RunFrames(30);
         Assert.Null(Gate);
         Assert.Equal("cap1game1", f.ActiveScene);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
         f.Host.TapKey(KeyCode.Escape); // without the question, Escape leaves the game as before
         Assert.True(f.Host.RunUntil(() => f.ActiveScene == Navigator.MAIN_INTERFACE, 300));
     }
@@ -133,7 +134,58 @@ public sealed class ParentLockTests : IDisposable
         f.Host.RunFrames(2);
         Assert.Null(Gate);
         Assert.Same(f.Main.settingsCanvas, f.Main.activeCanvas);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
+    }
+
+    /// <summary>The world button under a widget of the question, which a tap on that widget must not reach.</summary>
+    static GameObject? WorldUnder(Component widget) =>
+        MouseEventProccessor.HitAt(new System.Numerics.Vector3(MainInterfaceFixture.ScreenOf(widget), 0)) is { } hit && hit.GetComponent<IMouseEventSystem>() is not null ? hit : null;
+
+    static Button Key(int digit) => GameObject.Find(ParentGate.OBJECT_NAME + "/Shade/Frame/Key" + digit)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void Giving_up_on_the_question_clicks_nothing_beneath_renunta()
+    {
+        FamilySettings.ParentLock = true;
+        f.OpenHome();
+        f.ClickWorld("ExitButton");
+        var cancel = GameObject.Find(ParentGate.OBJECT_NAME + "/Shade/Frame/CancelButton")!.GetComponent<Button>()!;
+        var beneath = WorldUnder(cancel);
+        Assert.Equal("ResumeButton", beneath?.name);
+
+        f.ClickWidget(cancel);
+        f.Host.RunFrames(3);
+        Assert.Null(Gate);
+        Assert.False(Quitting);
+        Assert.False(Navigator.AnyLoadRunning);
+        Assert.Equal(Navigator.MAIN_INTERFACE, f.ActiveScene);
+        Assert.DoesNotContain(f.Host.Messages, m => m.StartsWith("Resuming at", StringComparison.Ordinal) || m.StartsWith("Loading:", StringComparison.Ordinal));
+        Assert.True(f.WorldTakesTaps());
+    }
+
+    [Fact]
+    public void The_right_last_digit_of_the_close_question_closes_the_window_and_clicks_nothing_beneath_its_key()
+    {
+        FamilySettings.ParentLock = true;
+        f.OpenHome();
+        Assert.False(f.Host.Runtime.ConfirmClose());
+        f.Host.RunFrames(1);
+        var gate = Gate!;
+        // Wrong pairs bring other numbers until one ends in a digit whose key lies over a world button.
+        for (int tries = 0; WorldUnder(Key(gate.Question.Answer % 10)) is null; tries++)
+        {
+            Assert.True(tries < 100, "no key of the question lies over a world button");
+            TypeDigits(gate.Question.Answer == 21 ? 22 : 21);
+        }
+        var last = Key(gate.Question.Answer % 10);
+        var beneath = WorldUnder(last)!;
+
+        f.ClickWidget(Key(gate.Question.Answer / 10));
+        f.ClickWidget(last);
+        f.Host.RunFrames(3);
+        Assert.True(Quitting);
+        Assert.DoesNotContain(f.Host.Messages, m => m.StartsWith("Loading:", StringComparison.Ordinal));
+        Assert.False(Navigator.AnyLoadRunning, $"the tap on the key reached {beneath.name} beneath it");
     }
 
     [Fact]

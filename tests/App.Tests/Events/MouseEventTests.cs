@@ -222,20 +222,6 @@ public class MouseEventTests
     }
 
     [Fact]
-    public void The_loading_screen_seam_pauses_and_resumes_the_scene_processor_and_never_creates_one()
-    {
-        using var f = new SceneFixture(() => SceneFixture.Camera());
-        MouseDelivery.Pause();
-        Assert.Null(f.Host.Find(MouseEventProccessor.OBJECT_NAME));
-
-        var processor = MouseEventProccessor.Instance;
-        MouseDelivery.Pause();
-        Assert.False(processor.captureEvents);
-        MouseDelivery.Resume();
-        Assert.True(processor.captureEvents);
-    }
-
-    [Fact]
     public void Each_scene_gets_a_fresh_processor_with_delivery_on()
     {
         using var f = TwoButtons();

@@ -251,14 +251,14 @@ public class CapitolInterfaceBackTests
     }
 
     [Fact]
-    public void Escape_again_while_the_main_interface_loads_is_refused()
+    public void Escape_again_while_the_main_interface_loads_does_not_reach_the_screen()
     {
         using var app = new CapitolInterfaceHost(1);
         app.Host.TapKey(KeyCode.Escape);
         app.Host.RunFrames(1);
         app.Host.TapKey(KeyCode.Escape);
         app.Host.RunFrames(1);
-        Assert.Contains("Could not load level Interface, because level: Interface is already loading.", app.Host.Warnings);
+        Assert.DoesNotContain(app.Host.Warnings, w => w.StartsWith("Could not load level", StringComparison.Ordinal));
         Assert.True(app.RunUntilScene("Interface"));
         Assert.Single(app.Host.Log, l => l.Message == "Loading:Interface");
     }

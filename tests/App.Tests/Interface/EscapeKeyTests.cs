@@ -31,7 +31,7 @@ public sealed class EscapeKeyTests : IDisposable
         Assert.False(panel.gameObject.activeSelf);
         Assert.False(f.Host.Runtime.QuitRequested);
         f.Host.RunSeconds(0.2f);
-        Assert.True(f.PointerDelivery); // the home screen takes taps again
+        Assert.True(f.WorldTakesTaps()); // the home screen takes taps again
 
         Escape();
         Assert.True(f.Host.Runtime.QuitRequested);

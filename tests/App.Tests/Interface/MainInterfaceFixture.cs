@@ -59,7 +59,8 @@ public sealed class MainInterfaceFixture : IDisposable
 
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.name;
     public MainInterface Main => EngineObject.FindObjectOfType<MainInterface>() ?? throw new InvalidOperationException("No home screen.");
-    public bool PointerDelivery => MouseEventProccessor.Instance.captureEvents;
+    /// <summary>Whether a tap now reaches the home screen's world objects (see <see cref="WorldProbe"/>).</summary>
+    public bool WorldTakesTaps() => Host.WorldTakesTaps();
 
     public void Load(string scene, int frames = 3)
     {

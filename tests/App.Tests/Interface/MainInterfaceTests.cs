@@ -69,7 +69,7 @@ public sealed class MainInterfaceTests : IDisposable
     }
 
     [Fact]
-    public void One_panel_is_open_at_a_time_and_scene_clicks_wait_until_two_frames_after_it_closes()
+    public void One_panel_is_open_at_a_time_and_the_scene_takes_taps_again_as_soon_as_it_closes()
     {
         f.OpenHome();
         var contents = f.Main.cuprinsCanvas!;
@@ -77,7 +77,7 @@ public sealed class MainInterfaceTests : IDisposable
         f.ClickWorld("CuprinsButton");
         Assert.True(contents.gameObject.activeSelf);
         Assert.Same(contents, f.Main.activeCanvas);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
 
         f.ClickWorld("cap1");
         Assert.Equal(Navigator.MAIN_INTERFACE, f.ActiveScene);
@@ -89,16 +89,14 @@ public sealed class MainInterfaceTests : IDisposable
 
         f.ClickWidget(settings.CloseButton!);
         Assert.False(settings.gameObject.activeSelf);
-        f.Host.RunFrames(1);
-        Assert.True(f.PointerDelivery);
         Assert.Null(f.Main.activeCanvas);
+        Assert.True(f.WorldTakesTaps());
 
+        // The table of contents hides at once and reports its closing 0.1 s later.
         f.ClickWorld("CuprinsButton");
         f.ClickWidget(contents.closeButton!);
-        f.Host.RunSeconds(0.05f);
-        Assert.False(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
         f.Host.RunSeconds(0.1f);
-        Assert.True(f.PointerDelivery);
         Assert.Null(f.Main.activeCanvas);
     }
 
@@ -116,11 +114,11 @@ public sealed class MainInterfaceTests : IDisposable
         Assert.Same(box, f.Main.activeCanvas);
         Assert.Equal("Vă rugăm să reporniți aplicația pentru a descărca animațiile.", box.textField!.text);
         Assert.False(box.yesButton!.gameObject.activeSelf);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
 
         f.ClickWidget(box.okButton!);
         f.Host.RunFrames(1);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
         Assert.False(box.gameObject.activeSelf);
     }
 
@@ -173,7 +171,7 @@ public sealed class MainInterfaceTests : IDisposable
 
         Assert.Equal(Navigator.MAIN_INTERFACE, f.ActiveScene);
         Assert.Equal(shown, f.Host.Find(FallbackMessageBox.OBJECT_NAME) is not null);
-        Assert.Equal(!shown, f.PointerDelivery);
+        Assert.Equal(!shown, f.WorldTakesTaps());
     }
 
     [Fact]
@@ -192,7 +190,7 @@ public sealed class MainInterfaceTests : IDisposable
         Assert.Null(f.Host.Find(FallbackMessageBox.OBJECT_NAME));
         Assert.Equal(NOW.ToString(CultureInfo.InvariantCulture), Prefs.GetString(MainInterface.BLOCK_ANDROID_VIDEO_ERROR));
         f.Host.RunFrames(2);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
 
         Prefs.DeleteKey(MainInterface.BLOCK_ANDROID_VIDEO_ERROR);
         f.OpenHome();
@@ -218,7 +216,7 @@ public sealed class MainInterfaceTests : IDisposable
         Assert.Same(box, f.Main.activeCanvas);
         Assert.StartsWith("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde", box.textField!.text);
         f.Host.RunFrames(3);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
 
         if (answer is { } pressed) f.ClickWidget(pressed == MessageBox.MessageBoxButton.YES ? box.yesButton! : box.noButton!);
         else f.Host.RunSeconds(15.2f);
@@ -227,7 +225,7 @@ public sealed class MainInterfaceTests : IDisposable
         Assert.Equal((width, height), (f.Host.Platform.ScreenWidth, f.Host.Platform.ScreenHeight));
         Assert.Equal(answer == MessageBox.MessageBoxButton.YES ? new ScreenSize(1920, 1080) : new ScreenSize(1280, 720), f.Store.resolution);
         Assert.Null(f.Main.activeCanvas);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
     }
 
     [Theory]

@@ -57,7 +57,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(panel.ResetProgressButton!.gameObject.activeSelf); // the parent can reset the progress
         Assert.True(panel.MusicVolumeSlider.transform.parent!.gameObject.activeInHierarchy);
         Assert.True(panel.MobileVideoLoadModeSelector.gameObject.activeSelf);
-        Assert.False(f.PointerDelivery);
+        Assert.False(f.WorldTakesTaps());
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class SettingsScreenTests : IDisposable
 
         Assert.Equal(before, Saved());
         Assert.Equal(2, QualitySettings.GetQualityLevel());
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class SettingsScreenTests : IDisposable
             reopened.WindowsVideoAPI, reopened.sfxVolume, reopened.voiceVolume, reopened.backgroundVolume, reopened.MovieVolume });
 
         f.Host.RunFrames(2);
-        Assert.True(f.PointerDelivery);
+        Assert.True(f.WorldTakesTaps());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface;
+using ZukUtils.Scenes;
 using static ZukUtils.Interface.MessageBox;
 
 namespace App.Tests.Shell;
@@ -14,12 +15,12 @@ public sealed class MessageBoxTests : IDisposable
     readonly HeadlessHost host;
     readonly List<MessageBoxButton> answers = new();
 
-    /// <summary>Whether the scene's pointer processor delivers events (the box pauses it while asking).</summary>
-    static bool Delivering => ZukUtils.Events.MouseEventProccessor.Instance.captureEvents;
+    /// <summary>Whether a tap now reaches the scene's world objects (the box's shade takes them while it asks).</summary>
+    bool Delivering => host.WorldTakesTaps();
 
     public MessageBoxTests()
     {
-        host = new HostBuilder().Scene("Interface", () => { }).AppLayers().AppContent().FirstScene("Interface").Build();
+        host = new HostBuilder().Scene("Interface", () => SceneKit.MainCamera(Color.black)).AppLayers().AppContent().FirstScene("Interface").Build();
         _ = ZukUtils.Events.MouseEventProccessor.Instance;
     }
 
@@ -60,7 +61,6 @@ public sealed class MessageBoxTests : IDisposable
         host.FrameTime = 0.25f;
         var box = Ask(MessageBoxType.YES_NO_TIMEOUT, ResolutionQuestion, 15);
         Assert.Equal("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde vei reveni la rezoluția anterioară.", box.textField!.text);
-        Assert.False(Delivering);
         Assert.True(box.yesButton!.gameObject.activeSelf && box.noButton!.gameObject.activeSelf);
         Assert.False(box.okButton!.gameObject.activeSelf);
         for (int left = 14; left >= 1; left--)
@@ -99,6 +99,7 @@ public sealed class MessageBoxTests : IDisposable
     public void Each_button_sends_its_answer_a_frame_later_and_hides_the_panel(MessageBoxType type, string button, MessageBoxButton expected)
     {
         var box = Ask(type, "Închizi? %T%", 5);
+        Assert.False(Delivering);
         Assert.Equal("Închizi? %T%", box.textField!.text);
         Assert.Equal(type == MessageBoxType.OK, box.okButton!.gameObject.activeSelf);
         Press((Button)typeof(MessageBox).GetField(button)!.GetValue(box)!);
@@ -106,6 +107,7 @@ public sealed class MessageBoxTests : IDisposable
         host.RunFrames(1);
         Assert.Equal([expected], answers);
         Assert.False(box.gameObject.activeSelf);
+        Assert.True(Delivering);
         host.RunSeconds(6);
         Assert.Single(answers);
     }

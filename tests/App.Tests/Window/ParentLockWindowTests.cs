@@ -40,6 +40,33 @@ public sealed partial class ParentLockWindowTests : IDisposable
         Assert.True(WaitForExit(app, 20), "the right number did not close the application");
     }
 
+    // "Renunță" under the question's keys, in 1280 × 720 pixels from the top-left.
+    const int CancelX = 640, CancelY = 597;
+
+    [Fact]
+    public void Giving_up_on_the_question_with_a_real_tap_starts_nothing_beneath_it()
+    {
+        using var app = new WindowDriver(dir, ParentLock.KIOSK_ARGUMENT);
+        app.WaitForWelcomeMovie();
+        app.Key("Escape");
+        var home = app.WaitForScene("Interface");
+        var resume = home.objects.First(o => o.path.EndsWith("ResumeButton", StringComparison.Ordinal));
+        Assert.True(Math.Abs(resume.x - CancelX) * 2 < resume.width && Math.Abs(resume.y - CancelY) * 2 < resume.height,
+            $"the resume button ({resume.x}, {resume.y}, {resume.width} × {resume.height}) does not lie under Renunță");
+
+        app.Click("ExitButton");
+        app.WaitFor(_ => AskedLine().IsMatch(app.Log), "the parent's question", 20);
+        var taken = app.ClickAt(CancelX, CancelY) ?? throw new InvalidOperationException("the application ended at Renunță");
+        // A click beneath would come in the frame of the release: a few frames later it would have shown.
+        var after = app.WaitFor(s => s.frame > taken.frame + 5 && app.Log.Contains("Parent question left unanswered", StringComparison.Ordinal),
+            "the question to close", 20);
+        Assert.Equal("Interface", after.scene);
+        Assert.False(after.loading, "Renunță started what lies beneath it");
+        Assert.DoesNotContain("Resuming at", app.Log);
+        Assert.False(app.Screenshot("given-up").IsNear(640, 130, 0x3A86FF, 40), "the question is still on screen");
+        Assert.False(app.Exited);
+    }
+
     string LastWords(WindowDriver app) => AskedLine().Matches(app.Log)[^1].Groups[1].Value.Trim();
 
     static int Number(string words) => Enumerable.Range(21, 79).Where(n => n % 10 != 0).Single(n => new ParentQuestion(n).Words == words);

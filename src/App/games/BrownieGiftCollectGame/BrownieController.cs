@@ -53,7 +53,7 @@ public sealed class BrownieController : Behaviour
     protected override void Update()
     {
         if (!_canMove) return;
-        if (Input.GetMouseButtonDown(0) && PointerHits.World() is { } point && !PointerHits.OnComponentNamed(point, tapExceptionScriptNames))
+        if (PointerHits.WorldPressBegan() is { } point && !PointerHits.OnComponentNamed(point, tapExceptionScriptNames))
         {
             _sideIndex = LaneAt(point.Y, offset);
             ChangeLane();

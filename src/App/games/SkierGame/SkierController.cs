@@ -77,7 +77,7 @@ public sealed class SkierController : Behaviour
     }
 
     bool TappedOutsideButtons() =>
-        Input.GetMouseButtonDown(0) && PointerHits.World() is { } point && !PointerHits.OnComponentNamed(point, tapExceptionScriptNames);
+        PointerHits.WorldPressBegan() is { } point && !PointerHits.OnComponentNamed(point, tapExceptionScriptNames);
 
     /// <summary>
     /// The bar's share of the way to the finish, a sliver at the start and never more than full. Before the start

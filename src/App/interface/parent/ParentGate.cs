@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZukUtils.Events;
 using static ZukUtils.Interface.InterfaceCanvasElementKit;
 
 namespace ZukUtils.Interface.Parent;
@@ -8,7 +7,8 @@ namespace ZukUtils.Interface.Parent;
 /// <summary>
 /// The parent's question over the screen: a number in words, ten keys, what was typed, and "Renunță". The right
 /// two digits (tapped, or typed on the keyboard) close it and do what was asked; a wrong pair brings another
-/// number; "Renunță" or Escape closes it and nothing happens. Scene objects get no pointer events while it is open.
+/// number; "Renunță" or Escape closes it and nothing happens. Its shade takes every tap meant for the screen behind,
+/// and the release that closes it belongs to it, so nothing beneath is clicked.
 /// Nothing of it is spoken, so no voice can read the answer out.
 /// </summary>
 public sealed class ParentGate : Behaviour
@@ -25,7 +25,6 @@ public sealed class ParentGate : Behaviour
     [NotCopied] ParentQuestion _question = ParentQuestion.Draw();
     [NotCopied] string _typed = "";
     [NotCopied] Action? _passed;
-    [NotCopied] bool _resumePointer;
     [NotCopied] Text? _ask, _words, _shown;
 
     public ParentQuestion Question => _question;
@@ -44,8 +43,6 @@ public sealed class ParentGate : Behaviour
         var gate = root.AddComponent<ParentGate>();
         gate._passed = passed;
         gate.Build(frame);
-        gate._resumePointer = MouseEventProccessor.Existing?.captureEvents == true;
-        MouseDelivery.Pause();
         Debug.Log("Parent question asked: " + gate._question.Words, gate);
     }
 
@@ -143,7 +140,6 @@ public sealed class ParentGate : Behaviour
     void Close()
     {
         EscapeKey.Closed(this);
-        if (_resumePointer) MouseDelivery.Resume();
         Destroy(gameObject);
     }
 }

@@ -86,7 +86,7 @@ public sealed class ResumeButton : InterfaceButton
     /// <summary>Starts the next item through its chapter's list, as play on the chapter screen would.</summary>
     public void Resume()
     {
-        if (_next is not { } next || Navigator.getInstance().isLoading) return;
+        if (_next is not { } next) return;
         ActionList.currentChapterIndex = next.Chapter;
         var chapter = ActionList.chapters[next.Chapter];
         chapter.currentIndex = next.Index;

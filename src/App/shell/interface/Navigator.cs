@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using ZukUtils.Common.Logging;
-using ZukUtils.Events;
 using ZukUtils.Network;
 
 namespace ZukUtils.Interface;
@@ -9,8 +8,9 @@ namespace ZukUtils.Interface;
 /// <summary>
 /// Every scene change goes through <see cref="Request"/>: one at a time, behind a loading screen, with the main
 /// interface held back while the connectivity check runs. A change runs as one routine — fade in, load, fade
-/// out — and the navigator publishes its start and completion on the navigation hub. Pointer events wait from
-/// the request until the new scene is uncovered, so a tap in a fade never reaches a scene that cannot act on it.
+/// out — and the navigator publishes its start and completion on the navigation hub. It raises the engine's pointer
+/// hold from the request until the new scene is uncovered, so a tap in a fade reaches neither a widget nor a world
+/// object of a scene that cannot act on it; code that must wait for the change to end waits for <see cref="UntilIdle"/>.
 /// </summary>
 public sealed class Navigator
 {
@@ -28,6 +28,7 @@ public sealed class Navigator
     Type? componentType;
     ILoadingScreen? forcedLoadingScreen;
     readonly Dictionary<string, string> crashMetadata = new();
+    PointerHold? pointerHold;
 
     Navigator() => ZUKLogger.Log("Created Navigator instance!");
 
@@ -49,6 +50,12 @@ public sealed class Navigator
         loadingScreenTemplate = template;
         componentType = typeof(T);
         ZUKLogger.Log("Loading screen template set: " + template.name);
+    }
+
+    /// <summary>A routine step that ends once no scene change runs, for code that asks for the next one as soon as it may.</summary>
+    public IEnumerator UntilIdle()
+    {
+        while (isLoading) yield return null;
     }
 
     /// <summary>True unless the connectivity check is still running.</summary>
@@ -81,7 +88,7 @@ public sealed class Navigator
         }
         ZUKLogger.Log("Loading:" + scene);
         sceneToLoad = scene;
-        MouseEventProccessor.pausedForSceneChange = true;
+        pointerHold = Input.pointerRule.Hold();
         NavigationEventSystem.getInstance().PublishStart(request);
         var screen = withLoadingScreen ? CreateLoadingScreen() : null;
         if (withLoadingScreen && screen is null) ZUKLogger.LogWarning("Level " + scene + " loaded without a loading screen.");
@@ -109,7 +116,8 @@ public sealed class Navigator
         request.type = EventType.COMPLETE;
         crashMetadata["LOADED_SCENE"] = scene;
         sceneToLoad = "";
-        MouseEventProccessor.pausedForSceneChange = false;
+        pointerHold?.Lift();
+        pointerHold = null;
         NavigationEventSystem.getInstance().PublishComplete(request);
     }
 
