@@ -51,7 +51,7 @@ public sealed class SettingsTableTests : IDisposable
         var row = Row(key);
         var store = Open();
 
-        Assert.Equal(row.FirstRunText(), row.Accept(new StoredText(store)));
+        Assert.Equal(row.FirstRunText(), SettingValues.Stored(store, row));
         Assert.Equal(row.FirstRunText(), OnDisk()[key].Value);
         Assert.Equal(0, Warnings(row));
     }
@@ -65,12 +65,12 @@ public sealed class SettingsTableTests : IDisposable
         var changes = new List<SettingsType>();
         store.SettingsChanged += changes.Add;
 
-        var set = row.Accept(new SetsAnotherValue(store));
+        var set = SettingValues.SetAnother(store, row);
 
         Assert.NotEqual(row.FirstRunText(), set);
         Assert.Equal(set, OnDisk()[key].Value);
         Assert.Equal(row.Type is { } type ? [type] : [], changes);
-        Assert.Equal(set, row.Accept(new StoredText(new SaveDataManager(s.Open()))));
+        Assert.Equal(set, SettingValues.Stored(new SaveDataManager(s.Open()), row));
     }
 
     /// <summary>Per row: a malformed text, and for a bounded row NaN and a value past its end, and for a choice a value past its choices.</summary>
@@ -99,8 +99,8 @@ public sealed class SettingsTableTests : IDisposable
         s.Store(SaveFileScope.Doc(("VERSION", "11"), (key, text)));
         var store = Open();
 
-        Assert.Equal(row.FirstRunText(), row.Accept(new StoredText(store)));
-        Assert.Equal(row.FirstRunText(), row.Accept(new StoredText(store)));
+        Assert.Equal(row.FirstRunText(), SettingValues.Stored(store, row));
+        Assert.Equal(row.FirstRunText(), SettingValues.Stored(store, row));
         Assert.Equal(1, Warnings(row));
         Assert.Equal(text, OnDisk()[key].Value);
     }
@@ -160,32 +160,6 @@ public sealed class SettingsTableTests : IDisposable
         s.Store(SaveFileScope.Doc(("VERSION", "11"), (Speed.Key, "9")));
         Assert.Equal(1.5f, Open().Get(Speed));
         Assert.Equal(1, Warnings(Speed));
-    }
-
-    sealed class StoredText(ISettings store) : ISettingRowVisitor<string>
-    {
-        public string Visit<T>(SettingRow<T> row) => row.Codec.Format(store.Get(row));
-    }
-
-    /// <summary>Sets a value other than the first-run one that the row accepts (one of its choices, the other switch, another number) and gives its text.</summary>
-    sealed class SetsAnotherValue(ISettings store) : ISettingRowVisitor<string>
-    {
-        public string Visit<T>(SettingRow<T> row)
-        {
-            var first = row.FirstRun();
-            object[] others = first switch
-            {
-                bool b => [!b],
-                float => [0.25f, 0.5f],
-                int i => [i + 1, i - 1],
-                ScreenSize size => [new ScreenSize(size.width / 2, size.height / 2)],
-                _ => [],
-            };
-            var value = (row.Options?.Invoke().Select(o => o.Value) ?? []).Concat(others.OfType<T>())
-                .First(v => !EqualityComparer<T>.Default.Equals(v, first) && row.Range.Contains(v));
-            store.Set(row, value);
-            return row.Codec.Format(value);
-        }
     }
 
     sealed class OffersChoices : ISettingRowVisitor<bool>
