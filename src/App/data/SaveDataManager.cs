@@ -10,7 +10,7 @@ namespace ZukUtils.Data;
 /// </summary>
 public sealed class SaveDataManager : ISettings
 {
-    public const int SETTINGS_FILE_VERSION = SettingsFileLayout.SETTINGS_FILE_VERSION;
+    public const int SETTINGS_FILE_VERSION = SettingsTable.SETTINGS_FILE_VERSION;
 
     sealed class SessionState
     {

@@ -30,7 +30,7 @@ public static class SettingRange
     public static SettingRange<int> IndexBelow(Func<int> count) =>
         new(v => v >= 0 && v < count(), () => "Invalid value, must be between 0 and " + count() + "!");
 
-    /// <summary>Values a test accepts on reading; any value may be written.</summary>
+    /// <summary>The values a predicate accepts when read; any value may be written.</summary>
     public static SettingRange<T> Where<T>(Func<T, bool> contains) => new(contains);
 
     /// <summary>The members an enumeration defines.</summary>

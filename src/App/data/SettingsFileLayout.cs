@@ -5,8 +5,6 @@ namespace ZukUtils.Data;
 /// <summary>First-run contents of the settings file and the upgrade of older layouts.</summary>
 internal static class SettingsFileLayout
 {
-    public const int SETTINGS_FILE_VERSION = SettingsTable.SETTINGS_FILE_VERSION;
-
     const string OldPlaybackModeKey = "MOBILE_VIDEO_PLAYBACK_MODE";
 
     /// <summary>The sixteen keys of <see cref="SettingsType"/>, in the table's order; later rows are written when set.</summary>
@@ -31,7 +29,7 @@ internal static class SettingsFileLayout
         if (Version(file) <= 8) file[Key(SettingsType.MOBILE_VIDEO_LOAD_MODE)].AsInt = 0;
         if (Version(file) <= 10 && file.HasFlag(OldPlaybackModeKey))
             file[Key(SettingsType.MOBILE_VIDEO_LOAD_MODE)].AsInt = file[OldPlaybackModeKey].AsInt;
-        file[Key(SettingsType.VERSION)].AsInt = SETTINGS_FILE_VERSION;
+        file[Key(SettingsType.VERSION)].AsInt = SettingsTable.SETTINGS_FILE_VERSION;
         file.Flush();
         Debug.Log("Performed SaveFileUpdate");
     }

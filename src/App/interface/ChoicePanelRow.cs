@@ -23,7 +23,7 @@ public class ChoicePanelRow<T>(SettingRow<T> row, TextOptionsUI choice) : Settin
         if (choice.CurrentOptionIndex < options.Count) settings.Set(row, options[choice.CurrentOptionIndex].Value);
     }
 
-    /// <summary>The value chosen in the row (the first option when it offers none chosen).</summary>
+    /// <summary>The value of the option the row shows.</summary>
     protected T Chosen => options[choice.CurrentOptionIndex].Value;
 
     protected void Select(T value)

@@ -57,25 +57,41 @@ public static class SettingsCanvasPanel
         return video;
     }
 
+    /// <summary>
+    /// A line per slider and choice row; check boxes two to a line. The quality, the screen size and the parent lock
+    /// keep rules of their own (the platform's level, the question before a new size, the kiosk), so they get their own rows.
+    /// </summary>
     static void AddSection(SettingsCanvas panel, RectTransform parent, IEnumerable<SettingRow> section)
     {
         RectTransform? halfFull = null; // a check-box line with room for a second box
         foreach (var row in section)
         {
             var label = LanguageProvider.currentLanguage.getText(row.Label ?? throw new InvalidOperationException($"The setting {row} has a widget but no label."));
-            if (row.Widget!.Kind == SettingWidgetKind.CheckBox)
+            switch (row.Widget!.Kind)
             {
-                bool second = halfFull is not null;
-                var line = halfFull ?? CheckBoxLine(parent, row.Widget.Section);
-                var toggle = second ? CheckBox(line, row.Key, label, 0.44f, 1) : CheckBox(line, row.Key, label, 0, 0.42f);
-                halfFull = second ? null : line;
-                panel.Rows.Add(row == SettingsTable.ParentLock ? new Parent.ParentLockPanelRow(toggle) : new CheckBoxPanelRow(Typed<bool>(row), toggle));
-                continue;
+                case SettingWidgetKind.CheckBox:
+                    Toggle toggle;
+                    if (halfFull is null)
+                    {
+                        halfFull = CheckBoxLine(parent, row.Widget.Section);
+                        toggle = CheckBox(halfFull, row.Key, label, 0, 0.42f);
+                    }
+                    else
+                    {
+                        toggle = CheckBox(halfFull, row.Key, label, 0.44f, 1);
+                        halfFull = null;
+                    }
+                    panel.Rows.Add(row == SettingsTable.ParentLock ? new Parent.ParentLockPanelRow(toggle) : new CheckBoxPanelRow(Typed<bool>(row), toggle));
+                    continue;
+                case SettingWidgetKind.Slider:
+                    var number = Typed<float>(row);
+                    panel.Rows.Add(new SliderPanelRow(number, SliderRow(parent, number, label)));
+                    break;
+                default:
+                    panel.Rows.Add(row.Accept(new ChoiceMaker(parent, label)));
+                    break;
             }
             halfFull = null;
-            panel.Rows.Add(row.Widget.Kind == SettingWidgetKind.Slider
-                ? new SliderPanelRow(Typed<float>(row), SliderRow(parent, Typed<float>(row), label))
-                : row.Accept(new ChoiceMaker(parent, label)));
         }
     }
 
