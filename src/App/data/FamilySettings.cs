@@ -1,9 +1,9 @@
 namespace ZukUtils.Data;
 
 /// <summary>
-/// The parent's two switches, kept as custom values of the settings file and both off until the parent turns them
-/// on: captions of every spoken line, and the parent lock. Read once per run and then from memory (a caption
-/// looks at its switch for every line); a first run writes them off, so later runs find them.
+/// The parent's two switches, rows of <see cref="SettingsTable"/> kept as custom values of the settings file and both
+/// off until the parent turns them on; a first read stores the off, so later runs find it. Without settings (a screen
+/// opened on its own) they are kept for the run only.
 /// </summary>
 public static class FamilySettings
 {
@@ -12,37 +12,31 @@ public static class FamilySettings
 
     sealed class SessionState
     {
-        public bool? captions, parentLock;
+        public readonly Dictionary<SettingRow, bool> unstored = new();
     }
-
-    static SessionState S => AppSession.Current.Get<SessionState>();
 
     /// <summary>"Subtitrări": the text of every spoken prompt, intro and outro line shows while it plays.</summary>
     public static bool Captions
     {
-        get => S.captions ??= Read(CAPTIONS_KEY);
-        set => S.captions = Write(CAPTIONS_KEY, value);
+        get => Read(SettingsTable.Captions);
+        set => Write(SettingsTable.Captions, value);
     }
 
     /// <summary>The setting of the parent lock (the kiosk switch turns the lock on for a run without changing it).</summary>
     public static bool ParentLock
     {
-        get => S.parentLock ??= Read(PARENT_LOCK_KEY);
-        set => S.parentLock = Write(PARENT_LOCK_KEY, value);
+        get => Read(SettingsTable.ParentLock);
+        set => Write(SettingsTable.ParentLock, value);
     }
 
-    /// <summary>Off without settings (a screen opened on its own) and on a first run, which stores the off.</summary>
-    static bool Read(string key)
-    {
-        if (SettingsFactory.Settings is not SaveDataManager store) return SettingsFactory.Settings?.GetCustom(key, out bool value) == true && value;
-        if (store.HasCustom(key)) return store.GetCustom(key, out bool stored) && stored;
-        store.SetCustom(key, false);
-        return false;
-    }
+    static Dictionary<SettingRow, bool> Unstored => AppSession.Current.Get<SessionState>().unstored;
 
-    static bool Write(string key, bool value)
+    static bool Read(SettingRow<bool> row) =>
+        SettingsFactory.Settings is { } settings ? settings.Get(row) : Unstored.TryGetValue(row, out var value) ? value : row.FirstRun();
+
+    static void Write(SettingRow<bool> row, bool value)
     {
-        SettingsFactory.Settings?.SetCustom(key, value);
-        return value;
+        if (SettingsFactory.Settings is { } settings) settings.Set(row, value);
+        else Unstored[row] = value;
     }
 }

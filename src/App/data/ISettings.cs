@@ -31,4 +31,10 @@ public interface ISettings
 
     void SetCustom<T>(string name, T value);
     bool GetCustom<T>(string name, out T result);
+
+    /// <summary>A row's stored value; one outside its range reads as its first-run value.</summary>
+    T Get<T>(SettingRow<T> row);
+
+    /// <summary>Stores a row's value, flushes, and announces the change when the row is one of <see cref="SettingsType"/>.</summary>
+    void Set<T>(SettingRow<T> row, T value);
 }

@@ -3,14 +3,14 @@ using Engine;
 namespace ZukUtils.Data;
 
 /// <summary>
-/// The settings store: every value lives in the settings save file under its <see cref="SettingsType"/> name.
-/// Each change is flushed at once and then announced. A stored value that is out of range or malformed reads
+/// The settings store: every value lives in the settings save file under the key of its <see cref="SettingsTable"/> row.
+/// Each change is flushed at once and then announced. A stored value that is out of its row's range or malformed reads
 /// as its first-run value, with one warning per key, and the file keeps it until the owner writes the setting. A file
 /// that holds none of the settings is treated as a new one.
 /// </summary>
 public sealed class SaveDataManager : ISettings
 {
-    public const int SETTINGS_FILE_VERSION = SettingsFileLayout.SETTINGS_FILE_VERSION;
+    public const int SETTINGS_FILE_VERSION = SettingsTable.SETTINGS_FILE_VERSION;
 
     sealed class SessionState
     {
@@ -58,56 +58,56 @@ public sealed class SaveDataManager : ISettings
 
     public float backgroundVolume
     {
-        get => read.Volume(SettingsType.BACKGROUND_VOLUME, SettingsFileLayout.FirstRunBackgroundVolume);
-        set => SetLayerVolume(SettingsType.BACKGROUND_VOLUME, "BACKGROUND", value);
+        get => Get(SettingsTable.BackgroundVolume);
+        set => SetLayerVolume(SettingsTable.BackgroundVolume, "BACKGROUND", value);
     }
 
     public float sfxVolume
     {
-        get => read.Volume(SettingsType.SFX_VOLUME, SettingsFileLayout.FirstRunSfxVolume);
-        set => SetLayerVolume(SettingsType.SFX_VOLUME, "SFX", value);
+        get => Get(SettingsTable.SfxVolume);
+        set => SetLayerVolume(SettingsTable.SfxVolume, "SFX", value);
     }
 
     public float voiceVolume
     {
-        get => read.Volume(SettingsType.VOICE_VOLUME, SettingsFileLayout.FirstRunVoiceVolume);
-        set => SetLayerVolume(SettingsType.VOICE_VOLUME, "VOICE", value);
+        get => Get(SettingsTable.VoiceVolume);
+        set => SetLayerVolume(SettingsTable.VoiceVolume, "VOICE", value);
     }
 
     public float MovieVolume
     {
-        get => read.Volume(SettingsType.MOVIE_VOLUME, SettingsFileLayout.FirstRunMovieVolume);
-        set => Store(SettingsType.MOVIE_VOLUME, CheckedVolume(value));
+        get => Get(SettingsTable.MovieVolume);
+        set => Set(SettingsTable.MovieVolume, value);
     }
 
     public bool playedIntro
     {
-        get => read.Bool(SettingsType.PLAYED_INTRO);
-        set => Store(SettingsType.PLAYED_INTRO, value);
+        get => Get(SettingsTable.PlayedIntro);
+        set => Set(SettingsTable.PlayedIntro, value);
     }
 
     public bool GGSAskState
     {
-        get => read.Bool(SettingsType.GGS_ASK_STATE);
-        set => Store(SettingsType.GGS_ASK_STATE, value);
+        get => Get(SettingsTable.GGSAskState);
+        set => Set(SettingsTable.GGSAskState, value);
     }
 
     public bool GGSAutoLogin
     {
-        get => read.Bool(SettingsType.GGS_AUTO_LOGIN);
-        set => Store(SettingsType.GGS_AUTO_LOGIN, value);
+        get => Get(SettingsTable.GGSAutoLogin);
+        set => Set(SettingsTable.GGSAutoLogin, value);
     }
 
     public bool AcceptedPrivacyPolicy
     {
-        get => read.Bool(SettingsType.ACCEPTED_PRIVACY_POLICY);
-        set => Store(SettingsType.ACCEPTED_PRIVACY_POLICY, value);
+        get => Get(SettingsTable.AcceptedPrivacyPolicy);
+        set => Set(SettingsTable.AcceptedPrivacyPolicy, value);
     }
 
     public bool OfflineVideoStorage
     {
-        get => read.Bool(SettingsType.OFFLINE_VIDEO);
-        set => Store(SettingsType.OFFLINE_VIDEO, value);
+        get => Get(SettingsTable.OfflineVideo);
+        set => Set(SettingsTable.OfflineVideo, value);
     }
 
     public bool isFullScreen
@@ -118,19 +118,14 @@ public sealed class SaveDataManager : ISettings
 
     public ScreenSize resolution
     {
-        get => read.Resolution(SettingsFileLayout.CurrentScreen());
-        set => Store(SettingsType.RESOLUTION, ResolutionText.resolutionToString(value));
+        get => Get(SettingsTable.Resolution);
+        set => Set(SettingsTable.Resolution, value);
     }
 
     public int QualityLevel
     {
-        get => read.Int(SettingsType.QUALITY, QualitySettings.GetQualityLevel(), v => v >= 0 && v < QualitySettings.names.Count);
-        set
-        {
-            int n = QualitySettings.names.Count;
-            if (value < 0 || value >= n) throw new ArgumentException("Invalid value, must be between 0 and " + n + "!");
-            Store(SettingsType.QUALITY, value);
-        }
+        get => Get(SettingsTable.Quality);
+        set => Set(SettingsTable.Quality, value);
     }
 
     public string QualityLevelName
@@ -145,27 +140,23 @@ public sealed class SaveDataManager : ISettings
 
     public int MobileVideoLoadMode
     {
-        get => read.Int(SettingsType.MOBILE_VIDEO_LOAD_MODE, 0, v => Enum.IsDefined((MobileVideoPlaybackMode)v));
-        set => Store(SettingsType.MOBILE_VIDEO_LOAD_MODE, value);
+        get => Get(SettingsTable.MobileVideoLoadMode);
+        set => Set(SettingsTable.MobileVideoLoadMode, value);
     }
 
     public AndroidVideoAPI AndroidVideoAPI
     {
-        get => read.AndroidVideoAPI();
-        set
-        {
-            if (value == AndroidVideoAPI) return;
-            Store(SettingsType.ANDROID_VIDEO_API, (int)value);
-        }
+        get => Get(SettingsTable.AndroidVideoAPI);
+        set => Set(SettingsTable.AndroidVideoAPI, value);
     }
 
     public WindowsVideoAPI WindowsVideoAPI
     {
-        get => read.WindowsVideoAPI(SettingsFileLayout.FirstRunWindowsVideoAPI);
-        set => Store(SettingsType.WINDOWS_VIDEO_API, value.ToString());
+        get => Get(SettingsTable.WindowsVideoAPI);
+        set => Set(SettingsTable.WindowsVideoAPI, value);
     }
 
-    public ScreenSize getActualCurrentResolution() => SettingsFileLayout.CurrentScreen();
+    public ScreenSize getActualCurrentResolution() => SettingsTable.CurrentScreen();
 
     public void SetCustom<T>(string name, T value)
     {
@@ -175,9 +166,6 @@ public sealed class SaveDataManager : ISettings
         CustomValue.Write(saveFile[name], value);
         saveFile.Flush();
     }
-
-    /// <summary>Whether a custom value of that name was ever stored (reading one that was not logs a warning).</summary>
-    public bool HasCustom(string name) => saveFile.HasFlag(name);
 
     public bool GetCustom<T>(string name, out T result)
     {
@@ -192,28 +180,20 @@ public sealed class SaveDataManager : ISettings
         return false;
     }
 
-    static float CheckedVolume(float value) =>
-        value is >= 0f and <= 1f ? value : throw new ArgumentException("Invalid value, must be between 0f and 1f!");
+    public T Get<T>(SettingRow<T> row) => read.Value(row);
 
-    void SetLayerVolume(SettingsType type, string layer, float value)
+    public void Set<T>(SettingRow<T> row, T value)
     {
-        Store(type, CheckedVolume(value));
-        LayerVolumeChanged?.Invoke(layer, value);
-    }
-
-    void Store(SettingsType type, float value) => Store(type, NumberText.Format(value));
-    void Store(SettingsType type, int value) => Store(type, NumberText.Format(value));
-    void Store(SettingsType type, bool value) => Store(type, value ? "true" : "false");
-
-    void Store(SettingsType type, string text)
-    {
-        saveFile[SettingsFileLayout.Key(type)] = new DocText(text);
-        applySettingsChange(type);
-    }
-
-    void applySettingsChange(SettingsType type)
-    {
+        row.Range.CheckWrite(value);
+        if (row.SkipsUnchanged && EqualityComparer<T>.Default.Equals(value, Get(row))) return;
+        saveFile[row.Key] = new DocText(row.Codec.Format(value));
         saveFile.Flush();
-        SettingsChanged?.Invoke(type);
+        if (row.Type is { } type) SettingsChanged?.Invoke(type);
+    }
+
+    void SetLayerVolume(SettingRow<float> row, string layer, float value)
+    {
+        Set(row, value);
+        LayerVolumeChanged?.Invoke(layer, value);
     }
 }

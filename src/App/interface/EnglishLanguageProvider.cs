@@ -39,5 +39,17 @@ public sealed class EnglishLanguageProvider : LanguageTable
         ["QUALITY_LOW"] = "Low",
         ["QUALITY_MEDIUM"] = "Medium",
         ["QUALITY_HIGH"] = "High",
+        // The settings panel's labels, one per row of the settings table that the panel shows.
+        ["SETTINGS_QUALITY"] = "Graphics quality",
+        ["SETTINGS_MOBILE_VIDEO_LOAD_MODE"] = "Video loading",
+        ["SETTINGS_ANDROID_VIDEO_API"] = "Video API",
+        ["SETTINGS_WINDOWS_VIDEO_API"] = "Video (desktop)",
+        ["SETTINGS_RESOLUTION"] = "Resolution",
+        ["SETTINGS_BACKGROUND_VOLUME"] = "Background music",
+        ["SETTINGS_SFX_VOLUME"] = "Sound effects",
+        ["SETTINGS_VOICE_VOLUME"] = "Voice in games",
+        ["SETTINGS_MOVIE_VOLUME"] = "Lesson sound",
+        ["SETTINGS_CAPTIONS"] = "Captions",
+        ["SETTINGS_PARENT_LOCK"] = "Parent lock",
     };
 }

@@ -39,5 +39,17 @@ public sealed class RomanianLanguageProvider : LanguageTable
         ["QUALITY_LOW"] = "scăzută",
         ["QUALITY_MEDIUM"] = "medie",
         ["QUALITY_HIGH"] = "înaltă",
+        // The settings panel's labels, one per row of the settings table that the panel shows.
+        ["SETTINGS_QUALITY"] = "Calitate grafică",
+        ["SETTINGS_MOBILE_VIDEO_LOAD_MODE"] = "Încărcare video",
+        ["SETTINGS_ANDROID_VIDEO_API"] = "API Video",
+        ["SETTINGS_WINDOWS_VIDEO_API"] = "Video (desktop)",
+        ["SETTINGS_RESOLUTION"] = "Rezoluție",
+        ["SETTINGS_BACKGROUND_VOLUME"] = "Muzică de fundal",
+        ["SETTINGS_SFX_VOLUME"] = "Efecte sonore",
+        ["SETTINGS_VOICE_VOLUME"] = "Vocea din jocuri",
+        ["SETTINGS_MOVIE_VOLUME"] = "Sunetul lecțiilor",
+        ["SETTINGS_CAPTIONS"] = "Subtitrări",
+        ["SETTINGS_PARENT_LOCK"] = "Blocare pentru părinți",
     };
 }

@@ -1,4 +1,5 @@
 using Engine;
+using ZukUtils.Data;
 using ZukUtils.Interface;
 
 namespace App.Tests.Language;
@@ -57,13 +58,15 @@ public sealed class LanguageTableTests : IDisposable
         Assert.Equal(english, new EnglishLanguageProvider().getText(key));
     }
 
+    /// <summary>The listed texts and the settings panel's labels, one per row of the settings table (their texts are checked with the table).</summary>
     [Fact]
-    public void Tables_hold_exactly_the_listed_keys()
+    public void Tables_hold_exactly_the_listed_keys_and_the_settings_labels()
     {
-        var listed = Texts.Select(row => (string)row[0]).OrderBy(k => k, StringComparer.Ordinal).ToList();
-        Assert.Equal(33, listed.Count); // the count the README gives for `--language en`
-        Assert.Equal(listed, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
-        Assert.Equal(listed, new EnglishLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
+        var listed = Texts.Select(row => (string)row[0]).ToList();
+        Assert.Equal(33, listed.Count);
+        var expected = listed.Concat(SettingsTable.All.Select(r => r.Label).OfType<string>()).OrderBy(k => k, StringComparer.Ordinal);
+        Assert.Equal(expected, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
+        Assert.Equal(expected, new EnglishLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
     }
 
     [Fact]
