@@ -7,6 +7,7 @@ using ZukUtils.Interface.Android;
 using ZukUtils.Interface.Parent;
 using ZukUtils.Interface.Video;
 using ZukUtils.Sound;
+using ZukUtils.Startup;
 
 namespace ZukUtils.Interface;
 

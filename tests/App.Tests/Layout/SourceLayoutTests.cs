@@ -6,7 +6,9 @@ public class SourceLayoutTests
     /// <summary>Subsystem folders of the application and the namespace each holds (the namespaces are fixed by the callers).</summary>
     static readonly Dictionary<string, string> AppFolders = new(StringComparer.Ordinal)
     {
-        ["shell"] = "ZukUtils",
+        ["core"] = "ZukUtils",
+        ["startup"] = "ZukUtils.Startup",
+        ["navigation"] = "ZukUtils.Interface",
         ["interface"] = "ZukUtils.Interface",
         ["events"] = "ZukUtils.Events",
         ["magazine"] = "ZukUtils.Interface.VirtualRevista",

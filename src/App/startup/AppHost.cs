@@ -2,7 +2,7 @@ using Engine;
 using Engine.Desktop;
 using ZukUtils.Diagnostics;
 
-namespace ZukUtils;
+namespace ZukUtils.Startup;
 
 /// <summary>Entry point glue: the window host (or, with --headless, the headless host) with the project's scenes.</summary>
 public static class AppHost

@@ -7,7 +7,7 @@ using ZukUtils.Interface.Video;
 using ZukUtils.Network;
 using ZukUtils.Sound;
 
-namespace ZukUtils;
+namespace ZukUtils.Startup;
 
 /// <summary>
 /// The start-up sequence of the first scene: logging, settings, connectivity check, loading screen, quality and
