@@ -7,7 +7,6 @@ using ZukUtils.Interface.Android;
 using ZukUtils.Interface.Parent;
 using ZukUtils.Interface.Video;
 using ZukUtils.Sound;
-using ZukUtils.Startup;
 
 namespace ZukUtils.Interface;
 
@@ -174,7 +173,7 @@ public sealed partial class MainInterface : Behaviour
         if (!FullscreenPlayer.VideoPlayerRepeatedFail) return;
         FullscreenPlayer.VideoPlayerRepeatedFail = false;
         FullscreenPlayer.IsRetryAfterRepeatedFail = true;
-        GlobalInit.PrepareLogoMovie();
+        MovieConfig.PrepareLogoMovie();
         Navigator.getInstance().LoadLevel(Navigator.VIDEO_PLAYER);
     }
 }

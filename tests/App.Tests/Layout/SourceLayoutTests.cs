@@ -87,7 +87,7 @@ public class SourceLayoutTests
         Assert.True(expected.Order().SequenceEqual(named.Order()), $"{why}: {string.Join(" | ", problems)}");
     }
 
-    static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Magazine.slnx"))) return dir.FullName;
