@@ -8,7 +8,8 @@ namespace App.Tests.Layout;
 /// Layers of a source project, bottom first, each a set of top folders ("." for the files at the project's root).
 /// A file may use the types declared in its own layer and in the layers below it; every use of a type from a
 /// layer above is a breach. A type is used where the source names it, or names one of its members (an extension
-/// method counts for its class); what the compiler infers without a name (a <c>var</c>) is not a use.
+/// method counts for its class); what the compiler infers without a name (a <c>var</c>) and what only a documentation
+/// comment names are not uses.
 /// </summary>
 public sealed class LayerOrder
 {
