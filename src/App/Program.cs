@@ -1,3 +1,5 @@
+using ZukUtils.Startup;
+
 namespace ZukUtils;
 
 public static class Program

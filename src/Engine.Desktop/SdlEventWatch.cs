@@ -41,7 +41,9 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             var left = until - DateTime.UtcNow;
             if (left <= TimeSpan.Zero) return;
             if (windowSystem is not null) windowSystem.Wait(left);
+#pragma warning disable RS0030 // the frame limit's idle time, cut short by the next press
             else Thread.Sleep(left < PumpInterval ? left : PumpInterval);
+#pragma warning restore RS0030
             SDL_PumpEvents(); // runs the watch; the events stay queued for the next frame
         }
     }

@@ -182,7 +182,7 @@ internal sealed class WindowGame : Game
     {
         GraphicsDevice.Present();
         presented = true;
-        FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+        FirstFrameAt ??= DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
     }
 
     /// <summary>Presents only a frame that was drawn (and not already shown); the screen keeps showing the last one otherwise.</summary>
@@ -191,7 +191,7 @@ internal sealed class WindowGame : Game
         if (backend?.LastFrameUnchanged != true && !presented)
         {
             base.EndDraw();
-            FirstFrameAt ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+            FirstFrameAt ??= DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
         }
         presented = false;
         if (runtime is not null) runtime.Recorder.FrameShown(runtime.Input);
@@ -207,7 +207,9 @@ internal sealed class WindowGame : Game
         if (left > TimeSpan.FromMilliseconds(1))
         {
             if (sdlEvents is not null) sdlEvents.WaitUnlessPressed(left);
+#pragma warning disable RS0030 // the frame limit: the loop idles once the frame is on screen, until the next one is due
             else Thread.Sleep(left);
+#pragma warning restore RS0030
         }
         frameClock.Restart();
     }

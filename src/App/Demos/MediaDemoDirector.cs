@@ -28,7 +28,9 @@ public sealed class MediaDemoDirector : Behaviour
     {
         if (making is not { IsCompleted: true } done) return;
         making = null;
+#pragma warning disable RS0030 // the task has ended: reading its result does not block
         var (movie, ogg) = done.Result;
+#pragma warning restore RS0030
         if (movie is not null && player is not null)
         {
             player.FinishedPlaying += p => { p.Seek(0); p.Play(); };

@@ -16,7 +16,9 @@ internal static class AsideCopies
     public static string MoveAside(string path, AsideReason reason)
     {
         var kind = "." + Suffix(reason) + "-";
+#pragma warning disable RS0030 // a copy set aside is named by the local time it was made, to be matched with the log's lines
         var stamp = DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var target = path + kind + stamp;
         for (int n = 1; File.Exists(target); n++) target = path + kind + stamp + "-" + n;
         File.Move(path, target);

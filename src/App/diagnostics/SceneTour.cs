@@ -102,7 +102,9 @@ public sealed class SceneTour : Behaviour
     IEnumerator Visit(string name, bool record = true)
     {
         var rt = Runtime.Current!;
+#pragma warning disable RS0030 // the tour times the bare load of each scene, without the navigator's fades and hold
         rt.Scenes.LoadScene(name);
+#pragma warning restore RS0030
         yield return null; // the switch happens at the next frame boundary
         while (rt.Scenes.ActiveScene.name != name) yield return null;
         var load = rt.Scenes.LastSwitchDuration;
@@ -125,7 +127,9 @@ public sealed class SceneTour : Behaviour
         var rt = Runtime.Current!;
         MovieConfig.Create(Movie, Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, skipable: true, useLoadingScreen: false,
             showControlUI: false, showRestartAndContinue: false, useActionListForNavigation: false, type: MovieType.NORMAL, hideBackButton: false);
+#pragma warning disable RS0030 // the tour times the bare load of each scene, without the navigator's fades and hold
         rt.Scenes.LoadScene(Navigator.VIDEO_PLAYER);
+#pragma warning restore RS0030
         yield return null;
         while (rt.Scenes.ActiveScene.name != Navigator.VIDEO_PLAYER) yield return null;
         var load = rt.Scenes.LastSwitchDuration;

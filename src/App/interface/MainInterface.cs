@@ -164,7 +164,7 @@ public sealed partial class MainInterface : Behaviour
         if (!FullscreenPlayer.VideoPlayerRepeatedFail) return;
         FullscreenPlayer.VideoPlayerRepeatedFail = false;
         FullscreenPlayer.IsRetryAfterRepeatedFail = true;
-        GlobalInit.PrepareLogoMovie();
+        MovieConfig.PrepareLogoMovie();
         Navigator.getInstance().LoadLevel(Navigator.VIDEO_PLAYER);
     }
 }

@@ -85,7 +85,9 @@ public abstract class LogFileWriter : IDisposable
             Debug.LogWarning("BaseFileName or FolderPath is null or empty (" + BaseFileName + ")");
             return;
         }
+#pragma warning disable RS0030 // the logging's clock: log file names carry the local time a person reads them by
         stamp = LogFileNames.Stamp(DateTime.Now);
+#pragma warning restore RS0030
         OpenNextFile(folder);
     }
 
@@ -141,7 +143,9 @@ public abstract class LogFileWriter : IDisposable
             return;
         }
         if (!isUsable) return;
+#pragma warning disable RS0030 // the logging's clock: each line carries the local time a person reads it by
         var entry = "[" + DateTime.Now.ToString("HH-mm-ss", CultureInfo.InvariantCulture) + "]" + text + "\n" + CallerStack() + "\n";
+#pragma warning restore RS0030
         try
         {
             lock (_WriteLock)

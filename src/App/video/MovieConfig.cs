@@ -50,6 +50,10 @@ public sealed class MovieConfig
         return lastInstance;
     }
 
+    /// <summary>The logo movie as start-up plays it; the home screen replays it to try a new video interface.</summary>
+    internal static void PrepareLogoMovie() =>
+        Create("logo.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
+
     public static MovieConfig? Consume()
     {
         var pending = lastInstance;

@@ -25,8 +25,10 @@ internal sealed class MovieTempCopy
     {
         var done = pending;
         pending = null;
+#pragma warning disable RS0030 // the task has ended: reading its result does not block
         if (done is not { IsCompletedSuccessfully: true, Result.Success: true }) return null;
         path = done.Result.FileName;
+#pragma warning restore RS0030
         return path;
     }
 
@@ -42,8 +44,10 @@ internal sealed class MovieTempCopy
         Delete();
         pending?.ContinueWith(t =>
         {
+#pragma warning disable RS0030 // a continuation runs once the task has ended: reading its result does not block
             if (!t.IsCompletedSuccessfully || !t.Result.Success) return;
             try { File.Delete(t.Result.FileName); }
+#pragma warning restore RS0030
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }, TaskScheduler.Default);
         pending = null;

@@ -57,7 +57,9 @@ public sealed class Texture2D : Asset
     public static TextureMemory MeasureLive() => Live.Measure(static t => (t.pixels?.Length ?? 0) + (t.uploadBuffer?.Length ?? 0) + Held(t.preparing) + Held(t.sharpening),
         static t => t.gpu is { IsDisposed: false } g ? (long)g.Width * g.Height * 4 : 0);
 
+#pragma warning disable RS0030 // the task has ended: reading its result does not block
     static long Held(Task<PreparedPixels>? task) => task is { IsCompletedSuccessfully: true } ? task.Result.Bytes : 0;
+#pragma warning restore RS0030
 
     public int width { get; }
     public int height { get; }
@@ -234,11 +236,13 @@ public sealed class Texture2D : Asset
     {
         var ahead = Interlocked.Exchange(ref preparing, null);
         if (pixels is not null) Discard(ahead);
+#pragma warning disable RS0030 // the pixels are wanted now: waiting for the decode already under way costs less than decoding again
         else if (ahead?.GetAwaiter().GetResult() is { } early)
         {
             if (early.Fits(shown)) return early;
             early.Dispose();
         }
+#pragma warning restore RS0030
         float scale = PreparedPixels.ScaleFor(MathF.Max(shown, ExpectedShownScale()));
         var held = pixels;
         pixels = null;
@@ -249,9 +253,11 @@ public sealed class Texture2D : Asset
     static void Discard(Task<PreparedPixels>? unused)
     {
         if (unused is null) return;
+#pragma warning disable RS0030 // the task has ended: reading its result does not block
         if (unused.IsCompletedSuccessfully) unused.Result.Dispose();
         else _ = unused.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+#pragma warning restore RS0030
     }
 
     /// <summary>A reduced copy drawn larger than it looks sharp at is replaced by a whole one, made on a worker meanwhile.</summary>
@@ -263,7 +269,9 @@ public sealed class Texture2D : Asset
             sharpening = Decoders.StartNew(() => PreparedPixels.FromFile(file, width, height, 1));
         }
         if (!sharpening.IsCompleted) return gpu!;
+#pragma warning disable RS0030 // the task has ended: reading its result does not block
         var whole = sharpening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         sharpening = null;
         return Upload(device, whole);
     }

@@ -110,8 +110,10 @@ public sealed class VlcVideoBackend : IVideoBackend
             onError = (_, _) => Post(() => events.Failed(VideoErrors.PlaybackError));
             player.EndReached += onEnd;
             player.EncounteredError += onError;
+#pragma warning disable RS0030 // a continuation runs once the task has ended: reading its result does not block
             media.Parse(MediaParseOptions.ParseLocal, 5000).ContinueWith(t =>
                 Post(() => Parsed(t.IsCompletedSuccessfully ? t.Result : MediaParsedStatus.Failed)), TaskScheduler.Default);
+#pragma warning restore RS0030
         }
 
         void Post(Action a) => dispatcher.Post(() => { if (!disposed) a(); });

@@ -6,7 +6,9 @@ public class SourceLayoutTests
     /// <summary>Subsystem folders of the application and the namespace each holds (the namespaces are fixed by the callers).</summary>
     static readonly Dictionary<string, string> AppFolders = new(StringComparer.Ordinal)
     {
-        ["shell"] = "ZukUtils",
+        ["core"] = "ZukUtils",
+        ["startup"] = "ZukUtils.Startup",
+        ["navigation"] = "ZukUtils.Interface",
         ["catalogue"] = "ZukUtils.Catalogue",
         ["interface"] = "ZukUtils.Interface",
         ["events"] = "ZukUtils.Events",
@@ -86,7 +88,7 @@ public class SourceLayoutTests
         Assert.True(expected.Order().SequenceEqual(named.Order()), $"{why}: {string.Join(" | ", problems)}");
     }
 
-    static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Magazine.slnx"))) return dir.FullName;

@@ -2,6 +2,7 @@ using App.Tests.Interface;
 using Engine;
 using ZukUtils;
 using ZukUtils.Interface;
+using ZukUtils.Startup;
 
 namespace App.Tests.Shell;
 

@@ -2,6 +2,7 @@ using App.Tests.Support;
 using Engine;
 using ZukUtils;
 using ZukUtils.Common.Logging;
+using ZukUtils.Startup;
 
 namespace App.Tests.Shell;
 

@@ -4,6 +4,7 @@ using ZukUtils.Common.Logging;
 using ZukUtils.Interface;
 using ZukUtils.Interface.Video;
 using ZukUtils.Network;
+using ZukUtils.Startup;
 
 namespace App.Tests.Shell;
 

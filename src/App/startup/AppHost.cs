@@ -2,7 +2,7 @@ using Engine;
 using Engine.Desktop;
 using ZukUtils.Diagnostics;
 
-namespace ZukUtils;
+namespace ZukUtils.Startup;
 
 /// <summary>Entry point glue: the window host (or, with --headless, the headless host) with the project's scenes.</summary>
 public static class AppHost
@@ -31,7 +31,7 @@ public static class AppHost
         {
             // Start-up figures for benchmarks: when each scene first becomes active.
             if (seen.Add(scene.name))
-                Console.Error.WriteLine($"[info] scene {scene.name} active {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start");
+                Console.Error.WriteLine($"[info] scene {scene.name} active {(DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after process start");
         };
         DiagnosticsChannel.AttachIfRequested(runtime.CommandLine);
         SceneTour.AttachIfRequested(runtime.CommandLine);
@@ -66,7 +66,9 @@ public static class AppHost
             EchoLog = true,
         });
         var quit = QuitSwitches.Parse(args).Watch(host.Runtime);
+#pragma warning disable RS0030 // the headless host starts the first scene, as the window host does
         host.Runtime.StartScene(scene);
+#pragma warning restore RS0030
         AttachDiagnostics(host.Runtime);
         while (!host.Runtime.QuitRequested)
         {

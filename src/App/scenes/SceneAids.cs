@@ -3,7 +3,7 @@ using ZukUtils.Events;
 using ZukUtils.Interface.Parent;
 using ZukUtils.Visual;
 
-namespace ZukUtils;
+namespace ZukUtils.Scenes;
 
 /// <summary>
 /// What every scene carries besides its own content, added with its main camera: play by keyboard, captions of

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZukUtils.Interface;
+using ZukUtils.Startup;
 
 namespace ZukUtils.Scenes;
 

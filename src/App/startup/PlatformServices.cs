@@ -1,4 +1,4 @@
-namespace ZukUtils;
+namespace ZukUtils.Startup;
 
 /// <summary>
 /// The platform's online services. The desktop build has none to start, so start-up completes on the next

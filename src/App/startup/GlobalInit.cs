@@ -7,7 +7,7 @@ using ZukUtils.Interface.Video;
 using ZukUtils.Network;
 using ZukUtils.Sound;
 
-namespace ZukUtils;
+namespace ZukUtils.Startup;
 
 /// <summary>
 /// The start-up sequence of the first scene: logging, settings, connectivity check, loading screen, quality and
@@ -22,6 +22,7 @@ public sealed class GlobalInit : Behaviour
 
     protected override void Awake()
     {
+        WireProductConfig();
         Application.runInBackground = true;
         gameObject.AddComponent<MainThreadTracker>();
         services.StartInBackground();
@@ -31,6 +32,26 @@ public sealed class GlobalInit : Behaviour
         // Temporary movie copies: what killed runs left goes now, this run's own go when it quits.
         IOUtility.RemoveStaleTempFiles();
         Application.quitting += () => IOUtility.CleanTempFiles(true);
+    }
+
+    /// <summary>
+    /// The configuration the first scene created just before: its chapters become the action lists, and the sound
+    /// manager takes its mixer and, each time it is made anew, the saved volumes.
+    /// </summary>
+    static void WireProductConfig()
+    {
+        if (ProductConfig.getInstance() is not { } config) return;
+        if (config.chapters is { Count: > 0 })
+            foreach (var chapter in config.chapters)
+                ActionList.AddCapitol(new List<InterfaceAction>(chapter.elements));
+        SoundManager.OnSoundManagerCreated += SoundManagerCreated;
+        SoundManager.setMixer(config.defaultAudioMixer);
+    }
+
+    static void SoundManagerCreated(SoundManager manager)
+    {
+        ZUKLogger.Log("Sound Manager recreated aplying volume!");
+        if (SettingsFactory.Settings is { } settings) LayerVolumeSettings.Apply(manager, settings);
     }
 
     protected override void Update()
@@ -108,13 +129,9 @@ public sealed class GlobalInit : Behaviour
 
     public void openLogo()
     {
-        PrepareLogoMovie();
+        MovieConfig.PrepareLogoMovie();
         Navigator.getInstance().LoadLevel(Navigator.VIDEO_PLAYER);
     }
-
-    /// <summary>The logo movie as start-up plays it; the home screen replays it to try a new video interface.</summary>
-    internal static void PrepareLogoMovie() =>
-        MovieConfig.Create("logo.mp4", Navigator.MAIN_INTERFACE, Navigator.MAIN_INTERFACE, false, false, false, false, false, MovieType.FORCED_TEMP_FILE, true);
 
     /// <summary>The privacy page until it was accepted; after that the logo, prepared as start-up prepares it.</summary>
     public void loadPrivacyPolicy()

@@ -110,7 +110,9 @@ public sealed class Navigator
         if (screen is not null) yield return screen.FadeIn();
         while (scene == MAIN_INTERFACE && !canLoadInterface()) yield return new WaitForEndOfFrame();
         // An unknown scene loads nothing (and logs it); the screen still comes down rather than hang.
+#pragma warning disable RS0030 // the navigator is the one place that loads scenes
         var op = Runtime.Current!.Scenes.LoadSceneAsync(scene) ?? AsyncOperation.Finished();
+#pragma warning restore RS0030
         if (screen is Component shown && shown) yield return screen.FadeOut(op);
         else yield return op;
         request.type = EventType.COMPLETE;

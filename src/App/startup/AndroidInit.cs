@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace ZukUtils;
+namespace ZukUtils.Startup;
 
 /// <summary>Runs before the first scene: the platform analytics service stays off.</summary>
 public static class AndroidInit

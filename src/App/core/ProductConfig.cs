@@ -6,6 +6,8 @@ namespace ZukUtils;
 /// <summary>
 /// The product's constants as a component of the first scene, kept across scene loads. Its values come from the
 /// product configuration file; secrets and network hosts stay in <see cref="ProductConstants"/> and are never logged.
+/// Its chapters and mixer are data for the start-up (<c>GlobalInit</c>), which hands them to the action lists and the
+/// sound manager: every subsystem reads this configuration, so it reaches none of them.
 /// </summary>
 public sealed class ProductConfig : Behaviour
 {
@@ -75,18 +77,6 @@ public sealed class ProductConfig : Behaviour
         if (undefined.Count > 0 && gameObject.name != "CONFIG_DEBUG")
             ZUKLogger.LogWarning("The following are/is UNDEFINED: " + string.Join(",", undefined));
 
-        if (chapters is { Count: > 0 })
-            foreach (var chapter in chapters)
-                Interface.ActionList.AddCapitol(new List<Interface.InterfaceAction>(chapter.elements));
-
-        Sound.SoundManager.OnSoundManagerCreated += SoundManagerCreated;
-        Sound.SoundManager.setMixer(defaultAudioMixer);
-    }
-
-    void SoundManagerCreated(Sound.SoundManager manager)
-    {
-        ZUKLogger.Log("Sound Manager recreated aplying volume!");
-        if (Data.SettingsFactory.Settings is { } settings) Sound.LayerVolumeSettings.Apply(manager, settings);
     }
 
     List<string> UndefinedNames()
@@ -105,7 +95,6 @@ public sealed class ProductConfig : Behaviour
 
     protected override void OnDestroy()
     {
-        Sound.SoundManager.OnSoundManagerCreated -= SoundManagerCreated;
         if (AppSession.Existing?.Find<SessionState>() is { } state && ReferenceEquals(state.instance, this)) state.instance = null;
     }
 }
