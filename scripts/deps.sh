@@ -1,6 +1,6 @@
 # Sourced by play.sh, test.sh and bench.sh: installs the Debian packages a script needs when they are missing.
 RUNTIME_PACKAGES="libvlc5 libvlc-dev libvlc-bin vlc-plugin-base libgl1-mesa-dri libglx-mesa0 libegl1 xvfb xauth"
-TEST_PACKAGES="xdotool imagemagick ffmpeg openssl"
+TEST_PACKAGES="xdotool imagemagick ffmpeg openssl tesseract-ocr tesseract-ocr-ron"
 
 ensure_packages() {
   local missing=()
@@ -11,8 +11,9 @@ ensure_packages() {
   local sudo=""
   [ "$(id -u)" -ne 0 ] && sudo="sudo"
   echo "Installing: ${missing[*]}" >&2
-  $sudo apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+  # Another install (a second script, the desktop's updater) may hold the lock for a while: wait for it.
+  $sudo apt-get -o DPkg::Lock::Timeout=600 update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get -o DPkg::Lock::Timeout=600 install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
 ensure_dotnet() {

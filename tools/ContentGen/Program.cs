@@ -21,6 +21,7 @@ Cap5.Register(registry);
 GameHud.Register(registry);
 Numbers.Register(registry);
 Magazine.Register(registry);
+PageSound.Register(registry);
 Songs.Register(registry);
 Menus.Register(registry);
 Progress.Register(registry);

@@ -9,7 +9,7 @@ namespace ZukUtils.Events;
 /// tap, in reading order (Shift+Tab and Left go back, Up and Down change row), Enter or Space taps the focused
 /// thing, and left and right move a focused slider. The focus starts on the screen's <see cref="FocusFirst"/>
 /// (else the thing nearest the middle) and, when its thing goes, moves to the nearest one left. The ring shows
-/// once the keyboard is used and hides at the next click. One per scene.
+/// once the keyboard is used and hides at the next click. Keys typed into a text box are left to it. One per scene.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {
@@ -60,6 +60,8 @@ public sealed class KeyboardFocus : Behaviour
         if (Input.GetMouseButtonDown(0)) Forget();
         if (Input.pointerRule.Held) return; // a key's tap is a tap: the scene change holds it too
         bool key = Input.anyKeyDown && !Input.GetMouseButtonDown(0);
+        // Digits, arrows, Space and Return typed into a text box are its own, not a move or a tap of the ring.
+        if (key && FindObjectsOfType<InputField>().Any(f => f.takesKeys)) return;
         // Looked for while the ring shows, or when a key asks for it; a screen without anything waits a little between looks.
         if (_engaged && (KeyboardMode || key) && (_focus?.IsUsable() != true || FirstStepCameUp()) && (key || Time.frameCount >= _nextLook))
         {

@@ -87,6 +87,8 @@ public sealed partial class MainInterface : Behaviour
         }
         if (cuprinsCanvas != null) cuprinsCanvas.ElementClosed += uiElementClosed;
         if (cuprinsButton != null) SourceOf(cuprinsButton).MouseEvent += cuprinsClicked;
+        // Back from the privacy page: the parent already passed the lock to open the settings it was opened from.
+        if (PrivacyPolicy.TakeReturnToSettings() && settingsCanvas != null) Open(settingsCanvas);
     }
 
     static MouseEventSystem SourceOf(GameObject button) => button.GetOrAddComponent<MouseEventSystem>();

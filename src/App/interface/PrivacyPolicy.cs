@@ -5,11 +5,19 @@ namespace ZukUtils.Interface;
 
 /// <summary>
 /// The privacy page: what the application keeps and where, and that it sends nothing unless servers are
-/// configured. "I understand" records that the page was accepted; it and back (or Escape) return home.
+/// configured. "I understand" records that the page was accepted; it and back (or Escape) return to the home
+/// screen with the settings panel open again, where the page was opened from.
 /// </summary>
 public sealed class PrivacyPolicy : Behaviour
 {
     public const string SCENE = "PrivacyPolicy";
+
+    sealed class SessionState
+    {
+        public bool returnToSettings;
+    }
+
+    static SessionState S => AppSession.Current.Get<SessionState>();
 
     public TextRenderer? title;
     public TextRenderer? body;
@@ -20,8 +28,17 @@ public sealed class PrivacyPolicy : Behaviour
 
     [NotCopied] bool leaving;
 
-    /// <summary>Opens the page (the settings panel's link).</summary>
-    public static void Open() => Navigator.getInstance().LoadLevel(SCENE);
+    /// <summary>Opens the page (the settings panel's link); leaving it opens the settings panel again.</summary>
+    public static void Open() => S.returnToSettings = Navigator.getInstance().LoadLevel(SCENE);
+
+    /// <summary>Whether the home screen should reopen the settings panel the page was opened from; asked once.</summary>
+    public static bool TakeReturnToSettings()
+    {
+        var state = S;
+        bool wanted = state.returnToSettings;
+        state.returnToSettings = false;
+        return wanted;
+    }
 
     protected override void Start()
     {

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Engine;
+using ZukUtils.Sound;
 
 namespace ZukUtils.Interface.VirtualRevista;
 
 /// <summary>
 /// Turns a leaf over the spine whenever the reader moves to another spread, as in a book: forwards the right page
 /// lifts and falls onto the left, backwards the other way. The leaf carries the pages of both spreads when the one
-/// it leaves is still in memory (a turn to a neighbour); when that spread has been released already (a long jump,
-/// or leaving the first spread, which is never kept as a neighbour) the leaf rises blank and lands as the new page.
-/// Nothing is loaded or kept: the leaf borrows the spreads' pictures.
+/// it leaves, which the reader keeps until the leaf has landed (<see cref="VirtualRevista.LetGoOfLeftSpread"/>), so a
+/// long jump turns as a neighbour does; only a spread missing altogether leaves the leaf blank on that side. Nothing
+/// is loaded: the leaf borrows the spreads' pictures. Each turn rustles like paper.
 /// </summary>
 public sealed class PageTurnAnimation : Behaviour
 {
+    public const string SOUND = "Sounds/page_turn";
+
     public VirtualRevista? revista;
     public float duration = 0.55f;
 
@@ -84,13 +87,22 @@ public sealed class PageTurnAnimation : Behaviour
         shown = next;
         shownIndex = nextIndex;
         End();
-        if (previousIndex < 0 || nextIndex == previousIndex || next is null) return;
+        if (previousIndex < 0 || nextIndex == previousIndex || next is null)
+        {
+            revista.LetGoOfLeftSpread();
+            return;
+        }
         bool forward = nextIndex > previousIndex;
         bool carriesPages = previous is not null && !previous.texture.IsUnloaded;
         Sprite? front = carriesPages ? Half(previous!, right: forward) : blankOutward;
         Sprite back = Half(next, right: !forward);
-        if (front is null) return;
+        if (front is null)
+        {
+            revista.LetGoOfLeftSpread();
+            return;
+        }
         turn = new Turn(carriesPages ? Half(previous!, right: !forward) : null, front, back, forward);
+        EffectClip.Play(SOUND);
         Show(0);
     }
 
@@ -106,8 +118,13 @@ public sealed class PageTurnAnimation : Behaviour
     {
         if (turn is null) return;
         turn.Elapsed += Time.deltaTime;
-        if (turn.Elapsed >= duration) End();
-        else Show(turn.Elapsed / duration);
+        if (turn.Elapsed < duration)
+        {
+            Show(turn.Elapsed / duration);
+            return;
+        }
+        End();
+        revista?.LetGoOfLeftSpread();
     }
 
     /// <summary>

@@ -4,9 +4,9 @@ using ZukUtils.Sound;
 namespace ZukUtils.Interface.VirtualRevista;
 
 /// <summary>
-/// Reads a spread's short texts aloud when its speaker is tapped (a child cannot read them yet). The reader says
-/// nothing by itself; the speaker shows only on spreads that have a reading, named like the spread ("2-3"), and
-/// turning the page stops it.
+/// Reads a spread's short texts aloud (a child cannot read them yet): once the spread has opened, that is when the
+/// magazine has come in or a turned leaf has landed, and again from the start whenever its speaker is tapped. The
+/// speaker shows only on spreads that have a reading, named like the spread ("2-3"); turning the page stops it.
 /// </summary>
 public sealed class SpreadNarrator : Behaviour
 {
@@ -18,6 +18,8 @@ public sealed class SpreadNarrator : Behaviour
     [NotCopied] readonly Dictionary<string, SoundClip> readings = new(StringComparer.Ordinal);
     [NotCopied] readonly List<AudioClip> loaded = [];
     [NotCopied] AudibleSound? playing;
+    [NotCopied] PageTurnAnimation? turn;
+    [NotCopied] bool readWhenOpen = true;
 
     /// <summary>The reading now being heard, if any.</summary>
     public AudibleSound? Playing => playing is { isPlaying: true } ? playing : null;
@@ -26,6 +28,7 @@ public sealed class SpreadNarrator : Behaviour
     {
         Clicks.On(speakerButton, Read);
         if (revista is null) return;
+        turn = revista.GetComponent<PageTurnAnimation>();
         revista.PageChanged += OnPageChanged;
         ShowSpeaker();
     }
@@ -41,7 +44,16 @@ public sealed class SpreadNarrator : Behaviour
     {
         playing?.Stop();
         playing = null;
+        readWhenOpen = true;
         ShowSpeaker();
+    }
+
+    /// <summary>The spread is open once nothing covers it: no scene change under way, no leaf in the air.</summary>
+    protected override void Update()
+    {
+        if (!readWhenOpen || Navigator.AnyLoadRunning || turn?.IsTurning == true) return;
+        readWhenOpen = false;
+        Read();
     }
 
     string? ReadingPath => revista?.CurrentDefinition is { } spread ? voiceLocationInResources + spread : null;

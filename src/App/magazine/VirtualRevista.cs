@@ -123,6 +123,7 @@ public sealed partial class VirtualRevista : Behaviour
         int index = pages.FindIndex(p => p.Contains(pageNr));
         if (index < 0) return false;
         SetField(pageNr);
+        if (isInitialized && index != currentDefinitionIndex) leftSpreadIndex = currentDefinitionIndex;
         currentDefinitionIndex = index;
         RunCachePass();
         if (doublePageRenderer is not null) doublePageRenderer.sprite = pages[index].page;

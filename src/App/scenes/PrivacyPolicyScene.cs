@@ -34,6 +34,7 @@ public sealed class PrivacyPolicyScene : SceneDefinition
         page.acceptLabel.sortingOrder = 1;
     }
 
+    /// <summary>Body text is plain ink on the page; only the bold labels on coloured bands keep an outline.</summary>
     static TextRenderer Text(string name, Vector3 position, Vector2 size, float fontSize, Color color,
         Alignment alignment = Alignment.Center, bool bold = false)
     {
@@ -41,7 +42,11 @@ public sealed class PrivacyPolicyScene : SceneDefinition
         text.size = size;
         text.color = color;
         text.alignment = alignment;
-        if (bold) text.font = Resources.Load<Font>(InterfaceCanvasElementKit.BOLD_FONT);
+        if (!bold)
+        {
+            text.font = Resources.Load<Font>(InterfaceCanvasElementKit.FONT);
+            text.outlineWidth = 0;
+        }
         return text;
     }
 }

@@ -1,8 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// Single-line keyboard entry. Focus comes with selection (a press on the field); typed characters arrive through
-/// <see cref="Input.inputString"/> ('\b' deletes), Return or a press elsewhere ends the edit.
+/// Single-line keyboard entry. Focus comes with selection (a press on the field) and selects the whole text, so the
+/// first key typed replaces it rather than adding to it; typed characters arrive through
+/// <see cref="Input.inputString"/> ('\b' deletes), an arrow key moves the caret and drops the selection, Return or a
+/// press elsewhere ends the edit.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler
 {
@@ -17,6 +19,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     string value = "";
 
     [NotCopied] bool focused;
+    [NotCopied] bool allSelected;
+    [NotCopied] int endedAtFrame = -1;
 
     public string text
     {
@@ -35,6 +39,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     public int caretPosition { get; set; }
     public bool isFocused => focused;
 
+    /// <summary>The keys of this frame are the field's: it is being edited, or a key ended its edit this frame.</summary>
+    public bool takesKeys => focused || endedAtFrame == Time.frameCount;
+
+    /// <summary>The whole text is selected: the next character typed, or a delete, replaces it.</summary>
+    public bool isAllSelected => focused && allSelected && value.Length > 0;
+
     protected internal override void Start() => Show();
 
     public override void OnSelect() => ActivateInputField();
@@ -45,6 +55,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     {
         if (!IsInteractable() || focused) return;
         focused = true;
+        allSelected = value.Length > 0;
         caretPosition = value.Length;
         Show();
     }
@@ -53,6 +64,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     {
         if (!focused) return;
         focused = false;
+        allSelected = false;
+        endedAtFrame = Time.frameCount;
         Show();
         onEndEdit.Invoke(value);
     }
@@ -69,8 +82,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             else Insert(c);
         }
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) { EndByKey(); return; }
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) caretPosition = Math.Max(0, caretPosition - 1);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) caretPosition = Math.Min(value.Length, caretPosition + 1);
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) MoveCaret(-1);
+        if (Input.GetKeyDown(KeyCode.RightArrow)) MoveCaret(1);
         Show();
     }
 
@@ -80,9 +93,28 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
         else DeactivateInputField();
     }
 
+    void MoveCaret(int by)
+    {
+        // From a selection the caret first lands at the selection's edge, as in any text box.
+        if (isAllSelected) caretPosition = by < 0 ? 0 : value.Length;
+        else caretPosition = Math.Clamp(caretPosition + by, 0, value.Length);
+        allSelected = false;
+    }
+
+    /// <summary>Drops a selected text before a key replaces it.</summary>
+    void ReplaceSelection()
+    {
+        if (!isAllSelected) return;
+        allSelected = false;
+        caretPosition = 0;
+        Change("");
+    }
+
     void Insert(char c)
     {
-        if (char.IsControl(c) || (characterLimit > 0 && value.Length >= characterLimit)) return;
+        if (char.IsControl(c)) return;
+        if (isAllSelected && Filter(c.ToString(), 0).Length > 0) ReplaceSelection();
+        if (characterLimit > 0 && value.Length >= characterLimit) return;
         if (Filter(c.ToString(), caretPosition).Length == 0) return;
         var next = value.Insert(caretPosition, c.ToString());
         caretPosition++;
@@ -91,6 +123,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     void Backspace()
     {
+        if (isAllSelected)
+        {
+            ReplaceSelection();
+            return;
+        }
         if (caretPosition == 0) return;
         caretPosition--;
         Change(value.Remove(caretPosition, 1));
@@ -119,6 +156,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             textComponent.text = value;
             textComponent.richText = false;
             textComponent.CaretIndex = focused ? caretPosition : -1;
+            textComponent.SelectedLength = isAllSelected ? value.Length : 0;
         }
         if (placeholder is not null) placeholder.enabled = value.Length == 0 && !focused;
     }

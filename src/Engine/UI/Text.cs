@@ -27,6 +27,12 @@ public sealed class Text : Graphic, ILayoutContent
     /// <summary>Character index of a caret to draw (an input field sets it while focused), or -1.</summary>
     [NotCopied] internal int CaretIndex = -1;
 
+    /// <summary>Characters from the start shown as selected (a focused field's text that typing replaces), or 0.</summary>
+    [NotCopied] internal int SelectedLength;
+
+    /// <summary>The colour behind selected characters.</summary>
+    public Color selectionColor = new(0.55f, 0.75f, 1f, 0.9f);
+
     public Text() => raycastTarget = false;
 
     TextSettings Settings(float width, float height, bool wrap) => new()
@@ -57,8 +63,19 @@ public sealed class Text : Graphic, ILayoutContent
         var settings = CurrentSettings;
         var l = cache.Get(settings);
         var m = transform.localToWorld;
+        if (SelectedLength > 0) DrawSelection(context, l, settings, m);
         TextDrawer.Draw(context, l, new TextLook(settings.Font, DrawColor, outlineWidth, outlineColor), m, rt.rect, 1);
         if (CaretIndex >= 0 && (int)(Time.unscaledTime * 2) % 2 == 0) DrawCaret(context, l, settings, m);
+    }
+
+    void DrawSelection(DrawContext context, TextLayout l, TextSettings settings, Matrix3x2 m)
+    {
+        var box = rectTransform.rect;
+        var from = TextDrawer.ToLocal(box, TextDrawer.CaretPoint(l, settings, 0), 1);
+        var to = TextDrawer.ToLocal(box, TextDrawer.CaretPoint(l, settings, SelectedLength) + new Vector2(0, settings.Font.LineHeight(l.FontSize)), 1);
+        var low = Vector2.Min(from, to);
+        var size = Vector2.Abs(to - from);
+        context.FillQuad(m, new Rect(low.X, low.Y, size.X, size.Y), selectionColor);
     }
 
     void DrawCaret(DrawContext context, TextLayout l, TextSettings settings, Matrix3x2 m)

@@ -20,7 +20,6 @@ public sealed class CaptionTests : IDisposable
 
     [Theory]
     [InlineData("cap2game1", "Alege piesa care se potrivește în drum!")]
-    [InlineData("Outro", "Bravo! Ai terminat jocul. Mai joci o dată?")]
     [InlineData("cap3game1", "Care căpriță se potrivește cu umbra? Atinge-o!")]
     public void With_captions_on_each_spoken_line_shows_while_it_plays_and_goes_with_it(string scene, string line)
     {
@@ -37,6 +36,45 @@ public sealed class CaptionTests : IDisposable
 
         Assert.True(f.Host.RunUntil(() => !Speaking, 60 * 20), "the line never ended");
         f.Host.RunFrames(1);
+        Assert.Null(Overlay.Shown);
+    }
+
+    /// <summary>The band goes where it covers nothing a child could tap, for each screen that speaks as it opens.</summary>
+    [Theory]
+    [InlineData("cap1game1")]
+    [InlineData("cap2game1")]
+    [InlineData("cap3game1")]
+    [InlineData("cap4game2")]
+    [InlineData("Outro")]
+    [InlineData("Interface_Capitol")]
+    public void A_caption_covers_nothing_a_child_could_tap(string scene)
+    {
+        FamilySettings.Captions = true;
+        Assert.True(GameSettings.SelectGame("cap1game1"));
+        f.Load(scene);
+        var manager = SoundManager.getInstance();
+        manager.Play(manager.addSound(Assets.Require<AudioClip>("Games/cap1game1/Voice/farfuria mica")!, SoundManager.VOICE));
+        f.Host.RunFrames(20);
+        Assert.Equal("farfuria mică", Overlay.Shown);
+        var band = Band();
+        var covered = ZukUtils.Events.Focusable.InScene().Where(t => t.ScreenRect() is { } r && r.Overlaps(band)).Select(t => t.Target.name);
+        Assert.Empty(covered);
+    }
+
+    static Rect Band()
+    {
+        var corners = RectTransform.Of(Overlay.transform.Find("CaptionCanvas/Band")!.gameObject).GetWorldCorners();
+        return new Rect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X) - corners.Min(c => c.X), corners.Max(c => c.Y) - corners.Min(c => c.Y));
+    }
+
+    [Fact]
+    public void A_line_the_screen_already_writes_is_heard_but_not_written_twice()
+    {
+        FamilySettings.Captions = true;
+        Assert.True(GameSettings.SelectGame("cap1game1"));
+        f.Load("Outro");
+        Assert.True(Speaking);
+        Assert.Contains(EngineObject.FindObjectsOfType<TextRenderer>(), t => t.text == "Bravo! Ai terminat jocul. Mai joci o dată?");
         Assert.Null(Overlay.Shown);
     }
 

@@ -100,20 +100,24 @@ public sealed class DetailViewTests : IDisposable
     IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
 
     [Fact]
-    public void The_speaker_reads_the_spread_aloud_and_a_turned_page_stops_the_reading()
+    public void A_spread_is_read_aloud_when_it_opens_and_again_by_its_speaker_and_a_turn_stops_the_reading()
     {
         var narrator = app.Reader.GetComponent<SpreadNarrator>()!;
         Assert.True(app.Find("SpeakerButton").activeSelf);
-        Assert.Empty(Voices);
-        app.Tap("SpeakerButton");
+        Assert.True(app.Host.RunUntil(() => narrator.Playing is not null, 300), "the first spread was not read when the magazine opened");
         Assert.Equal(["0-1"], Voices);
         var reading = narrator.Playing!;
         Assert.True(reading.Length > 3, $"the reading lasts {reading.Length} s");
+        app.Tap("SpeakerButton");
+        Assert.Equal(["0-1"], Voices);
 
-        app.TapAndSettle("NextButton");
+        // Not while the leaf is in the air: the new page is read once it has landed.
+        app.Tap("NextButton");
+        app.Host.RunSeconds(app.Turn.duration / 2);
         Assert.Null(narrator.Playing);
         Assert.Empty(Voices);
-        app.Tap("SpeakerButton");
+        app.Host.RunSeconds(app.Turn.duration);
+        Assert.Equal(["2-3"], Voices);
         app.Tap("SpeakerButton");
         Assert.Equal(["2-3"], Voices);
     }

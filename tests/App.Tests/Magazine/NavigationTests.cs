@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine;
+using ZukUtils.Interface;
 using ZukUtils.Interface.VirtualRevista;
 using ZukUtils.Scenes;
 
@@ -150,6 +152,34 @@ public sealed class NavigationTests : IDisposable
     {
         app.Tap("CloseButton");
         Assert.True(app.Host.RunUntil(() => app.Scene == "Interface", 600));
+    }
+
+    /// <summary>Escape is the back key: an open detail closes first, then open contents, then the magazine is left for home.</summary>
+    [Fact]
+    public void Escape_closes_an_open_detail_then_open_contents_then_leaves_the_magazine()
+    {
+        void Escape()
+        {
+            app.Host.TapKey(KeyCode.Escape);
+            app.Host.RunFrames(1);
+        }
+
+        app.Open(2);
+        app.Hold(app.Reader.pageColliders[2].transform.position);
+        app.Release();
+        Assert.True(app.DetailOpen);
+        Escape();
+        Assert.False(app.DetailOpen);
+        Assert.True(app.Reader.canNavigate);
+
+        app.Tap("CuprinsButton");
+        Assert.True(app.Reader.content!.activeSelf);
+        Escape();
+        Assert.False(app.Reader.content.activeSelf);
+        Assert.Equal(RevistaScene.NAME, app.Scene);
+
+        Escape();
+        Assert.True(app.Host.RunUntil(() => app.Scene == Navigator.MAIN_INTERFACE && !Navigator.AnyLoadRunning, 600), "still in " + app.Scene);
     }
 }
 

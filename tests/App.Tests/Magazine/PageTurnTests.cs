@@ -1,5 +1,6 @@
 using Engine;
 using ZukUtils.Interface.VirtualRevista;
+using ZukUtils.Sound;
 
 namespace App.Tests.Magazine;
 
@@ -49,6 +50,20 @@ public sealed class PageTurnTests : IDisposable
     }
 
     [Fact]
+    public void The_magnifiers_lie_under_the_leaf_and_come_up_with_their_page_when_it_lands()
+    {
+        app.Open(4);
+        var zones = app.Reader.pageColliders;
+        app.Tap("NextButton");
+        RunTo(0.3f);
+        Assert.All(zones, z => Assert.False(z.activeSelf));
+        RunTo(0.8f);
+        var details = app.Reader.CurrentDetails;
+        Assert.Contains(zones, z => z.activeSelf);
+        Assert.Equal(details.Select(d => d is not null), zones.Select(z => z.activeSelf));
+    }
+
+    [Fact]
     public void Turning_back_lifts_the_left_page()
     {
         app.Open(8);
@@ -64,25 +79,38 @@ public sealed class PageTurnTests : IDisposable
         Assert.Equal(app.Reader.doublePageRenderer.sprite.texture.width / 2f, Leaf.sprite.rect.x);
     }
 
-    /// <summary>A spread already released (after a long jump, or the first spread, never kept as a neighbour) lends no page: the leaf rises blank and lands as the new page.</summary>
+    /// <summary>
+    /// A long jump, or leaving the first spread (never kept as a neighbour), turns the very page left, as a book
+    /// does: the spread left lends its pages until the leaf lands, then goes. Each turn rustles.
+    /// </summary>
     [Theory]
     [InlineData(0, 18)]
     [InlineData(0, 2)]
     [InlineData(16, 0)]
-    public void Leaving_a_released_spread_turns_a_blank_leaf_that_lands_as_the_new_page(int from, int to)
+    public void A_jump_turns_the_page_left_over_and_lets_go_of_its_spread_once_the_leaf_lands(int from, int to)
     {
         app.Open(from);
         var left = app.Reader.doublePageRenderer!.sprite!;
+        var sounds = new List<string>();
+        SoundManager.SoundPlayed += s => sounds.Add(s.Name);
         Assert.True(app.Reader.LoadPage(to));
         var shown = app.Reader.doublePageRenderer.sprite!;
-        Assert.True(left.IsUnloaded);
+        bool forward = to > from;
+        Assert.Equal(["page_turn"], sounds);
+
         RunTo(0.15f);
-        Assert.Equal("page_back", Leaf.sprite!.texture.name);
-        Assert.False(Under.gameObject.activeSelf);
+        Assert.False(left.IsUnloaded);
+        Assert.Same(left.texture, Leaf.sprite!.texture);
+        Assert.Equal(forward ? left.texture.width / 2f : 0, Leaf.sprite.rect.x);
+        Assert.Same(left.texture, Under.sprite!.texture);
+
         RunTo(0.5f);
         Assert.Same(shown.texture, Leaf.sprite!.texture);
-        bool forward = to > from;
         Assert.Equal(forward ? 0 : shown.texture.width / 2f, Leaf.sprite.rect.x);
+
+        RunTo(0.5f);
+        Assert.False(app.Turn.IsTurning);
+        Assert.True(left.IsUnloaded);
     }
 
     [Fact]

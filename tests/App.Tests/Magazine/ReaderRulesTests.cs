@@ -144,7 +144,10 @@ public sealed class ReaderRulesTests
         Assert.Equal("12-13", f.Spread);
     }
 
-    /// <summary>Two neighbours on each side stay in memory; the first spread only while it is the current one.</summary>
+    /// <summary>
+    /// Two neighbours on each side stay in memory, the first spread only while it is the current one; the spread
+    /// left stays until the leaf turning from it lands.
+    /// </summary>
     [Theory]
     [InlineData(5, new[] { 3, 4, 5, 6, 7 })]
     [InlineData(1, new[] { 1, 2, 3 })]
@@ -156,6 +159,8 @@ public sealed class ReaderRulesTests
         using var f = new ReaderFixture(new() { Details = ["10_1", "10_2", "11_2"] });
         f.Reader.LoadPage(20);
         f.Reader.LoadPage(2 * index);
+        Assert.NotNull(f.Reader.pages[10].page);
+        f.Reader.LetGoOfLeftSpread();
         Assert.Equal(cached, f.Reader.pages.Select((p, i) => (p, i)).Where(x => x.p.page is not null).Select(x => x.i));
         Assert.Equal(cached, f.Reader.pages.Select((p, i) => (p, i)).Where(x => x.p.isActiveInCache).Select(x => x.i));
         Assert.All(f.Reader.pages.Where((p, i) => i != index), p => Assert.Null(p.detailSprites));

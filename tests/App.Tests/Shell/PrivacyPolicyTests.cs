@@ -35,26 +35,26 @@ public sealed class PrivacyPolicyTests : IDisposable
         Assert.Equal("Am înțeles!", page.acceptLabel!.text);
     }
 
-    [Fact]
-    public void I_understand_records_the_acceptance_and_returns_home()
+    [Theory]
+    [InlineData("accept", true)]
+    [InlineData("back button", false)]
+    [InlineData("escape", false)]
+    public void Leaving_returns_to_the_settings_panel_it_was_opened_from_and_only_accept_records_it(string how, bool accepted)
     {
         Assert.False(f.Store.AcceptedPrivacyPolicy);
-        OpenFromSettings();
-        f.ClickWorld("Accept");
-        Assert.True(Settled(Navigator.MAIN_INTERFACE));
-        Assert.True(f.Store.AcceptedPrivacyPolicy);
-    }
-
-    [Theory]
-    [InlineData("back button")]
-    [InlineData("escape")]
-    public void Back_returns_home_without_accepting(string how)
-    {
         OpenFromSettings();
         if (how == "escape") f.Host.TapKey(KeyCode.Escape);
-        else f.ClickWorld("Back");
+        else f.ClickWorld(how == "accept" ? "Accept" : "Back");
         Assert.True(Settled(Navigator.MAIN_INTERFACE));
-        Assert.False(f.Store.AcceptedPrivacyPolicy);
+        f.Host.RunFrames(1);
+        Assert.Equal(accepted, f.Store.AcceptedPrivacyPolicy);
+        Assert.Same(f.Main.settingsCanvas, f.Main.activeCanvas);
+        Assert.True(f.Main.settingsCanvas!.gameObject.activeSelf, "the settings panel is not open again");
+
+        // Closing it then is an ordinary home screen: the next visit does not reopen the panel.
+        f.Main.settingsCanvas.closeMe();
+        Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
+        Assert.True(f.Host.RunUntil(() => !Navigator.AnyLoadRunning && EngineObject.FindObjectOfType<MainInterface>() is { } m && m.activeCanvas is null && !m.settingsCanvas!.gameObject.activeSelf, 300));
     }
 
     [Theory]

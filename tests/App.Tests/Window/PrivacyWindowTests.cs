@@ -7,7 +7,7 @@ public sealed class PrivacyWindowTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [Fact]
-    public void The_settings_panel_leads_to_a_readable_privacy_page_and_I_understand_returns_home()
+    public void The_settings_panel_leads_to_a_readable_privacy_page_and_I_understand_returns_to_the_settings()
     {
         using var app = new WindowDriver(dir, "--scene", "Interface");
         app.WaitForScene("Interface");
@@ -22,8 +22,13 @@ public sealed class PrivacyWindowTests : IDisposable
         // Dark text lines fill the page: count ink pixels on a column through the paragraphs.
         int ink = Enumerable.Range(170, 320).Count(y => Enumerable.Range(140, 400).Any(x => page.At(x, y) is { R: < 120, G: < 120, B: < 140 }));
         Assert.True(ink > 80, $"only {ink} rows of the page carry text");
+        // A reader makes out whole phrases: outlined letters that merge into blobs read as noise.
+        var words = app.ReadText("privacy");
+        foreach (var phrase in new[] { "punctajele jocurilor", "acest calculator", "nu trimite nimic prin internet" })
+            Assert.Contains(phrase, words);
 
         app.Click("Accept");
         app.WaitForScene("Interface");
+        Shots.When(app, "settings-again", s => s.IsNear(640, 420, 0xFFF4DC, 30) && s.IsNear(836, 117, 0x4CD964, 50));
     }
 }

@@ -215,6 +215,10 @@ internal sealed class WindowDriver : IDisposable
         return Picture.Load(file);
     }
 
+    /// <summary>The words a reader finds in the screenshot named so (taken before), read by OCR in the given language.</summary>
+    public string ReadText(string name, string language = "ron") =>
+        Output("tesseract", $"{Path.Combine(dir, name + ".png")} - -l {language}");
+
     /// <summary>The first screenshot that shows what the condition looks for (the application draws asynchronously).</summary>
     public Picture ScreenshotWhen(string name, Func<Picture, bool> shows, int seconds = 15)
     {

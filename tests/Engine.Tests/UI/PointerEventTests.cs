@@ -305,5 +305,24 @@ public class PointerEventTests
         Assert.Null(EventSystem.current!.currentSelectedGameObject);
         Assert.Equal(new[] { "1", "12", "1", "13" }, changes);
         Assert.Equal(new[] { "13" }, ends);
+
+        // Back in the field its number is selected: a digit replaces it, Left drops the selection to its start.
+        host.Click(Centre);
+        Assert.True(field.isAllSelected);
+        Assert.Equal(2, label.SelectedLength);
+        host.TypeText("7");
+        host.RunFrames(1);
+        Assert.Equal(("7", 0), (field.text, label.SelectedLength));
+        host.TypeText("4");
+        host.RunFrames(1);
+        Assert.Equal("74", field.text);
+        host.TapKey(KeyCode.Return);
+        host.RunFrames(1);
+        host.Click(Centre);
+        host.TapKey(KeyCode.LeftArrow);
+        host.RunFrames(1);
+        host.TypeText("1");
+        host.RunFrames(1);
+        Assert.Equal("174", field.text);
     }
 }

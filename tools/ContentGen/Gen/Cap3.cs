@@ -28,9 +28,10 @@ public static class Cap3
     const float GhostScale = 1.35f;
     static readonly int GhostW = (int)(GoatW * GhostScale), GhostH = (int)(GoatH * GhostScale);
 
+    // No coat is grey: a goat tapped wrongly greys out, and a grey one would look rejected from the start.
     static readonly (string Kind, SKColor Coat)[] Goats =
     [
-        ("standing", Pal.Brown), ("grazing", Pal.White), ("lying", Pal.Grey), ("jumping", Pal.Orange),
+        ("standing", Pal.Brown), ("grazing", Pal.White), ("lying", Pal.Yellow), ("jumping", Pal.Orange),
     ];
 
     static readonly SKColor Horn = SKColor.Parse("#EBD9B4");
@@ -41,7 +42,9 @@ public static class Cap3
         const string G = "Assets/Games/cap3game1/";
         Png(r, "cap3game1", G + "background.png", 1920, 1080, "meadow with a fence; a misty patch on the left where the outline sits (-5, 0)", c =>
         {
-            Shell.Sky(c, 1920, 1080, SKColor.Parse("#A9DBFF"), Pal.Sky, 33);
+            // The sun stands clear of the close button in the top-right corner.
+            Shell.Sky(c, 1920, 1080, SKColor.Parse("#A9DBFF"), Pal.Sky, 33, sun: false);
+            Icons.Draw(c, "sun", 1490, 150, 190);
             Shell.Hills(c, 1920, 1080, 520, SKColor.Parse("#A6E8B6"), SKColor.Parse("#7FD694"));
             Fence(c, 560, 1920, 470);
             using var mist = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(460, 560), 330, [Pal.Lavender.WithAlpha(235), Pal.Lavender.WithAlpha(0)], SKShaderTileMode.Clamp) };

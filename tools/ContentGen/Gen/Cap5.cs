@@ -601,7 +601,7 @@ public static class Cap5
     static void SkierSky(SKCanvas c)
     {
         Gradient(c, new SKRect(0, 0, 1920, 1080), SKColor.Parse("#7DB8FF"), SKColor.Parse("#E2F0FF"));
-        Icons.Draw(c, "sun", 1650, 170, 210);
+        Icons.Draw(c, "sun", 1420, 170, 210);
         foreach (var (x, y, w) in new[] { (300f, 150f, 260f), (900, 110, 220), (1250, 220, 180) }) Cloud(c, x, y, w, 240);
         foreach (var (x0, peak, h, col) in new[] { (-100f, 520f, 420f, SKColor.Parse("#A9C8EE")), (500, 640, 380, SKColor.Parse("#9BBDE6")), (1100, 580, 460, SKColor.Parse("#A9C8EE")), (1600, 660, 360, SKColor.Parse("#9BBDE6")) })
         {
