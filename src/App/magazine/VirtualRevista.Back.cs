@@ -12,7 +12,7 @@ public sealed partial class VirtualRevista
     {
         if (!EscapeKey.PressedForScreen) return;
         if (DetailViewOpen) CloseDetailView();
-        else if (contentsOpen) CloseContents(CONTENT_CLOSE_DELAY);
+        else if (content is not null && content.activeSelf) CloseContents(CONTENT_CLOSE_DELAY);
         else Navigator.getInstance().LoadLevel(Navigator.MAIN_INTERFACE);
     }
 }

@@ -4,7 +4,10 @@ using ZukUtils.Interface;
 
 namespace ZukUtils.Scenes;
 
-/// <summary>Two big buttons, medium and large, before a game that asks for a difficulty.</summary>
+/// <summary>
+/// Two big buttons, medium and large, before a game that asks for a difficulty; the close button (and Escape)
+/// goes back to the chapter screen, as a game's does.
+/// </summary>
 public sealed class DifficultySelectorScene : SceneDefinition
 {
     public override string Name => Navigator.DIFFICULTY_SELECTOR;
@@ -29,5 +32,6 @@ public sealed class DifficultySelectorScene : SceneDefinition
         var selector = new GameObject("DificultySelector").AddComponent<DificultySelector>();
         selector.medieButton = WorldButtons.Create("medieButton", "UI/medie", new Vector3(-3.6f, -0.6f, 0));
         selector.mareButton = WorldButtons.Create("mareButton", "UI/mare", new Vector3(3.6f, -0.6f, 0));
+        GameSceneKit.CloseButton();
     }
 }
