@@ -24,6 +24,7 @@ Magazine.Register(registry);
 Songs.Register(registry);
 Menus.Register(registry);
 Progress.Register(registry);
+AppIcon.Register(registry);
 Captions.Register(registry); // last: it reads the voices registered above
 
 bool force = args.Contains("--force");
