@@ -6,8 +6,7 @@ namespace Engine.Desktop;
 /// <summary>Platform services of the window: screen size, resolution changes, the shell and quitting.</summary>
 internal sealed class DesktopPlatform(Game game, GraphicsDeviceManager graphics) : IPlatformServices
 {
-    public RuntimePlatform Platform => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
-        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    public RuntimePlatform Platform => NativePlatform.Current;
 
     public int ScreenWidth => graphics.GraphicsDevice?.PresentationParameters.BackBufferWidth ?? graphics.PreferredBackBufferWidth;
     public int ScreenHeight => graphics.GraphicsDevice?.PresentationParameters.BackBufferHeight ?? graphics.PreferredBackBufferHeight;
