@@ -1,0 +1,59 @@
+#!/usr/bin/env bash
+# Smoke test of the Windows zip under Wine in a virtual screen, in a fresh Wine folder: the program reaches the home
+# screen (the screen itself looked at), writes its settings file in the user's Documents, and quits by its own exit
+# button; a second start reads the settings again (no new file, nothing set aside) and quits the same way.
+# Run ./package.sh first.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+. scripts/deps.sh
+. scripts/release-checks.sh
+ensure_packages wine wine64 xvfb unzip imagemagick openssl jq xdotool
+
+zip="$(ls artifacts/release/revista-mea-*-win-x64.zip 2>/dev/null | head -1)"
+[ -n "$zip" ] || fail "no Windows zip in artifacts/release (run ./package.sh)"
+work="$(mktemp -d)"
+trap 'wineserver -k 2>/dev/null || true; stop_screen; rm -rf "$work"' EXIT
+unzip -q "$zip" -d "$work"
+exe="$work/Revista mea/Revista mea.exe"
+[ -f "$exe" ] || fail "the zip holds no 'Revista mea/Revista mea.exe'"
+
+export HOME="$work/home" WINEPREFIX="$work/wine" WINEDEBUG=-all
+export WINEDLLOVERRIDES="mshtml=;winedbg.exe=d" # no offer to download a browser; a crash ends the run instead of waiting in a debugger
+mkdir -p "$HOME"
+start_screen "$work"
+diagnostics="$work/diagnostics.json"
+
+# One start: to the home screen, then out by the exit button; the program's output goes to $1.
+play_to_home_and_quit() {
+  local log="$1" rc=0
+  rm -f "$diagnostics"
+  timeout 180 wine "$exe" --diagnostics "Z:${diagnostics//\//\\}" >"$log" 2>&1 &
+  local pid=$!
+  # The first start plays the welcome movie, or shows the player's unavailable state where no decoder is found.
+  wait_until 120 in_scene "$diagnostics" Interface || { tail -20 "$log" >&2; fail "the home screen never came (scene: $(scene_of "$diagnostics"))"; }
+  wait_until 30 window_shows_home "$work/home.png" || { cp "$work/home.png" /tmp/pkg-lastscreen.png; fail "the screen does not show the home screen"; }
+  wait_until 10 has_object "$diagnostics" ExitButton || fail "no exit button"
+  tap "$diagnostics" ExitButton
+  wait "$pid" || rc=$?
+  [ "$rc" -eq 0 ] || { tail -30 "$log" >&2; fail "the program ended with $rc"; }
+  ! grep -E "Fatal error|Internal CLR error|Unhandled exception" "$log" || fail "the run did not end cleanly"
+  ! grep -E "Failed to write|fall back to polling" "$log" || fail "a save failed or SDL's events were not watched"
+}
+
+echo "First start" >&2
+play_to_home_and_quit "$work/first.log"
+grep -q "Video backend unavailable" "$work/first.log" && echo "  movies: the player's unavailable state (no decoder here); the child went on" >&2
+settings="$(find -L "$WINEPREFIX/drive_c/users" -path '*/Documents/ZukRevista/settings.sav' | head -1)"
+[ -n "$settings" ] || fail "no settings file in the user's Documents"
+# The file is the save format every platform shares: DES-CBC with the product's key, Base64 outside.
+key="$(sed -n 's/.*"SAVEFILE_KEY" *: *"\([^"]*\)".*/\1/p' src/App/product.json | tr -d '\n' | od -An -tx1 | tr -d ' \n')"
+plain="$(openssl enc -d -des-cbc -provider legacy -provider default -K "$key" -iv "$key" -a -A -in "$settings")" || fail "the settings file does not decrypt"
+grep -q '"PLAYED_INTRO"' <<<"$plain" || fail "the settings file holds no settings"
+before="$(sha256sum "$settings")"
+
+echo "Second start" >&2
+play_to_home_and_quit "$work/second.log"
+! grep -q "Flushing save file settings" "$work/second.log" || fail "the second start wrote a new settings file"
+[ "$(sha256sum "$settings")" = "$before" ] || fail "the settings file changed on the second start"
+! ls "$(dirname "$settings")" | grep -q "settings.sav\." || fail "a settings copy was set aside: $(ls "$(dirname "$settings")")"
+echo "Windows build under Wine: home screen reached, settings written and read again, quit by its exit button twice" >&2
