@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Builds the release: self-contained linux-x64, linux-arm64 and win-x64 programs (no .NET needed where they run), the
-# Debian package revista-mea_<version>_amd64.deb, the Windows zip and a linux-arm64 archive, all in artifacts/release.
+# Debian package revista-mea_<version>_amd64.deb, the Windows zip, a linux-arm64 archive and the screenshots for the
+# software centres, all in artifacts/release.
 # The version is the product's own, VERSION_STRING in src/App/product.json.
 set -euo pipefail
 cd "$(dirname "$0")"
 . scripts/deps.sh
 ensure_dotnet
-ensure_packages $PACKAGING_PACKAGES
+ensure_packages $PACKAGING_PACKAGES xvfb xauth
 
 # Where the project publishes the screenshots the software centres show (the AppStream metainfo names them there).
 URL_BASE="${REVISTA_URL_BASE:-https://zuk.ro/revista-mea}"
@@ -25,6 +26,16 @@ for rid in linux-x64 linux-arm64 win-x64; do
   echo "Building $rid" >&2
   publish "$rid"
 done
+
+# The screenshots the metainfo names, taken from the build itself, for publishing at $URL_BASE/screenshots.
+shots="$out/screenshots"
+mkdir -p "$shots"
+scratch="$(mktemp -d)"
+for pair in home:Interface chapter:Interface_Capitol; do
+  APP_PERSISTENT_DIR="$scratch/data" APP_DOCUMENTS_DIR="$scratch/documents" APP_APPDATA_DIR="$scratch/config" ALSOFT_DRIVERS=null \
+    with_display "$out/linux-x64/App" --scene "${pair#*:}" --screenshot "$PWD/$shots/${pair%%:*}.png" --after-frames 120 >/dev/null 2>&1
+done
+rm -rf "$scratch"
 
 today="$(date -u +%F)"
 build_deb() {
@@ -68,4 +79,4 @@ mv "$win/App.exe" "$win/Revista mea.exe"
 (cd "$out" && zip -qr9 "revista-mea-${version}-win-x64.zip" "Revista mea")
 mv "$win" "$out/win-x64"
 tar -C "$out" -czf "$out/revista-mea-${version}-linux-arm64.tar.gz" --transform "s|^linux-arm64|revista-mea|" linux-arm64
-ls -1 "$out"/*.deb "$out"/*.zip "$out"/*.tar.gz
+ls -1 "$out"/*.deb "$out"/*.zip "$out"/*.tar.gz "$shots"/*.png
