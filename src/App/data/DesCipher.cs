@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Security.Cryptography;
 
 namespace ZukUtils.Data;
@@ -11,7 +12,8 @@ namespace ZukUtils.Data;
 public sealed class DesCipher
 {
     const int Block = 8;
-    readonly ulong[] subkeys = new ulong[16];
+    // Each round's 48-bit key as eight 6-bit pieces, one per S-box.
+    readonly byte[] subkeys = new byte[16 * 8];
 
     public DesCipher(ReadOnlySpan<byte> key)
     {
@@ -22,7 +24,8 @@ public sealed class DesCipher
         {
             c = Rotate28(c, Shifts[i]);
             d = Rotate28(d, Shifts[i]);
-            subkeys[i] = Permute(((ulong)c << 28) | d, 56, PC2);
+            ulong subkey = Permute(((ulong)c << 28) | d, 56, PC2);
+            for (int box = 0; box < 8; box++) subkeys[i * 8 + box] = (byte)((subkey >> (42 - 6 * box)) & 0x3F);
         }
     }
 
@@ -62,28 +65,51 @@ public sealed class DesCipher
 
     ulong Crypt(ulong block, bool decrypt)
     {
-        ulong lr = Permute(block, 64, IP);
+        ulong lr = Lookup(block, InitialByByte);
         uint l = (uint)(lr >> 32), r = (uint)lr;
         for (int i = 0; i < 16; i++)
         {
-            uint next = l ^ Feistel(r, subkeys[decrypt ? 15 - i : i]);
+            uint next = l ^ Feistel(r, subkeys.AsSpan((decrypt ? 15 - i : i) * 8, 8));
             l = r;
             r = next;
         }
-        return Permute(((ulong)r << 32) | l, 64, FP);
+        return Lookup(((ulong)r << 32) | l, FinalByByte);
     }
 
-    static uint Feistel(uint r, ulong subkey)
+    // The expansion's 6-bit group for S-box i is bits 4i-1 … 4i+4 of r counted from its top bit, wrapping around.
+    static uint Feistel(uint r, ReadOnlySpan<byte> key)
     {
-        ulong mixed = Permute(r, 32, E) ^ subkey;
-        uint s = 0;
+        uint f = 0;
         for (int box = 0; box < 8; box++)
-        {
-            int six = (int)(mixed >> (42 - 6 * box)) & 0x3F;
-            int row = ((six >> 4) & 2) | (six & 1), column = (six >> 1) & 0xF;
-            s = (s << 4) | SBoxes[box][row * 16 + column];
-        }
-        return (uint)Permute(s, 32, P);
+            f |= SBoxThenP[box * 64 + (int)((BitOperations.RotateLeft(r, 4 * box - 1) >> 26) ^ key[box])];
+        return f;
+    }
+
+    static ulong Lookup(ulong input, ulong[] byByte)
+    {
+        ulong output = 0;
+        for (int b = 0; b < 8; b++) output |= byByte[b * 256 + (int)((input >> (56 - 8 * b)) & 0xFF)];
+        return output;
+    }
+
+    static ulong[] ByteTable(byte[] permutation)
+    {
+        var table = new ulong[8 * 256];
+        for (int b = 0; b < 8; b++)
+            for (int v = 0; v < 256; v++) table[b * 256 + v] = Permute((ulong)v << (56 - 8 * b), 64, permutation);
+        return table;
+    }
+
+    static uint[] SpTable()
+    {
+        var table = new uint[8 * 64];
+        for (int box = 0; box < 8; box++)
+            for (int six = 0; six < 64; six++)
+            {
+                int row = ((six >> 4) & 2) | (six & 1), column = (six >> 1) & 0xF;
+                table[box * 64 + six] = (uint)Permute((uint)SBoxes[box][row * 16 + column] << (28 - 4 * box), 32, P);
+            }
+        return table;
     }
 
     static uint Rotate28(uint v, int by) => ((v << by) | (v >> (28 - by))) & 0x0FFFFFFF;
@@ -106,12 +132,6 @@ public sealed class DesCipher
     [
         40, 8, 48, 16, 56, 24, 64, 32, 39, 7, 47, 15, 55, 23, 63, 31, 38, 6, 46, 14, 54, 22, 62, 30, 37, 5, 45, 13, 53, 21, 61, 29,
         36, 4, 44, 12, 52, 20, 60, 28, 35, 3, 43, 11, 51, 19, 59, 27, 34, 2, 42, 10, 50, 18, 58, 26, 33, 1, 41, 9, 49, 17, 57, 25,
-    ];
-
-    static readonly byte[] E =
-    [
-        32, 1, 2, 3, 4, 5, 4, 5, 6, 7, 8, 9, 8, 9, 10, 11, 12, 13, 12, 13, 14, 15, 16, 17,
-        16, 17, 18, 19, 20, 21, 20, 21, 22, 23, 24, 25, 24, 25, 26, 27, 28, 29, 28, 29, 30, 31, 32, 1,
     ];
 
     static readonly byte[] P = [16, 7, 20, 21, 29, 12, 28, 17, 1, 15, 23, 26, 5, 18, 31, 10, 2, 8, 24, 14, 32, 27, 3, 9, 19, 13, 30, 6, 22, 11, 4, 25];
@@ -149,4 +169,9 @@ public sealed class DesCipher
         [13, 2, 8, 4, 6, 15, 11, 1, 10, 9, 3, 14, 5, 0, 12, 7, 1, 15, 13, 8, 10, 3, 7, 4, 12, 5, 6, 11, 0, 14, 9, 2,
          7, 11, 4, 1, 9, 12, 14, 2, 0, 6, 10, 13, 15, 3, 5, 8, 2, 1, 14, 7, 4, 10, 8, 13, 15, 12, 9, 0, 3, 5, 6, 11],
     ];
+
+    // The fixed permutations as lookups, built from the tables above (so declared after them): the initial and final
+    // ones by input byte, the S-boxes together with the permutation after them.
+    static readonly ulong[] InitialByByte = ByteTable(IP), FinalByByte = ByteTable(FP);
+    static readonly uint[] SBoxThenP = SpTable();
 }
