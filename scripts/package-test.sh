@@ -78,11 +78,7 @@ tap_until_left "$diagnostics" Back VideoPlayer # back to the chapter screen (ski
 wait_until 30 in_scene "$diagnostics" Interface_Capitol || died "the chapter screen did not come back after the movie"
 
 echo "Quitting" >&2
-until in_scene "$diagnostics" Interface; do
-  xdotool mousemove --window "$window" 640 360 key Escape
-  wait_until 5 in_scene "$diagnostics" Interface || true
-  running || died "the program ended before the home screen"
-done
+back_home "$diagnostics" "$log"
 tap "$diagnostics" ExitButton
 rc=0; wait "$app_pid" || rc=$?
 app_pid=""

@@ -77,3 +77,13 @@ app_window() { xdotool search --name '^Revista mea$' 2>/dev/null | head -1; }
 # What the window shows now, as the screen shows it (not the program's own picture of its frame).
 capture_window() { local window; window="$(app_window)" && [ -n "$window" ] && import -window "$window" "$1" 2>/dev/null; }
 window_shows_home() { capture_window "$1" && looks_like_home "$1" 2>/dev/null; }
+
+# Presses Escape until the home screen is back, for up to 30 seconds; $1 is the diagnostics file, $2 the program's log.
+back_home() {
+  local until=$((SECONDS + 30))
+  until in_scene "$1" Interface; do
+    [ "$SECONDS" -lt "$until" ] || { tail -20 "$2" >&2; fail "Escape never led back home (scene: $(scene_of "$1"))"; }
+    xdotool mousemove --window "$(app_window)" 640 360 key Escape
+    wait_until 5 in_scene "$1" Interface || true
+  done
+}

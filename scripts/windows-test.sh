@@ -23,7 +23,8 @@ mkdir -p "$HOME"
 start_screen "$work"
 diagnostics="$work/diagnostics.json"
 
-# One start: to the home screen, then out by the exit button; the program's output goes to $1.
+# One start: to the home screen (and, with "lesson" as $2, chapter 1's first lesson and back), then out by the exit
+# button; the program's output goes to $1.
 play_to_home_and_quit() {
   local log="$1" rc=0
   rm -f "$diagnostics"
@@ -31,7 +32,8 @@ play_to_home_and_quit() {
   local pid=$!
   # The first start plays the welcome movie, or shows the player's unavailable state where no decoder is found.
   wait_until 120 in_scene "$diagnostics" Interface || { tail -20 "$log" >&2; fail "the home screen never came (scene: $(scene_of "$diagnostics"))"; }
-  wait_until 30 window_shows_home "$work/home.png" || { cp "$work/home.png" /tmp/pkg-lastscreen.png; fail "the screen does not show the home screen"; }
+  wait_until 30 window_shows_home "$work/home.png" || fail "the window does not show the home screen"
+  [ "${2:-}" != lesson ] || open_lesson "$log"
   wait_until 10 has_object "$diagnostics" ExitButton || fail "no exit button"
   tap "$diagnostics" ExitButton
   wait "$pid" || rc=$?
@@ -40,9 +42,28 @@ play_to_home_and_quit() {
   ! grep -E "Failed to write|fall back to polling" "$log" || fail "a save failed or SDL's events were not watched"
 }
 
+# A lesson movie the system cannot play ends at once in the player's unavailable state and the child is taken on (the
+# player goes to its way out); where it plays, it is left by its back button. Either way: never a hang or a still screen.
+open_lesson() {
+  tap_until_left "$diagnostics" cap1 Interface
+  wait_until 30 in_scene "$diagnostics" Interface_Capitol || fail "the chapter screen never came"
+  tap "$diagnostics" "Capitol1/1"
+  wait_until 20 has_object "$diagnostics" Play || fail "the lesson card offered no play button"
+  tap_until_left "$diagnostics" Play Interface_Capitol
+  wait_until 30 grep -q "Processing:cap1part1" "$1" || fail "the lesson movie did not start"
+  if wait_until 5 grep -q "Error playing video" "$1"; then
+    wait_until 30 left_loaded_player || fail "after the unavailable movie the child was not taken on (scene: $(scene_of "$diagnostics"))"
+    echo "  lesson movie: unavailable here; the player took the child on to $(scene_of "$diagnostics")" >&2
+  else
+    tap_until_left "$diagnostics" Back VideoPlayer
+    echo "  lesson movie: played" >&2
+  fi
+  back_home "$diagnostics" "$1"
+}
+left_loaded_player() { local now; now="$(scene_of "$diagnostics")" && [ -n "$now" ] && [ "$now" != VideoPlayer ] && [ "${now%\*}" = "$now" ]; }
+
 echo "First start" >&2
-play_to_home_and_quit "$work/first.log"
-grep -q "Video backend unavailable" "$work/first.log" && echo "  movies: the player's unavailable state (no decoder here); the child went on" >&2
+play_to_home_and_quit "$work/first.log" lesson
 settings="$(find -L "$WINEPREFIX/drive_c/users" -path '*/Documents/ZukRevista/settings.sav' | head -1)"
 [ -n "$settings" ] || fail "no settings file in the user's Documents"
 # The file is the save format every platform shares: DES-CBC with the product's key, Base64 outside.
