@@ -7,7 +7,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 . scripts/deps.sh
 . scripts/release-checks.sh
-ensure_packages wine wine64 xvfb unzip imagemagick openssl jq xdotool
+# GStreamer with its libav decoders is what Wine's Media Foundation decodes H.264 and AAC with.
+ensure_packages wine wine64 xvfb unzip imagemagick openssl jq xdotool gstreamer1.0-libav gstreamer1.0-plugins-good gstreamer1.0-plugins-base
 
 zip="$(ls artifacts/release/revista-mea-*-win-x64.zip 2>/dev/null | head -1)"
 [ -n "$zip" ] || fail "no Windows zip in artifacts/release (run ./package.sh)"
@@ -55,11 +56,17 @@ open_lesson() {
     wait_until 30 left_loaded_player || fail "after the unavailable movie the child was not taken on (scene: $(scene_of "$diagnostics"))"
     echo "  lesson movie: unavailable here; the player took the child on to $(scene_of "$diagnostics")" >&2
   else
+    # Playing means the picture moves: two looks at the window a moment apart differ.
+    capture_window "$work/movie-1.png"
+    wait_until 10 picture_moves || fail "the lesson movie's picture does not move"
+    ! grep -q "The movie stopped" "$1" || fail "the movie stopped with an error"
+    cp "$work/movie-2.png" "${MOVIE_SHOT:-/dev/null}"
     tap_until_left "$diagnostics" Back VideoPlayer
-    echo "  lesson movie: played" >&2
+    echo "  lesson movie: played through Media Foundation$(grep -q "without sound" "$1" && echo ", without sound (no audio device)")" >&2
   fi
   back_home "$diagnostics" "$1"
 }
+picture_moves() { capture_window "$work/movie-2.png" && [ "$(compare -metric AE "$work/movie-1.png" "$work/movie-2.png" null: 2>&1 || true)" != 0 ]; }
 left_loaded_player() { local now; now="$(scene_of "$diagnostics")" && [ -n "$now" ] && [ "$now" != VideoPlayer ] && [ "${now%\*}" = "$now" ]; }
 
 echo "First start" >&2
