@@ -4,6 +4,7 @@
 # at, its icon and class read), settings written in that user's Documents, one lesson movie seen playing; quit by the
 # exit button; the package removed, leaving only the user's saves and logs. Run ./package.sh first; needs root.
 set -euo pipefail
+[ "$(id -u)" -eq 0 ] || exec sudo "$0" "$@" # it installs a package and makes a user
 cd "$(dirname "$0")/.."
 . scripts/deps.sh
 . scripts/release-checks.sh
