@@ -1,6 +1,7 @@
 # Sourced by play.sh, test.sh and bench.sh: installs the Debian packages a script needs when they are missing.
 RUNTIME_PACKAGES="libvlc5 libvlc-dev libvlc-bin vlc-plugin-base libgl1-mesa-dri libglx-mesa0 libegl1 xvfb xauth"
 TEST_PACKAGES="xdotool imagemagick ffmpeg openssl tesseract-ocr tesseract-ocr-ron"
+PACKAGING_PACKAGES="zip"
 
 ensure_packages() {
   local missing=()

@@ -8,6 +8,8 @@ public static class DesktopHost
     public static int Run(ProjectSettings project, string[] args, string firstScene, Action<Runtime>? onStarted = null)
     {
         NativeMemory.ReturnLargeBlocks();
+        SdlLibrary.ResolveFor(typeof(SdlLibrary).Assembly);
+        SdlLibrary.ResolveFor(typeof(DesktopHost).Assembly);
         var options = DesktopOptions.Parse(args);
         var scene = options.Scene ?? firstScene;
         if (!project.Scenes.Any(s => s.Name == scene))

@@ -6,8 +6,7 @@ namespace Engine.Desktop;
 /// <summary>Platform services of the window: screen size, resolution changes, the shell and quitting.</summary>
 internal sealed class DesktopPlatform(Game game, GraphicsDeviceManager graphics) : IPlatformServices
 {
-    public RuntimePlatform Platform => OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
-        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    public RuntimePlatform Platform => NativePlatform.Current;
 
     public int ScreenWidth => graphics.GraphicsDevice?.PresentationParameters.BackBufferWidth ?? graphics.PreferredBackBufferWidth;
     public int ScreenHeight => graphics.GraphicsDevice?.PresentationParameters.BackBufferHeight ?? graphics.PreferredBackBufferHeight;
@@ -38,22 +37,34 @@ internal sealed class DesktopPlatform(Game game, GraphicsDeviceManager graphics)
 
     public void Quit() => game.Exit();
 
-    public void OpenUrl(string url) => Launch("xdg-open", url);
+    /// <summary>In the user's browser; on Windows through the shell, which is given web addresses only.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!OperatingSystem.IsWindows()) Launch(WithArgument("xdg-open", url), url);
+        else if (Uri.TryCreate(url, UriKind.Absolute, out var page) && (page.Scheme == Uri.UriSchemeHttp || page.Scheme == Uri.UriSchemeHttps))
+            Launch(new ProcessStartInfo(page.AbsoluteUri) { UseShellExecute = true }, url);
+        else Debug.LogWarning($"Could not open '{url}': only web addresses are opened.");
+    }
 
-    public void OpenFolder(string path) => Launch("xdg-open", path);
+    public void OpenFolder(string path) => Launch(WithArgument(OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open", path), path);
 
-    static void Launch(string program, string argument)
+    // Argument list, never a shell line: the value cannot turn into a command.
+    static ProcessStartInfo WithArgument(string program, string argument)
+    {
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false };
+        psi.ArgumentList.Add(argument);
+        return psi;
+    }
+
+    static void Launch(ProcessStartInfo psi, string shown)
     {
         try
         {
-            // Argument list, never a shell line: the value cannot turn into a command.
-            var psi = new ProcessStartInfo(program) { UseShellExecute = false };
-            psi.ArgumentList.Add(argument);
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Debug.LogWarning($"Could not open '{argument}': {e.Message}");
+            Debug.LogWarning($"Could not open '{shown}': {e.Message}");
         }
     }
 }

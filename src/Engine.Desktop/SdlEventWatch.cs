@@ -12,7 +12,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
 {
     const uint WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     const byte Shown = 1, Exposed = 3, Resized = 5, SizeChanged = 6, Maximized = 8, Restored = 9, FocusGained = 12;
-    internal const string Sdl = "libSDL2-2.0.so.0";
+    internal const string Sdl = SdlLibrary.Name;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);

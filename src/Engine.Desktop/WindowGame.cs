@@ -78,6 +78,7 @@ internal sealed class WindowGame : Game
         Texture2D.DecodeAhead = true; // pictures are going to be drawn: decode them in parallel as scenes load them
         var platform = new DesktopPlatform(this, graphics);
         var folders = Folders.FromEnvironment(project.CompanyName, project.ProductName);
+        if (project.WindowIcon is { } icon) WindowIcon.Show(Window.Handle, Path.Combine(folders.Content, icon));
         runtime = new Runtime(project, folders, platform, args);
         // A still screen is not drawn again: software rendering of an unchanged frame is most of the idle cost.
         backend = new SpriteBatchRenderBackend(GraphicsDevice) { SkipUnchangedFrames = true };

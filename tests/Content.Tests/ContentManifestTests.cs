@@ -27,7 +27,7 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
 
     static string Full(Entry e) => Path.Combine(ContentDir, e.Path);
 
-    public static TheoryData<string> Kinds() => new() { "png", "ogg", "mp4", "ttf", "json" };
+    public static TheoryData<string> Kinds() => new() { "png", "ogg", "mp4", "ttf", "json", "ico" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -47,6 +47,7 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
                 "ogg" => CheckOgg(e),
                 "ttf" => CheckTtf(f),
                 "json" => CheckJson(f),
+                "ico" => CheckIco(f),
                 _ => null, // movies: see the ffprobe test
             };
             if (why != null) problems.Add($"{e.Path}: {why}");
@@ -90,6 +91,24 @@ public sealed class ContentManifestTests(ITestOutputHelper output)
     {
         var b = File.ReadAllBytes(f);
         return b.Length > 10_000 && b[0] == 0 && b[1] == 1 && b[2] == 0 && b[3] == 0 ? null : "not a TrueType font";
+    }
+
+    // Every image of the icon file must be a PNG of the size its directory entry names (0 meaning 256).
+    static string? CheckIco(string f)
+    {
+        var b = File.ReadAllBytes(f);
+        if (b.Length < 6 || BitConverter.ToUInt16(b, 0) != 0 || BitConverter.ToUInt16(b, 2) != 1) return "not an icon file";
+        int count = BitConverter.ToUInt16(b, 4);
+        if (count == 0) return "no images";
+        for (int i = 0; i < count; i++)
+        {
+            int entry = 6 + 16 * i, size = b[entry] == 0 ? 256 : b[entry];
+            int length = BitConverter.ToInt32(b, entry + 8), offset = BitConverter.ToInt32(b, entry + 12);
+            if (offset + length > b.Length) return $"image {i} lies past the end";
+            var img = ImageResult.FromMemory(b[offset..(offset + length)], ColorComponents.RedGreenBlueAlpha);
+            if (img.Width != size || img.Height != size) return $"image {i} is {img.Width}x{img.Height}, its entry says {size}";
+        }
+        return null;
     }
 
     static string? CheckJson(string f)

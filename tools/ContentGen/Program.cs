@@ -25,6 +25,7 @@ PageSound.Register(registry);
 Songs.Register(registry);
 Menus.Register(registry);
 Progress.Register(registry);
+AppIcon.Register(registry);
 Captions.Register(registry); // last: it reads the voices registered above
 
 var mismatches = CatalogueCheck.Problems(registry);

@@ -15,6 +15,7 @@ public static class AppProject
         CompanyName = "ZukEdu",
         ProductName = "Revista mea",
         Version = typeof(AppProject).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        WindowIcon = "Resources/Icon/revista-mea-256.png",
         Scenes = ScenesIn("ZukUtils.Scenes").OrderBy(s => s.Name == FirstScene ? 0 : 1)
             .Concat(ScenesIn("ZukUtils.Demos")).ToList(),
         SortingLayers = SortingLayers,

@@ -32,7 +32,7 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
     {
         var path = FilePath(folderName, fileName);
         CheckStoredLength(new FileInfo(path).Length);
-        return DecryptAndVerify(File.ReadAllText(path), encrypted);
+        return DecryptAndVerify(AtomicFile.ReadAllText(path), encrypted);
     }
 
     public override void WriteFile(string folderName, string fileName, string data, bool encrypted)

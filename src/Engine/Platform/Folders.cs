@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Where the application reads and writes. XDG locations on Linux; each can be overridden by an
-/// environment variable (used by tests to point everything at a temporary directory).
+/// Where the application reads and writes: the platform's known folders (<see cref="KnownFolders"/>); each can be
+/// overridden by an environment variable (used by tests to point everything at a temporary directory).
 /// </summary>
 public sealed record Folders(string PersistentData, string Documents, string AppData, string Content)
 {
@@ -15,29 +15,18 @@ public sealed record Folders(string PersistentData, string Documents, string App
     public const string AppDataEnv = "APP_APPDATA_DIR";
     public const string ContentEnv = "APP_CONTENT_DIR";
 
-    public static Folders FromEnvironment(string company, string product)
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string Xdg(string var, string fallback)
-        {
-            var v = Environment.GetEnvironmentVariable(var);
-            return string.IsNullOrEmpty(v) ? Path.Combine(home, fallback) : v;
-        }
-        string Pick(string env, string dflt)
-        {
-            var v = Environment.GetEnvironmentVariable(env);
-            return string.IsNullOrEmpty(v) ? dflt : v;
-        }
-        var persistent = Pick(PersistentEnv, Path.Combine(Xdg("XDG_DATA_HOME", ".local/share"), company, product));
-        var documents = Pick(DocumentsEnv, DocumentsDir(home));
-        var appData = Pick(AppDataEnv, Xdg("XDG_CONFIG_HOME", ".config"));
-        var content = Pick(ContentEnv, Path.Combine(AppContext.BaseDirectory, "Content"));
-        return new Folders(persistent, documents, appData, content);
-    }
+    public static Folders FromEnvironment(string company, string product) =>
+        For(KnownFolders.Current(Environment.GetEnvironmentVariable), Environment.GetEnvironmentVariable, company, product,
+            Path.Combine(AppContext.BaseDirectory, "Content"));
 
-    static string DocumentsDir(string home)
+    /// <summary>The folders of a platform's known folders; each override variable that is set wins.</summary>
+    public static Folders For(KnownFolders known, Func<string, string?> environment, string company, string product, string content)
     {
-        var fromXdg = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
-        return string.IsNullOrEmpty(fromXdg) || fromXdg == home ? Path.Combine(home, "Documents") : fromXdg;
+        string Pick(string variable, string fallback) => environment(variable) is { Length: > 0 } v ? v : fallback;
+        return new Folders(
+            Pick(PersistentEnv, known.Join(known.Data, company, product)),
+            Pick(DocumentsEnv, known.Documents),
+            Pick(AppDataEnv, known.Config),
+            Pick(ContentEnv, content));
     }
 }

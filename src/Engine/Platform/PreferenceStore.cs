@@ -33,7 +33,7 @@ public sealed class PreferenceStore
         try
         {
             if (!File.Exists(file)) return;
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file));
+            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(AtomicFile.ReadAllText(file));
             if (doc is not null) values = doc;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)

@@ -6,6 +6,9 @@ public sealed class ProjectSettings
     public string CompanyName { get; init; } = "Company";
     public string ProductName { get; init; } = "Product";
     public string Version { get; init; } = "1.0";
+
+    /// <summary>The window's icon, a PNG relative to the content folder; null for the window system's default.</summary>
+    public string? WindowIcon { get; init; }
     public IReadOnlyList<SceneDefinition> Scenes { get; init; } = Array.Empty<SceneDefinition>();
     public IReadOnlyList<string> SortingLayers { get; init; } = new[] { "Default" };
     public IReadOnlyList<string> Tags { get; init; } = new[] { "Untagged", "MainCamera" };

@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 public static partial class GlEntryPoints
 {
-    [LibraryImport("libSDL2-2.0.so.0", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(SdlLibrary.Name, StringMarshalling = StringMarshalling.Utf8)]
     [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static partial IntPtr SDL_GL_GetProcAddress(string proc);
 

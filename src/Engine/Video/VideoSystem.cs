@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Runs the video players once a frame on the main thread (events, frame upload). The backend is the fake
-/// under the headless host and LibVLC elsewhere; <see cref="UseBackend"/> overrides the choice.
+/// under the headless host, Windows' own Media Foundation on Windows and LibVLC elsewhere; <see cref="UseBackend"/>
+/// overrides the choice.
 /// </summary>
 public sealed class VideoSystem : EngineSystem
 {
@@ -10,9 +11,12 @@ public sealed class VideoSystem : EngineSystem
     readonly List<VideoPlayer> snapshot = new();
     IVideoBackend? backend;
 
-    public IVideoBackend Backend => backend ??= Runtime.Platform.Platform == RuntimePlatform.Headless
-        ? new FakeVideoBackend()
-        : new VlcVideoBackend();
+    public IVideoBackend Backend => backend ??= Runtime.Platform.Platform switch
+    {
+        RuntimePlatform.Headless => new FakeVideoBackend(),
+        RuntimePlatform.WindowsPlayer => new MediaFoundationVideoBackend(),
+        _ => new VlcVideoBackend(),
+    };
 
     public void UseBackend(IVideoBackend value) => backend = value;
 
