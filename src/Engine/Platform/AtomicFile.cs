@@ -26,7 +26,9 @@ public static class AtomicFile
                 fs.Write(data);
                 fs.Flush(flushToDisk: true);
             }
+#pragma warning disable RS0030 // saves run on their background writer: the short pauses between tries at a held file block only it
             Replace(tmp, full, static (from, to) => File.Move(from, to, overwrite: true), Thread.Sleep, OperatingSystem.IsWindows());
+#pragma warning restore RS0030
         }
         catch
         {

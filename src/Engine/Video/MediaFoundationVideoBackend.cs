@@ -204,7 +204,9 @@ public sealed class MediaFoundationVideoBackend : IVideoBackend
                     Post(() => { if (anyShown) events.Finished(); else events.Failed(VideoErrors.NoFrames); });
                     return;
                 }
+#pragma warning disable RS0030 // the decoder's own thread waits for the next picture's time; the frame loop never waits on it
                 Thread.Sleep(pictureAt > now ? Math.Clamp((int)((pictureAt - now) * 1000), 1, 10) : 5);
+#pragma warning restore RS0030
             }
         }
 
