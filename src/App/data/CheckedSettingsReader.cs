@@ -13,7 +13,8 @@ internal sealed class CheckedSettingsReader(SaveFile file)
     public float Volume(SettingsType type, float firstRun)
     {
         var node = file[SettingsFileLayout.Key(type)];
-        if (node.IsMissing) return node.AsFloat;
+        // A volume nobody stored is the first-run one, never silence.
+        if (node.IsMissing) return firstRun;
         return NumberText.TryParseFloat(node.Value, out var v) && v is >= 0f and <= 1f ? v : Fallback(type, firstRun);
     }
 

@@ -179,6 +179,15 @@ public sealed class SaveFile
         try
         {
             if (!layer.SaveFileExists(Folder, Name)) return ReadOutcome.Missing;
+        }
+        catch (Exception e)
+        {
+            // Whether a copy exists says nothing about its content: a failing check holds the copy, never moves it aside.
+            reason = e.Message;
+            return ReadOutcome.Locked;
+        }
+        try
+        {
             return DocReader.TryParseObject(layer.ReadFile(Folder, Name, Encrypted), out doc) ? ReadOutcome.Read : ReadOutcome.Unreadable;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
