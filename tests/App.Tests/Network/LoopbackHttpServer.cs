@@ -7,7 +7,8 @@ namespace App.Tests.Network;
 /// <summary>
 /// A minimal HTTP server on 127.0.0.1 and a free port. Paths: /status/{code} answers with that code,
 /// /redirect/{code} redirects to /status/{code}, /redirect-to?{escaped address} redirects there, a path ending in
-/// /login answers 200 as a portal's login page does, /hang reads the request and never answers.
+/// /login answers 200 as a portal's login page does, /slow answers 200 after 300 ms of wall time, /hang reads the
+/// request and never answers.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -51,9 +52,11 @@ public sealed class LoopbackHttpServer : IDisposable
                 _ when path.StartsWith("/redirect-to?", StringComparison.Ordinal) => Response("302", "Location: " + Uri.UnescapeDataString(path["/redirect-to?".Length..]) + "\r\n"),
                 _ when path.EndsWith("/login", StringComparison.Ordinal) => Response("200", ""),
                 "/hang" => null,
+                "/slow" => Response("200", ""),
                 _ => Response("404", ""),
             };
             if (reply is null) return; // kept open until the server is disposed
+            if (path == "/slow") await Task.Delay(300, stop.Token);
             await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), stop.Token);
             client.Close();
         }
