@@ -61,6 +61,7 @@ public sealed class FullscreenPlayer : Behaviour
     [NotCopied] public bool UsesTempFiles;
     [NotCopied] MovieConfig? config;
     [NotCopied] bool canClick;
+    [NotCopied] bool handedOver;
     [NotCopied] VideoPlayer? mediaPlayer;
     [NotCopied] ISettings? settings;
     [NotCopied] bool seeking;
@@ -159,17 +160,18 @@ public sealed class FullscreenPlayer : Behaviour
         if (VideoPlayerRepeatedFail && !IsRetryAfterRepeatedFail)
         {
             ZUKLogger.LogError("Skipping video playback, player has repeated fail flag set!");
-            StartCoroutine(SkipBlockedMovie());
+            VideoDone();
             return;
         }
         if (!IsRetryAfterRepeatedFail && LogoCrashGuard.IsLogo(movie.targetMovie) && !LogoCrashGuard.TryCountAttempt(MAX_LOGO_RETRY_COUNT))
         {
             VideoPlayerRepeatedFail = true;
-            StartCoroutine(SkipBlockedMovie());
+            VideoDone();
             return;
         }
         IsRetryAfterRepeatedFail = false;
         canClick = true;
+        handedOver = false;
         UnloadCurrentVideo();
         if (!IsPlainFileName(movie.targetMovie))
         {
@@ -202,12 +204,6 @@ public sealed class FullscreenPlayer : Behaviour
         ZUKLogger.LogError("Failed to load video from streaming assets!");
         MarkSceneReady();
         video.Open(movie, autoStart: true);
-    }
-
-    IEnumerator SkipBlockedMovie()
-    {
-        MarkSceneReady();
-        yield return WhenNavigatorIdle(VideoDone);
     }
 
     static IEnumerator WhenNavigatorIdle(Action next)
@@ -254,20 +250,30 @@ public sealed class FullscreenPlayer : Behaviour
         ZUKLogger.LogError("Error playing video:" + code);
         string? target = config?.targetScene;
         string next = string.IsNullOrWhiteSpace(target) ? Navigator.MAIN_INTERFACE : target;
-        // A file that fails at once fails while the way into this scene is still finishing; a load asked
-        // for then would be refused and leave the child in front of a black screen.
-        StartCoroutine(WhenNavigatorIdle(() => navigator?.loadScene(next)));
+        HandOver(() => navigator?.loadScene(next));
     }
 
     void OnNavigationComplete(NavigationEventParams _) => sceneLoadFinished = true;
 
-    // The monitor gives up while the loading screen still holds the way into this scene: a load asked for now would
-    // be refused and leave the child in front of a movie that never opens.
     void OnMonitorTimedOut()
     {
         ZUKLogger.LogError("SceneInitMonitor timed out!");
+        VideoDone();
+    }
+
+    /// <summary>
+    /// The one way out of a movie, whatever ended it (its end, a skip, an error, the scene-init time-out, a blocked
+    /// decoder): the first one hands over and later ones of the same movie do nothing. It waits for a scene change
+    /// still under way, since a movie can fail or end (a truncated file does) while the way into this scene is still
+    /// finishing, and a load asked for then would be refused and leave the child in front of a movie no input leaves.
+    /// </summary>
+    void HandOver(Action next)
+    {
+        if (handedOver) return;
+        handedOver = true;
         canClick = false;
-        StartCoroutine(WhenNavigatorIdle(() => navigator?.videoDone()));
+        MarkSceneReady();
+        StartCoroutine(WhenNavigatorIdle(next));
     }
 
     public void Play()
@@ -357,7 +363,6 @@ public sealed class FullscreenPlayer : Behaviour
         if (mediaPlayer is null || config is null) return;
         if (SkipKeyPressed())
         {
-            canClick = false;
             VideoDone();
             if (mediaPlayer is null) return; // the next movie of the list is opening
         }
@@ -381,11 +386,7 @@ public sealed class FullscreenPlayer : Behaviour
     bool SkipKeyPressed() =>
         config!.skipable && sceneLoadFinished && !Navigator.getInstance().isLoading && EscapeKey.PressedForScreen;
 
-    void VideoDone()
-    {
-        MarkSceneReady();
-        navigator?.videoDone();
-    }
+    void VideoDone() => HandOver(() => navigator?.videoDone());
 
     void MarkSceneReady()
     {
