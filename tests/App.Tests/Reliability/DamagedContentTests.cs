@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using ZukUtils.Interface;
 
 namespace App.Tests.Reliability;
@@ -29,7 +30,7 @@ public sealed class DamagedContentTests : IDisposable
     public static TheoryData<string, Action<DamagedContent>, string> StartDamage => new()
     {
         { "random bytes for the font", c => c.Replace(Font, RandomBytes(300_000)), "LiberationSans SDF.ttf' is damaged" },
-        { "a sound file for the font", c => c.Replace(Font, File.ReadAllBytes(Path.Combine(Support.AppHosts.ProductContent, "Resources/Revista/Voice/0-1.ogg"))), "LiberationSans SDF.ttf' is damaged" },
+        { "a sound file for the font", c => c.Replace(Font, File.ReadAllBytes(Path.Combine(AppHosts.ProductContent, "Resources/Revista/Voice/0-1.ogg"))), "LiberationSans SDF.ttf' is damaged" },
         { "half the font", c => c.Truncate(Font), "LiberationSans SDF.ttf' is damaged" },
     };
 
@@ -43,5 +44,35 @@ public sealed class DamagedContentTests : IDisposable
 
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == Navigator.MAIN_INTERFACE, 60 * 60 * 2), kind + ": never reached the home screen");
         Assert.Contains(host.Log, l => l.Message.Contains(named, StringComparison.Ordinal));
+    }
+
+    const string Pieces = "Assets/Games/cap3game3/pieces.json";
+
+    public static TheoryData<string, Action<DamagedContent>> GameDataDamage => new()
+    {
+        { "half the pieces file", c => c.Truncate(Pieces) },
+        { "200 000 opening brackets", c => c.Replace(Pieces, System.Text.Encoding.ASCII.GetBytes(new string('[', 200_000))) },
+        { "no pieces file", c => c.Remove(Pieces) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameDataDamage))]
+    public void A_game_whose_data_is_damaged_takes_the_child_back_to_the_chapter_screen(string kind, Action<DamagedContent> damage)
+    {
+        damage(content);
+        using var host = content.Start(home);
+        void Settle(string scene) =>
+            Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == scene && !Navigator.AnyLoadRunning, 60 * 60), $"{kind}: never settled in {scene}");
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == Navigator.MAIN_INTERFACE, 60 * 60));
+        Settle(Navigator.VIDEO_PLAYER); // the welcome movie of the first visit
+        Settle(Navigator.MAIN_INTERFACE);
+        host.Tap("cap3");
+        Settle(Navigator.CAPITOL_INTERFACE);
+
+        Assert.True(Navigator.getInstance().LoadLevel("cap3game3"));
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == "cap3game3", 60 * 60));
+        Settle(Navigator.CAPITOL_INTERFACE);
+
+        Assert.Single(host.Errors, e => e.StartsWith("Scene cap3game3 could not be built", StringComparison.Ordinal));
     }
 }

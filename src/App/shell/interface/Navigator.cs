@@ -111,6 +111,20 @@ public sealed class Navigator
         sceneToLoad = "";
         MouseEventProccessor.pausedForSceneChange = false;
         NavigationEventSystem.getInstance().PublishComplete(request);
+        LeaveIfBroken(Runtime.Current!.Scenes.ActiveScene);
+    }
+
+    /// <summary>
+    /// A scene whose definition stopped half-way (damaged data, a missing file) may lack its way out, its close
+    /// button among what was never made: it is named in the log and the child is taken back as from a game. The
+    /// home screen stays with what it has: there is nothing behind it.
+    /// </summary>
+    static void LeaveIfBroken(Scene scene)
+    {
+        if (scene.BuildError is not { } error || scene.name == MAIN_INTERFACE) return;
+        ZUKLogger.LogError($"Scene {scene.name} could not be built ({error.GetType().Name}: {error.Message}); going back.");
+        if (scene.name == CAPITOL_INTERFACE) getInstance().LoadLevel(MAIN_INTERFACE);
+        else GameExit.Leave();
     }
 
     ILoadingScreen? CreateLoadingScreen()
