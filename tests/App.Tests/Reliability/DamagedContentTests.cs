@@ -1,4 +1,5 @@
 using App.Tests.Support;
+using Engine;
 using ZukUtils.Interface;
 
 namespace App.Tests.Reliability;
@@ -46,6 +47,41 @@ public sealed class DamagedContentTests : IDisposable
         Assert.Contains(host.Log, l => l.Message.Contains(named, StringComparison.Ordinal));
     }
 
+    static void Settle(HeadlessHost host, string scene, string kind) =>
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == scene && !Navigator.AnyLoadRunning, 60 * 60), $"{kind}: never settled in {scene}");
+
+    /// <summary>From the start to the settled home screen, past the welcome movie of the first visit.</summary>
+    static void Home(HeadlessHost host, string kind)
+    {
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == Navigator.MAIN_INTERFACE, 60 * 60), kind + ": never reached the home screen");
+        Settle(host, Navigator.VIDEO_PLAYER, kind);
+        Settle(host, Navigator.MAIN_INTERFACE, kind);
+    }
+
+    public static TheoryData<string, Action<DamagedContent>, string> MissingFiles => new()
+    {
+        { "no home background", c => c.Remove("Assets/Interface/background.png"), "Interface/background" },
+        { "no click sound", c => c.Remove("Resources/Sounds/click.ogg"), "Sounds/click" },
+        { "no font", c => c.Remove(Font), "LiberationSans SDF" },
+        { "half the home background", c => c.Truncate("Assets/Interface/background.png"), "Interface/background" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingFiles))]
+    public void A_missing_or_cut_file_is_named_once_in_the_log(string kind, Action<DamagedContent> damage, string named)
+    {
+        damage(content);
+        using var host = content.Start(home);
+
+        Home(host, kind);
+        host.Tap("cap1"); // a button's click, and another screen's look at the same files
+        Settle(host, Navigator.CAPITOL_INTERFACE, kind);
+
+        var naming = host.Log.Where(l => l.Message.Contains(named, StringComparison.Ordinal)).Select(l => l.Type + ": " + l.Message).ToList();
+        Assert.True(naming.Count == 1, kind + ": " + string.Join(" | ", naming));
+        Assert.DoesNotContain(host.Log, l => l.Type == LogType.Exception);
+    }
+
     const string Pieces = "Assets/Games/cap3game3/pieces.json";
 
     public static TheoryData<string, Action<DamagedContent>> GameDataDamage => new()
@@ -61,17 +97,13 @@ public sealed class DamagedContentTests : IDisposable
     {
         damage(content);
         using var host = content.Start(home);
-        void Settle(string scene) =>
-            Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == scene && !Navigator.AnyLoadRunning, 60 * 60), $"{kind}: never settled in {scene}");
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == Navigator.MAIN_INTERFACE, 60 * 60));
-        Settle(Navigator.VIDEO_PLAYER); // the welcome movie of the first visit
-        Settle(Navigator.MAIN_INTERFACE);
+        Home(host, kind);
         host.Tap("cap3");
-        Settle(Navigator.CAPITOL_INTERFACE);
+        Settle(host, Navigator.CAPITOL_INTERFACE, kind);
 
         Assert.True(Navigator.getInstance().LoadLevel("cap3game3"));
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.name == "cap3game3", 60 * 60));
-        Settle(Navigator.CAPITOL_INTERFACE);
+        Settle(host, Navigator.CAPITOL_INTERFACE, kind);
 
         Assert.Single(host.Errors, e => e.StartsWith("Scene cap3game3 could not be built", StringComparison.Ordinal));
     }
