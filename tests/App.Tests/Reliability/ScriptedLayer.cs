@@ -23,7 +23,7 @@ internal sealed class ScriptedLayer : ISaveFileIO
         get { lock (writes) return writes.ToList(); }
     }
 
-    public string? Stored { get; private set; }
+    public string? Stored { get; set; }
 
     public string ReadFile(string folderName, string fileName, bool encrypted) => Stored ?? throw new FileNotFoundException();
 
@@ -37,6 +37,11 @@ internal sealed class ScriptedLayer : ISaveFileIO
     }
 
     public bool SaveFileExists(string folderName, string fileName) => Stored is not null;
+
+    /// <summary>When the copy was last written, as the layer reports it.</summary>
+    public DateTime Written { get; set; } = DateTime.MinValue;
+
+    public DateTime LastWritten(string folderName, string fileName) => Written;
 
     public string? SetAside(string folderName, string fileName, AsideReason reason) => null;
 }
