@@ -101,7 +101,17 @@ public sealed class Navigator
     IEnumerator Change(NavigationEventParams request, string scene, ILoadingScreen? screen)
     {
         if (screen is not null) yield return screen.FadeIn();
-        while (scene == MAIN_INTERFACE && !canLoadInterface()) yield return new WaitForEndOfFrame();
+        if (scene == MAIN_INTERFACE && !canLoadInterface())
+        {
+            // The home screen waits for the connectivity check, which may take seconds: a change that came without a
+            // loading screen (the logo's) shows one meanwhile, so the child sees something is on its way.
+            if (screen is null && CreateLoadingScreen() is { } waiting)
+            {
+                screen = waiting;
+                yield return screen.FadeIn();
+            }
+            while (!canLoadInterface()) yield return new WaitForEndOfFrame();
+        }
         // An unknown scene loads nothing (and logs it); the screen still comes down rather than hang.
         var op = Runtime.Current!.Scenes.LoadSceneAsync(scene) ?? AsyncOperation.Finished();
         if (screen is Component shown && shown) yield return screen.FadeOut(op);
