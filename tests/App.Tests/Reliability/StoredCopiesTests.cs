@@ -48,6 +48,25 @@ public sealed class StoredCopiesTests : IDisposable
         Assert.Contains("\"cap1game1\":\"" + read + "\"", documents.Stored);
     }
 
+    [Theory]
+    [InlineData(typeof(OverflowException))]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(InvalidOperationException))]
+    public void A_copy_whose_existence_check_fails_is_held_never_set_aside_or_written_over(Type failure)
+    {
+        documents.Stored = Doc("3");
+        documents.ExistsFailure = (Exception)Activator.CreateInstance(failure)!;
+        preferences.Stored = Doc("1");
+
+        var file = Open();
+        file["watched_cap1part1"] = new DocText("1");
+        file.Flush();
+        Assert.True(file.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal((0, Doc("3"), 0), (documents.AsideRequests, documents.Stored, documents.Writes.Count));
+        Assert.Contains("watched_cap1part1", preferences.Stored);
+    }
+
     [Fact]
     public void Two_copies_over_the_same_layers_each_write_only_their_own_changes()
     {
