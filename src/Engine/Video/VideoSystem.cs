@@ -12,7 +12,14 @@ public sealed class VideoSystem : EngineSystem
 
     public IVideoBackend Backend => backend ??= Runtime.Platform.Platform == RuntimePlatform.Headless
         ? new FakeVideoBackend()
-        : new VlcVideoBackend();
+        : DesktopBackend();
+
+    static VlcVideoBackend DesktopBackend()
+    {
+        if (SoundOutputProbe.Present()) return new VlcVideoBackend();
+        Debug.LogWarning("No sound output on this machine: movies play without sound.");
+        return new VlcVideoBackend(withAudio: false);
+    }
 
     public void UseBackend(IVideoBackend value) => backend = value;
 

@@ -53,4 +53,13 @@ public sealed class MovieFailureTests : IDisposable
         Assert.True(app.ExitCode() == 0, app.Output);
         Assert.Contains("scene Interface active", app.Output);
     }
+
+    [Fact]
+    public void A_movie_in_the_window_on_a_machine_without_sound_writes_no_burst_of_device_errors()
+    {
+        using var app = ChildRun.Window(home, "--scene", "VideoPlayer", "--quit-after-frames", "300");
+
+        Assert.True(app.ExitCode() == 0, app.Output);
+        Assert.DoesNotContain("ALSA lib", app.Output);
+    }
 }
