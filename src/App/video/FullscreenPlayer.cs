@@ -15,6 +15,8 @@ public sealed class FullscreenPlayer : Behaviour
 {
     public const string ANDROID_VIDEO_PLAYER = "AndroidVideoPlayer";
     const float MONITOR_TIMEOUT = 10f;
+    // A movie not ready by then is taken as failed: a decoder stuck on a file must not hold the child.
+    const float START_TIMEOUT = 10f;
     static readonly Color IDLE_TINT = new(0, 0, 0, 1);
     static readonly Color PLAYING_TINT = new(1, 1, 1, 1);
 
@@ -62,6 +64,7 @@ public sealed class FullscreenPlayer : Behaviour
     [NotCopied] MovieConfig? config;
     [NotCopied] bool canClick;
     [NotCopied] bool handedOver;
+    [NotCopied] int opened; // counts the movies opened, so a start deadline only judges its own
     [NotCopied] VideoPlayer? mediaPlayer;
     [NotCopied] ISettings? settings;
     [NotCopied] bool seeking;
@@ -191,19 +194,33 @@ public sealed class FullscreenPlayer : Behaviour
         if (!forceTempFile && !(UsesTempFiles && LoadsFromFileSystem))
         {
             MarkSceneReady();
-            video.Open(movie, autoStart: true);
+            Open(movie, movie);
             yield break;
         }
         yield return tempCopy.Start(movie);
         if (tempCopy.Finish() is { } copy)
         {
-            video.Open(copy, autoStart: true);
+            Open(copy, movie);
             MarkSceneReady();
             yield break;
         }
         ZUKLogger.LogError("Failed to load video from streaming assets!");
         MarkSceneReady();
-        video.Open(movie, autoStart: true);
+        Open(movie, movie);
+    }
+
+    void Open(string file, string movie)
+    {
+        video!.Open(file, autoStart: true);
+        StartCoroutine(StartDeadline(movie, ++opened));
+    }
+
+    IEnumerator StartDeadline(string movie, int attempt)
+    {
+        yield return new WaitForSecondsRealtime(START_TIMEOUT);
+        if (attempt != opened || mediaPlayer is not null || handedOver) yield break;
+        ZUKLogger.LogError("Movie " + movie + " did not start within " + START_TIMEOUT + " s.");
+        OnMovieError(video, VideoErrors.NoFrames);
     }
 
     static IEnumerator WhenNavigatorIdle(Action next)

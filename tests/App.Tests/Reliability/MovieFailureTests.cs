@@ -21,6 +21,7 @@ public sealed class MovieFailureTests : IDisposable
         { "fails on its first frame", f => f.ErrorAt = 0 },
         { "fails half-way", f => f.ErrorAt = 1.5f },
         { "ends at once", f => f.Duration = 0 },
+        { "never starts", f => f.Stalls = true },
     };
 
     HeadlessHost Start(Action<FakeVideoBackend> failure) =>

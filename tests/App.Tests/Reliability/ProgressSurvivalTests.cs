@@ -159,12 +159,14 @@ public sealed class ProgressSurvivalTests : IDisposable
         a.Host.Runtime.MakeCurrent();
         ChapterProgress.GameFinished("cap1game2", 60);
         Written();
+        var saved = string.Join(" | ", a.Host.Messages.Concat(b.Host.Messages).Where(m => m.Contains("SaveFile default_points", StringComparison.Ordinal)));
         a.Dispose();
         b.Dispose();
 
         using var next = home.Start();
         next.Home(firstRun: false);
-        var onDisk = "on disk: " + ThrowawayHome.Decrypted(File.ReadAllText(PointsPath)) + "; read: " + string.Join(" | ", next.Host.Messages.Where(m => m.Contains("SaveFile", StringComparison.Ordinal)));
+        var onDisk = "on disk: " + ThrowawayHome.Decrypted(File.ReadAllText(PointsPath)) + "; saved: " + saved
+            + "; read: " + string.Join(" | ", next.Host.Messages.Where(m => m.Contains("SaveFile", StringComparison.Ordinal)));
         Assert.True((3, true, 2) == (ChapterProgress.Stars("cap1game1"), ChapterProgress.Watched("cap1part2"), ChapterProgress.Stars("cap1game2")), onDisk);
         var settings = SaveDataManager.getInstance();
         Assert.Equal((0.3f, 0.2f), (settings.sfxVolume, settings.backgroundVolume));
