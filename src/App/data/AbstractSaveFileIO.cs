@@ -16,6 +16,8 @@ public abstract class AbstractSaveFileIO(ICrypto crypto) : ISaveFileIO
     public abstract string ReadFile(string folderName, string fileName, bool encrypted);
     public abstract void WriteFile(string folderName, string fileName, string data, bool encrypted);
     public abstract bool SaveFileExists(string folderName, string fileName);
+    public abstract DateTime LastWritten(string folderName, string fileName);
+    public virtual void MarkAhead(string folderName, string fileName, bool ahead) { }
     public abstract string? SetAside(string folderName, string fileName, AsideReason reason);
 
     /// <summary>True only for text that reads as a document object.</summary>

@@ -60,8 +60,9 @@ public abstract class DocNode
     internal static void WriteQuoted(StringBuilder sb, string text)
     {
         sb.Append('"');
-        foreach (var c in text)
+        for (int i = 0; i < text.Length; i++)
         {
+            char c = text[i];
             switch (c)
             {
                 case '\\': sb.Append("\\\\"); break;
@@ -71,7 +72,7 @@ public abstract class DocNode
                 case '\t': sb.Append("\\t"); break;
                 case '\b': sb.Append("\\b"); break;
                 case '\f': sb.Append("\\f"); break;
-                default: sb.Append(c); break;
+                default: sb.Append(LoneSurrogates.IsLone(text, i) ? LoneSurrogates.Replacement : c); break;
             }
         }
         sb.Append('"');

@@ -15,6 +15,8 @@ public sealed class DocObject : DocNode
 
     public bool Has(string key) => entries.ContainsKey(key);
 
+    public bool Remove(string key) => entries.Remove(key);
+
     public IReadOnlyList<string> Keys => entries.Keys.ToList();
 
     public int Count => entries.Count;

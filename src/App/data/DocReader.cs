@@ -6,7 +6,7 @@ namespace ZukUtils.Data;
 /// <summary>
 /// The lenient reader of the save-file text form. It accepts unquoted words and numbers and drops
 /// empty values; it fails on unbalanced quotes, stray closing brackets, cut-off escapes and nesting deeper
-/// than <see cref="MaxDepth"/>.
+/// than <see cref="MaxDepth"/>. A lone surrogate escape reads as U+FFFD (see <see cref="LoneSurrogates"/>).
 /// </summary>
 public static class DocReader
 {
@@ -24,6 +24,14 @@ public static class DocReader
         var token = new StringBuilder();
         string key = "";
         bool quoted = false;
+        bool repaired = false;
+        string Finished()
+        {
+            var text = token.ToString();
+            var whole = LoneSurrogates.Replaced(text);
+            repaired |= !ReferenceEquals(whole, text);
+            return whole;
+        }
 
         for (int i = 0; i < text.Length; i++)
         {
@@ -57,17 +65,17 @@ public static class DocReader
                 case '}':
                 case ']':
                     if (stack.Count == 0) throw new FormatException("JSON Parse: Too many closing brackets");
-                    if (token.Length > 0) AddTo(stack.Peek(), key, new DocText(token.ToString()));
+                    if (token.Length > 0) AddTo(stack.Peek(), key, new DocText(Finished()));
                     stack.Pop();
                     key = "";
                     token.Clear();
                     break;
                 case ':':
-                    key = token.ToString();
+                    key = Finished();
                     token.Clear();
                     break;
                 case ',':
-                    if (token.Length > 0 && stack.Count > 0) AddTo(stack.Peek(), key, new DocText(token.ToString()));
+                    if (token.Length > 0 && stack.Count > 0) AddTo(stack.Peek(), key, new DocText(Finished()));
                     key = "";
                     token.Clear();
                     break;
@@ -83,6 +91,7 @@ public static class DocReader
             }
         }
         if (quoted) throw new FormatException("JSON Parse: Quotation marks seems to be messed up.");
+        if (repaired) Engine.Debug.LogWarning("A document held a lone surrogate escape, which has no UTF-8 form; it reads as U+FFFD and is written back so.");
         return root;
     }
 

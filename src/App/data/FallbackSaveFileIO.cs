@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Engine;
 
@@ -10,6 +11,8 @@ namespace ZukUtils.Data;
 public sealed class FallbackSaveFileIO(ICrypto crypto) : AbstractSaveFileIO(crypto)
 {
     const string AsideSuffix = ".unreadable";
+    // Beside a copy written while the documents file could not take it: when, in UTC ticks.
+    const string AheadSuffix = ".ahead";
 
     readonly PreferenceStore store = Runtime.Current?.Preferences
         ?? throw new InvalidOperationException("The preference-store layer needs a running application.");
@@ -19,6 +22,19 @@ public sealed class FallbackSaveFileIO(ICrypto crypto) : AbstractSaveFileIO(cryp
     protected override string ParseFailureMessage => "Could not parse data";
 
     public override bool SaveFileExists(string folderName, string fileName) => store.HasKey(fileName);
+
+    public override DateTime LastWritten(string folderName, string fileName) =>
+        long.TryParse(store.GetString(fileName + AheadSuffix), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
+            && ticks <= DateTime.MaxValue.Ticks
+            ? new DateTime(ticks, DateTimeKind.Utc)
+            : DateTime.MinValue;
+
+    // Only kept in memory here: the write that follows saves it with the copy.
+    public override void MarkAhead(string folderName, string fileName, bool ahead)
+    {
+        if (ahead) store.SetString(fileName + AheadSuffix, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
+        else store.DeleteKey(fileName + AheadSuffix);
+    }
 
     public override string ReadFile(string folderName, string fileName, bool encrypted)
     {

@@ -102,9 +102,10 @@ public static class SettingsTable
     /// <summary>A screen size as a choice, shown as it is stored ("1280x720").</summary>
     public static SettingOption<ScreenSize> Size(ScreenSize size) => new(size, ResolutionText.resolutionToString(size));
 
+    // A volume nobody stored is the first-run one, never silence, and nothing is written back for it.
     static SettingRow<float> Volume(string key, float firstRun, string label) => new(key, SettingCodec.Fraction, () => firstRun)
     {
-        Absent = AbsentSetting.ReadsZero,
+        Absent = AbsentSetting.ReadsFirstRun,
         Range = SettingRange.Unit,
         Widget = SettingWidget.Slider(SettingsSection.Sound),
         Label = label,

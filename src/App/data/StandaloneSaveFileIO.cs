@@ -28,6 +28,12 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO
         return File.Exists(path);
     }
 
+    public override DateTime LastWritten(string folderName, string fileName)
+    {
+        var file = new FileInfo(FilePath(folderName, fileName));
+        return file.Exists ? file.LastWriteTimeUtc : DateTime.MinValue;
+    }
+
     public override string ReadFile(string folderName, string fileName, bool encrypted)
     {
         var path = FilePath(folderName, fileName);

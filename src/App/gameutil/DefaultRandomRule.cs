@@ -10,7 +10,8 @@ public class DefaultRandomRule : IRandomizerRule<int>
 
     public DefaultRandomRule(int min, int max)
     {
-        initialNrLeft = max - min + 1;
+        // A range wider than an int can count is counted as int.MaxValue values: it never runs out in practice.
+        initialNrLeft = (int)Math.Min(int.MaxValue, (long)max - min + 1);
         nrLeft = initialNrLeft;
     }
 

@@ -43,7 +43,8 @@ public sealed class LookAtMouse : Behaviour
         var direction = point - new Vector2(own.X, own.Y);
         direction = direction.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(direction);
         float angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
-        if (clamp) angle = Math.Clamp(angle, minAngle, maxAngle);
+        // Bounds set the wrong way round still mean the arc between them.
+        if (clamp) angle = Math.Clamp(angle, MathF.Min(minAngle, maxAngle), MathF.Max(minAngle, maxAngle));
         transform.eulerAngles = new Vector3(0, 0, angle - 90f);
     }
 

@@ -8,6 +8,11 @@ public class Randomizer
 {
     const string NO_NUMBERS_LEFT = "No more numbers left, should use randomRule.Reset maybe?";
 
+    // Ranges up to this size are scanned for a free value before drawing, so the draw always ends. A wider range
+    // gets a bounded number of draws instead: a rule that blocks nearly all of it counts as used up.
+    const long ScanLimit = 1 << 16;
+    const int WideRangeDraws = 1 << 12;
+
     public IRandomizerRule<int> randomRule;
     public bool autoReset;
     readonly int min;
@@ -54,17 +59,33 @@ public class Randomizer
     {
         if (!randomRule.hasNumbersLeft()) ResetOrFail();
         // The count of a rule can disagree with what it blocks (a foreign rule, an unblocked value
-        // removed, a one-value range); without a free value the draw below would never end.
-        if (!HasFreeValue(rule))
+        // removed, a one-value range); without a free value a plain draw would never end.
+        if (!TryDrawFree(rule, out var value))
         {
             if (!ReferenceEquals(rule, randomRule)) throw new InvalidOperationException(NO_NUMBERS_LEFT);
             ResetOrFail();
-            if (!HasFreeValue(rule)) throw new InvalidOperationException(NO_NUMBERS_LEFT);
+            if (!TryDrawFree(rule, out value)) throw new InvalidOperationException(NO_NUMBERS_LEFT);
         }
-        int value;
-        do value = Draw(); while (rule.IsBlocked(value));
         rule.addBlock(value);
         return value;
+    }
+
+    bool TryDrawFree(IRandomizerRule<int> rule, out int value)
+    {
+        if ((long)max - min + 1 <= ScanLimit)
+        {
+            value = min;
+            if (!HasFreeValue(rule)) return false;
+            do value = Draw(); while (rule.IsBlocked(value));
+            return true;
+        }
+        for (int i = 0; i < WideRangeDraws; i++)
+        {
+            value = Draw();
+            if (!rule.IsBlocked(value)) return true;
+        }
+        value = min;
+        return false;
     }
 
     void ResetOrFail()
@@ -81,5 +102,11 @@ public class Randomizer
         return false;
     }
 
-    int Draw() => Rng.Range(min, max + 1);
+    int Draw()
+    {
+        if (max < int.MaxValue) return Rng.Range(min, max + 1);
+        if (min > int.MinValue) return Rng.Range(min - 1, max) + 1;
+        // The whole int range: two halves of 16 bits each.
+        return (int)(((uint)Rng.Range(0, 1 << 16) << 16) | (uint)Rng.Range(0, 1 << 16));
+    }
 }

@@ -35,6 +35,8 @@ public sealed class EnglishLanguageProvider : LanguageTable
         ["UPDATE_DOWNLOAD_COMPLETE"] = "The ZUK application will close and shortly the update installation will start. If the update does not start, please launch it manually! It can be found in the Downloads folder. \nPLEASE DO NOT RESTART THE APPLICATION BEFORE INSTALLING THE UPDATE! THIS MAY CAUSE THE UPDATE TO FAIL OR THE APPLICATION TO MALFUNCTION.",
         ["ANDROID_VIDEO_ERROR_TEXT"] = "We detected a persistent ERROR while playing videos on your device. We disabled video playback so it would not affect your use of the application. To try to resolve the issue, please change the \"Video API\" setting in the application settings to \"ExoPlayer\" or \"MediaPlayer\". We recommend trying both options! After applying the setting, the application will try to play a video. If it fails again, please try the other setting option.",
         ["ANDROID_VIDEO_ERROR_ACKNOWLEDGE"] = "I understand",
+        ["SAVE_TROUBLE_TEXT"] = "Your child's progress could not be saved in the Documents folder (it may be full, write-protected or in use by another program). Until that is solved, a backup copy on this computer keeps it.",
+        ["SAVE_TROUBLE_ACKNOWLEDGE"] = "I understand",
         ["DONT_ASK_AGAIN"] = "Do not show this message again!",
         ["QUALITY_LOW"] = "Low",
         ["QUALITY_MEDIUM"] = "Medium",

@@ -25,13 +25,7 @@ public class GameCloseButton : InterfaceButton
 
     public virtual void doExit()
     {
-        // A game opened without a chapter (directly, or from "Intro") has no chapter screen to return to.
-        if (ActionList.currentChapter is not { } chapter)
-        {
-            Exit(NavigationEventParams.ToScene(Navigator.MAIN_INTERFACE));
-            return;
-        }
-        if (Exit(NavigationEventParams.To(NavigationTargetType.CAPITOL))) chapter.StepBack(overPlaceholders: true);
+        if (canExit && GameExit.Leave()) canExit = false;
     }
 
     /// <summary>Leaves once; a press the navigator refuses (a scene change is running) is not used up.</summary>

@@ -6,7 +6,8 @@ namespace ZukUtils.Interface;
 
 /// <summary>
 /// Quits the application on a click, or on Escape (the Android back key) in any frame no open panel takes it; with
-/// the parent lock on, once a parent has answered.
+/// the parent lock on, once a parent has answered. Escape during a scene change is not for this screen (it is on its
+/// way out, the next one not yet on): it never quits then.
 /// </summary>
 public sealed class InterfaceCloseButton : InterfaceButton
 {
@@ -22,7 +23,7 @@ public sealed class InterfaceCloseButton : InterfaceButton
 
     protected override void Update()
     {
-        if (EscapeKey.PressedForScreen) Quit();
+        if (EscapeKey.PressedForScreen && !Navigator.AnyLoadRunning) Quit();
     }
 
     public override void HandleMouseEvent(GameObject target, MouseEventType type)

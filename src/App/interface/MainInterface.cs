@@ -72,6 +72,7 @@ public sealed partial class MainInterface : Behaviour
             openIntro();
             return;
         }
+        ShowSaveTroubleOnce();
         BindPanels();
     }
 

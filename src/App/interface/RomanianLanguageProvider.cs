@@ -35,6 +35,8 @@ public sealed class RomanianLanguageProvider : LanguageTable
         ["UPDATE_DOWNLOAD_COMPLETE"] = "Aplicatia ZUK se va inchide si in scurt timp va porni instalarea actualizarii. Daca actualizarea nu porneste, va rugam sa o porniti manual! Aceasta se gaseste in folderul Downloads (directorul Descarcari). \nVA RUGAM SA NU REPORNITI APLICATIA INAINTE DE A INSTALA ACTUALIZAREA! ACEST LUCRU POATE DUCE LA ESUAREA ACTUALIZARII SAU LA NEFUNCTIONAREA APLICATIEI.",
         ["ANDROID_VIDEO_ERROR_TEXT"] = "Am detectat o EROARE persistentă la redarea filmulețelor pe dispozitivul dumneavoastră. Am dezactivat redarea filmulețelor pentru a nu afecta utilizarea aplicației. Pentru a încerca remedierea situației, vă rugăm să schimbați setarea \"API Video\" din setările aplicației la \"ExoPlayer\" sau \"MediaPlayer\". Vă sfătuim să încercați ambele variante! După aplicarea setării, aplicația va încerca să lanseze un filmuleț. Dacă eșuează din nou, vă rugăm să încercați cealaltă variantă a setării.",
         ["ANDROID_VIDEO_ERROR_ACKNOWLEDGE"] = "Am înțeles!",
+        ["SAVE_TROUBLE_TEXT"] = "Progresul copilului nu a putut fi salvat în dosarul Documente (poate fi plin, protejat la scriere sau folosit de alt program). Până se rezolvă, îl păstrăm într-o copie de rezervă pe acest calculator.",
+        ["SAVE_TROUBLE_ACKNOWLEDGE"] = "Am înțeles",
         ["DONT_ASK_AGAIN"] = "Nu mai afișa acest mesaj!",
         ["QUALITY_LOW"] = "scăzută",
         ["QUALITY_MEDIUM"] = "medie",

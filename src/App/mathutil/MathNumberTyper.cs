@@ -51,7 +51,8 @@ public sealed class MathNumberTyper : Behaviour
                 currentTypingIndex++;
                 break;
             case MathKeyType.DELETE:
-                if (currentTypingIndex > 0) currentTypingIndex--;
+                if (digits.Length == 0) return;
+                currentTypingIndex = Math.Clamp(currentTypingIndex - 1, 0, digits.Length - 1);
                 digits[currentTypingIndex]?.setCurrentChildIndex(NoValueIndex);
                 break;
             default:

@@ -75,7 +75,7 @@ public sealed class SimpleCalcGenerator : Behaviour
 
     string? ParameterError(bool[] parameters)
     {
-        int digits = resultRange.max.ToString(CultureInfo.InvariantCulture).Length;
+        int digits = Math.Max(resultRange.min, resultRange.max).ToString(CultureInfo.InvariantCulture).Length;
         if (parameters.Length != digits)
             return "Invalid configuration, specialTrecereCheckParams length must match the maximum number of digits of a possible result. ("
                 + parameters.Length + "!=" + digits + ")";
@@ -98,7 +98,7 @@ public sealed class SimpleCalcGenerator : Behaviour
             int a = Draw(firstTermRange, firstTermRandom);
             int b = Draw(secondTermRange, secondTermRandom);
             var op = operations[Rng.Range(0, operations.Count)];
-            if (!SimpleCalc.Create(a, b, op, out var calc) || !resultRange.verify(calc!.getResult(), NumberRange.ComparisonMethod.EQ)) continue;
+            if (!SimpleCalc.Create(a, b, op, out var calc) || !Holds(resultRange, calc!.getResult())) continue;
             var trecere = TrecereVerdict(calc);
             if (trecere is null) return null;
             if (!trecere.Value) continue;
@@ -115,8 +115,14 @@ public sealed class SimpleCalcGenerator : Behaviour
         return null;
     }
 
-    static Randomizer TermRandomizer(NumberRange range) =>
-        new(range.min, range.max, new SemiRandom(range.min, range.max), false);
+    // A range's bounds may be set either way round (see NumberRange); both mean the numbers between them.
+    static Randomizer TermRandomizer(NumberRange range)
+    {
+        int low = Math.Min(range.min, range.max), high = Math.Max(range.min, range.max);
+        return new(low, high, new SemiRandom(low, high), false);
+    }
+
+    static bool Holds(NumberRange range, int value) => value >= Math.Min(range.min, range.max) && value <= Math.Max(range.min, range.max);
 
     static int Draw(NumberRange range, Randomizer random) => range.min == range.max ? range.min : random.getRandom(false);
 

@@ -30,6 +30,12 @@ public sealed class Navigator
     readonly Dictionary<string, string> crashMetadata = new();
     PointerHold? pointerHold;
 
+    /// <summary>
+    /// How the child is taken back from a scene that could not be built: the screens above set the way a game's close
+    /// button goes (the chapter screen, its list stepped back); until then, home.
+    /// </summary>
+    public Func<bool>? brokenSceneExit;
+
     Navigator() => ZUKLogger.Log("Created Navigator instance!");
 
     public string sceneToLoad { get; private set; } = "";
@@ -108,7 +114,17 @@ public sealed class Navigator
     IEnumerator Change(NavigationEventParams request, string scene, ILoadingScreen? screen)
     {
         if (screen is not null) yield return screen.FadeIn();
-        while (scene == MAIN_INTERFACE && !canLoadInterface()) yield return new WaitForEndOfFrame();
+        if (scene == MAIN_INTERFACE && !canLoadInterface())
+        {
+            // The home screen waits for the connectivity check, which may take seconds: a change that came without a
+            // loading screen (the logo's) shows one meanwhile, so the child sees something is on its way.
+            if (screen is null && CreateLoadingScreen() is { } waiting)
+            {
+                screen = waiting;
+                yield return screen.FadeIn();
+            }
+            while (!canLoadInterface()) yield return new WaitForEndOfFrame();
+        }
         // An unknown scene loads nothing (and logs it); the screen still comes down rather than hang.
 #pragma warning disable RS0030 // the navigator is the one place that loads scenes
         var op = Runtime.Current!.Scenes.LoadSceneAsync(scene) ?? AsyncOperation.Finished();
@@ -121,6 +137,21 @@ public sealed class Navigator
         pointerHold?.Lift();
         pointerHold = null;
         NavigationEventSystem.getInstance().PublishComplete(request);
+        LeaveIfBroken(Runtime.Current!.Scenes.ActiveScene);
+    }
+
+    /// <summary>
+    /// A scene whose definition stopped half-way (damaged data, a missing file) may lack its way out, its close
+    /// button among what was never made: it is named in the log and the child is taken back as from a game. The
+    /// home screen stays with what it has: there is nothing behind it.
+    /// </summary>
+    static void LeaveIfBroken(Scene scene)
+    {
+        if (scene.BuildError is not { } error || scene.name == MAIN_INTERFACE) return;
+        ZUKLogger.LogError($"Scene {scene.name} could not be built ({error.GetType().Name}: {error.Message}); going back.");
+        var navigator = getInstance();
+        if (scene.name == CAPITOL_INTERFACE || navigator.brokenSceneExit is not { } leave) navigator.LoadLevel(MAIN_INTERFACE);
+        else leave();
     }
 
     ILoadingScreen? CreateLoadingScreen()

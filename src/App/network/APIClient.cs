@@ -65,10 +65,10 @@ public sealed class APIClient
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
             // An HTML page, an empty or cut-off body: a reply like any failed one, never an exception in the routine.
-            Debug.LogError("API response could not be read (" + e.Message + "): " + Excerpt(request.text));
+            Debug.LogError("API response could not be read (" + OutsideText.Escape(e.Message) + "): " + Excerpt(request.text));
             return APIResponse<T>.Failure("Invalid response");
         }
     }
 
-    internal static string Excerpt(string body) => body.Length <= LOGGED_BODY_CHARS ? body : body[..LOGGED_BODY_CHARS] + "…";
+    internal static string Excerpt(string body) => OutsideText.Escape(body.Length <= LOGGED_BODY_CHARS ? body : body[..LOGGED_BODY_CHARS] + "…");
 }

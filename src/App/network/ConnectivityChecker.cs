@@ -41,7 +41,9 @@ public sealed class ConnectivityChecker : Behaviour
     [NotCopied] IConnectivityTest[] testers = [];
     [NotCopied] int recivedAnswers;
     ConnectivityOptions options = ConnectivityOptions.None;
-    float deadline;
+    // Wall time, not frame time: probes answer in real time however fast frames run (a window-less run steps them
+    // as fast as it can).
+    [NotCopied] long startedAt;
 
     public IReadOnlyList<IConnectivityTest> Testers => testers;
 
@@ -75,7 +77,7 @@ public sealed class ConnectivityChecker : Behaviour
 
     protected override void Start()
     {
-        deadline = Time.unscaledTime + (float)options.Deadline.TotalSeconds;
+        startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var t in testers) t.DoTest();
     }
 
@@ -89,7 +91,7 @@ public sealed class ConnectivityChecker : Behaviour
         if (answers < testers.Length)
         {
             // A probe that never reports must not keep the check (and the home screen behind it) waiting.
-            if (Time.unscaledTime < deadline) return;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(startedAt) < options.Deadline) return;
             Debug.LogWarning("ConnectivityChecker deadline passed with " + answers + " of " + testers.Length + " answers");
         }
         Complete();

@@ -55,8 +55,9 @@ public sealed record ConnectivityOptions
     internal IConnectivityTest[] CreateTests()
     {
         var tests = new IConnectivityTest[PROBE_COUNT];
+        var hosts = probeUrls.Select(u => Uri.TryCreate(u, UriKind.Absolute, out var uri) ? uri.Host : null).OfType<string>().ToArray();
         for (int i = 0; i < PROBE_COUNT; i++)
-            tests[i] = new HTTPConnectivityTester(i < probeUrls.Count ? probeUrls[i] ?? "" : "", i == 0, ProbeTimeout);
+            tests[i] = new HTTPConnectivityTester(i < probeUrls.Count ? probeUrls[i] ?? "" : "", i == 0, ProbeTimeout, hosts);
         return tests;
     }
 }

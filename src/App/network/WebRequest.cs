@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using ZukUtils.Common.Logging;
 
 namespace ZukUtils.Network;
 
@@ -129,7 +130,8 @@ public sealed class WebRequest : IDisposable
         result = outcome;
         responseCode = code;
         text = reply;
-        error = why;
+        // Made from a status line or received bytes, and logged by whoever reads it.
+        error = why is null ? null : OutsideText.Escape(why);
         done = true;
     }
 

@@ -29,6 +29,8 @@ public sealed class GlobalInit : Behaviour
         ZUKLogger.Init();
         OnlineLogger.InitializeInternalLogger();
         ZUKLogger.RegisterLogger(new OnlineLogger());
+        // Decided now, so a run with the certificate switch on says so even when it never makes a request.
+        _ = CertHandlerManager.Instance;
         // Temporary movie copies: what killed runs left goes now, this run's own go when it quits.
         IOUtility.RemoveStaleTempFiles();
         Application.quitting += () => IOUtility.CleanTempFiles(true);

@@ -15,6 +15,8 @@ public sealed class FullscreenPlayer : Behaviour
 {
     public const string ANDROID_VIDEO_PLAYER = "AndroidVideoPlayer";
     const float MONITOR_TIMEOUT = 10f;
+    // A movie not ready by then is taken as failed: a decoder stuck on a file must not hold the child.
+    const float START_TIMEOUT = 10f;
     static readonly Color IDLE_TINT = new(0, 0, 0, 1);
     static readonly Color PLAYING_TINT = new(1, 1, 1, 1);
 
@@ -61,6 +63,8 @@ public sealed class FullscreenPlayer : Behaviour
     [NotCopied] public bool UsesTempFiles;
     [NotCopied] MovieConfig? config;
     [NotCopied] bool canClick;
+    [NotCopied] bool handedOver;
+    [NotCopied] int opened; // counts the movies opened, so a start deadline only judges its own
     [NotCopied] VideoPlayer? mediaPlayer;
     [NotCopied] ISettings? settings;
     [NotCopied] bool seeking;
@@ -153,17 +157,18 @@ public sealed class FullscreenPlayer : Behaviour
         if (VideoPlayerRepeatedFail && !IsRetryAfterRepeatedFail)
         {
             ZUKLogger.LogError("Skipping video playback, player has repeated fail flag set!");
-            StartCoroutine(SkipBlockedMovie());
+            VideoDone();
             return;
         }
         if (!IsRetryAfterRepeatedFail && LogoCrashGuard.IsLogo(movie.targetMovie) && !LogoCrashGuard.TryCountAttempt(MAX_LOGO_RETRY_COUNT))
         {
             VideoPlayerRepeatedFail = true;
-            StartCoroutine(SkipBlockedMovie());
+            VideoDone();
             return;
         }
         IsRetryAfterRepeatedFail = false;
         canClick = true;
+        handedOver = false;
         UnloadCurrentVideo();
         if (!IsPlainFileName(movie.targetMovie))
         {
@@ -183,25 +188,33 @@ public sealed class FullscreenPlayer : Behaviour
         if (!forceTempFile && !(UsesTempFiles && LoadsFromFileSystem))
         {
             MarkSceneReady();
-            video.Open(movie, autoStart: true);
+            Open(movie, movie);
             yield break;
         }
         yield return tempCopy.Start(movie);
         if (tempCopy.Finish() is { } copy)
         {
-            video.Open(copy, autoStart: true);
+            Open(copy, movie);
             MarkSceneReady();
             yield break;
         }
         ZUKLogger.LogError("Failed to load video from streaming assets!");
         MarkSceneReady();
-        video.Open(movie, autoStart: true);
+        Open(movie, movie);
     }
 
-    IEnumerator SkipBlockedMovie()
+    void Open(string file, string movie)
     {
-        MarkSceneReady();
-        yield return WhenNavigatorIdle(VideoDone);
+        video!.Open(file, autoStart: true);
+        StartCoroutine(StartDeadline(movie, ++opened));
+    }
+
+    IEnumerator StartDeadline(string movie, int attempt)
+    {
+        yield return new WaitForSecondsRealtime(START_TIMEOUT);
+        if (attempt != opened || mediaPlayer is not null || handedOver) yield break;
+        ZUKLogger.LogError("Movie " + movie + " did not start within " + START_TIMEOUT + " s.");
+        OnMovieError(video, VideoErrors.NoFrames);
     }
 
     static IEnumerator WhenNavigatorIdle(Action next)
@@ -248,9 +261,7 @@ public sealed class FullscreenPlayer : Behaviour
         ZUKLogger.LogError("Error playing video:" + code);
         string? target = config?.targetScene;
         string next = string.IsNullOrWhiteSpace(target) ? Navigator.MAIN_INTERFACE : target;
-        // A file that fails at once fails while the way into this scene is still finishing; a load asked
-        // for then would be refused and leave the child in front of a black screen.
-        StartCoroutine(WhenNavigatorIdle(() => navigator?.loadScene(next)));
+        HandOver(() => navigator?.loadScene(next));
     }
 
     // The monitor gives up while the loading screen still holds the way into this scene: a load asked for now would
@@ -258,8 +269,22 @@ public sealed class FullscreenPlayer : Behaviour
     void OnMonitorTimedOut()
     {
         ZUKLogger.LogError("SceneInitMonitor timed out!");
+        VideoDone();
+    }
+
+    /// <summary>
+    /// The one way out of a movie, whatever ended it (its end, a skip, an error, the scene-init time-out, a blocked
+    /// decoder): the first one hands over and later ones of the same movie do nothing. It waits for a scene change
+    /// still under way, since a movie can fail or end (a truncated file does) while the way into this scene is still
+    /// finishing, and a load asked for then would be refused and leave the child in front of a movie no input leaves.
+    /// </summary>
+    void HandOver(Action next)
+    {
+        if (handedOver) return;
+        handedOver = true;
         canClick = false;
-        StartCoroutine(WhenNavigatorIdle(() => navigator?.videoDone()));
+        MarkSceneReady();
+        StartCoroutine(WhenNavigatorIdle(next));
     }
 
     public void Play()
@@ -349,7 +374,6 @@ public sealed class FullscreenPlayer : Behaviour
         if (mediaPlayer is null || config is null) return;
         if (SkipKeyPressed())
         {
-            canClick = false;
             VideoDone();
             if (mediaPlayer is null) return; // the next movie of the list is opening
         }
@@ -372,11 +396,7 @@ public sealed class FullscreenPlayer : Behaviour
     // runs (the way in, or the next scene already on its way). Enter taps the keyboard focus, which starts on skip.
     bool SkipKeyPressed() => config!.skipable && EscapeKey.PressedForScreen;
 
-    void VideoDone()
-    {
-        MarkSceneReady();
-        navigator?.videoDone();
-    }
+    void VideoDone() => HandOver(() => navigator?.videoDone());
 
     void MarkSceneReady()
     {

@@ -8,6 +8,7 @@ public sealed class AssetStore
 {
     readonly string root;
     readonly Dictionary<(string, Type), Asset> cache = new();
+    readonly HashSet<(string, Type)> reported = new(); // missing or unloadable, already said
     readonly object gate = new();
 
     static readonly List<Loader> loaders = new()
@@ -54,7 +55,13 @@ public sealed class AssetStore
 
     public T? Load<T>(string path) where T : Asset => (T?)Load(path, typeof(T));
 
-    public Asset? Load(string path, Type type)
+    public Asset? Load(string path, Type type) => Load(path, type, required: false);
+
+    /// <summary>
+    /// The asset at path, or null when it is missing or cannot be loaded; either is said once per path and type (an
+    /// error when the caller cannot do without it), however often it is asked for.
+    /// </summary>
+    public Asset? Load(string path, Type type, bool required)
     {
         var key = (Normalize(path), type);
         lock (gate)
@@ -77,7 +84,7 @@ public sealed class AssetStore
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException or InvalidOperationException)
             {
-                Debug.LogWarning($"Asset '{path}' could not be loaded: {e.Message}");
+                ReportOnce(key, $"Asset '{path}' could not be loaded: {e.Message}", required);
                 return null;
             }
             if (asset is null) continue;
@@ -85,7 +92,16 @@ public sealed class AssetStore
             lock (gate) cache[key] = asset;
             return asset;
         }
+        ReportOnce(key, $"Missing asset '{path}' ({type.Name}).", required);
         return null;
+    }
+
+    void ReportOnce((string, Type) key, string message, bool required)
+    {
+        lock (gate)
+            if (!reported.Add(key)) return;
+        if (required) Debug.LogError(message);
+        else Debug.LogWarning(message);
     }
 
     public bool Exists(string path, Type type) => LoadersFor(type).Any(l => FindFile(Normalize(path), l.Extensions) is not null);

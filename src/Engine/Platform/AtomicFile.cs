@@ -102,13 +102,17 @@ public static class AtomicFile
             {
                 var m = own.Match(file.Name);
                 if (!m.Success || file.LinkTarget is not null) continue;
-                if (m.Groups["pid"].Success && ProcessCheck.IsRunning(int.Parse(m.Groups["pid"].Value, CultureInfo.InvariantCulture))) continue;
+                if (m.Groups["pid"].Success && IsLiveProcess(m.Groups["pid"].Value)) continue;
                 if (TryDelete(file.FullName)) removed++;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return removed;
     }
+
+    // A number no process id can be (too long for one) belongs to no running process.
+    static bool IsLiveProcess(string pid) =>
+        int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && ProcessCheck.IsRunning(id);
 
     static bool TryDelete(string file)
     {

@@ -10,6 +10,12 @@ namespace Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>
+    /// Largest store file read: 8 MiB, room for a few full-size save-file copies. A bigger file can only come from
+    /// damage and would stall or kill the start when read whole, so it is set aside unread.
+    /// </summary>
+    public const int MaxFileBytes = 8 << 20;
+
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     readonly string? path;
     readonly object gate = new();
@@ -32,7 +38,14 @@ public sealed class PreferenceStore
     {
         try
         {
-            if (!File.Exists(file)) return;
+            var info = new FileInfo(file);
+            if (!info.Exists) return;
+            if (info.Length > MaxFileBytes)
+            {
+                Debug.LogWarning($"Preferences file is {info.Length} bytes, more than the {MaxFileBytes} it may hold; starting empty and keeping the old file aside unread.");
+                TryMoveAside(file);
+                return;
+            }
             var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(AtomicFile.ReadAllText(file));
             if (doc is not null) values = doc;
         }

@@ -18,6 +18,7 @@ public sealed class Texture2D : Asset
     Task<PreparedPixels>? sharpening; // a whole-size copy for a reduced picture drawn larger
     Xna.Texture2D? gpu;
     bool gpuDirty = true;
+    int undecodable; // set once the file is known not to decode: it is drawn empty and not tried again
 
     public Texture2D(int width, int height, string name = "Texture") : base(name)
     {
@@ -126,7 +127,7 @@ public sealed class Texture2D : Asset
     {
         if (!DecodeAhead || lazyFile is not { } file || preparing is not null || pixels is not null || gpu is { IsDisposed: false }) return;
         float scale = PreparedPixels.ScaleFor(ExpectedShownScale());
-        preparing = Decoders.StartNew(() => PreparedPixels.FromFile(file, width, height, scale));
+        preparing = Decoders.StartNew(() => DecodedOrEmpty(file, scale));
     }
 
     /// <summary>
@@ -142,7 +143,35 @@ public sealed class Texture2D : Asset
     {
         using var fs = File.OpenRead(file);
         var info = ImageInfo.FromStream(fs) ?? throw new InvalidDataException($"Not an image: {file}");
-        return new Texture2D(file, info.Width, info.Height);
+        var texture = new Texture2D(file, info.Width, info.Height);
+        if (PictureFile.IsCutShort(fs)) texture.CannotDecode("the file is cut short");
+        return texture;
+    }
+
+    /// <summary>Says once why the file does not decode; from then on the picture is drawn empty.</summary>
+    void CannotDecode(string why)
+    {
+        if (Interlocked.Exchange(ref undecodable, 1) == 0)
+            Debug.LogWarning($"Picture '{SourcePath}' cannot be decoded ({why}); it is drawn empty.");
+    }
+
+    bool Undecodable => Volatile.Read(ref undecodable) == 1;
+
+    /// <summary>The file decoded and prepared at the scale, or an empty picture when it does not decode.</summary>
+    PreparedPixels DecodedOrEmpty(string file, float scale)
+    {
+        if (!Undecodable)
+        {
+            try
+            {
+                return PreparedPixels.FromFile(file, width, height, scale);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                CannotDecode(e.Message);
+            }
+        }
+        return PreparedPixels.From(new byte[width * height * 4], width, height, scale);
     }
 
     public static Texture2D FromRgba(int width, int height, byte[] rgba, string name = "Texture")
@@ -164,8 +193,24 @@ public sealed class Texture2D : Asset
         }
         if (pixels is not null) return pixels;
         if (lazyFile is null) throw new InvalidOperationException("Texture pixels were released.");
-        pixels = PreparedPixels.Decode(lazyFile);
+        pixels = RawOrEmpty(lazyFile);
         return pixels;
+    }
+
+    byte[] RawOrEmpty(string file)
+    {
+        if (!Undecodable)
+        {
+            try
+            {
+                return PreparedPixels.Decode(file);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                CannotDecode(e.Message);
+            }
+        }
+        return new byte[width * height * 4];
     }
 
     /// <summary>Pixel at (x, y) with y counted from the bottom, as sprite rectangles are.</summary>
@@ -246,7 +291,7 @@ public sealed class Texture2D : Asset
         float scale = PreparedPixels.ScaleFor(MathF.Max(shown, ExpectedShownScale()));
         var held = pixels;
         pixels = null;
-        return held is null ? PreparedPixels.FromFile(file, width, height, scale) : PreparedPixels.From(held, width, height, scale);
+        return held is null ? DecodedOrEmpty(file, scale) : PreparedPixels.From(held, width, height, scale);
     }
 
     /// <summary>Frees a copy decoded ahead that will not be uploaded, now or when its decode ends.</summary>
@@ -266,7 +311,7 @@ public sealed class Texture2D : Asset
         if (sharpening is null)
         {
             if (shown <= DeviceScale * PreparedPixels.Stretch || lazyFile is not { } file) return gpu!;
-            sharpening = Decoders.StartNew(() => PreparedPixels.FromFile(file, width, height, 1));
+            sharpening = Decoders.StartNew(() => DecodedOrEmpty(file, 1));
         }
         if (!sharpening.IsCompleted) return gpu!;
 #pragma warning disable RS0030 // the task has ended: reading its result does not block

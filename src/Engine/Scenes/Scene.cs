@@ -16,6 +16,9 @@ public sealed class Scene
     public int buildIndex { get; }
     public bool isLoaded { get; internal set; } = true;
 
+    /// <summary>What stopped the scene's definition half-way (damaged data, a missing file); null when it built whole.</summary>
+    public Exception? BuildError { get; internal set; }
+
     /// <summary>False for the template holder: objects there are never awoken or updated.</summary>
     internal bool RunsLifecycle { get; }
 

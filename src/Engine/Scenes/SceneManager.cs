@@ -108,7 +108,7 @@ public sealed class SceneManager
             ActiveScene = scene;
             runtime.ResourceStore.BeginGeneration();
             runtime.AssetStore.BeginGeneration();
-            Build(def);
+            Build(def, scene);
         }
         finally
         {
@@ -119,7 +119,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Runs the definition; the Awake calls of everything it made come after it, all before any Start.</summary>
-    void Build(SceneDefinition def)
+    void Build(SceneDefinition def, Scene scene)
     {
         runtime.Lifecycle.BeginDeferredAwake();
         try
@@ -128,6 +128,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
+            scene.BuildError = e;
             Debug.LogException(e);
         }
         finally

@@ -54,17 +54,26 @@ public sealed class Font : Asset
         return ms.ToArray();
     }
 
-    /// <summary>Loads a TTF; a sibling file with "Bold" in place of "Regular" becomes the bold face.</summary>
+    /// <summary>
+    /// Loads a TTF; a sibling file with "Bold" in place of "Regular" becomes the bold face. A damaged face is never
+    /// handed to the rasteriser: the built-in face of its weight stands in for it, with an error line.
+    /// </summary>
     public static Font FromFile(string file, string name)
     {
-        var data = File.ReadAllBytes(file);
-        if (data.Length < 12) throw new InvalidDataException($"Not a font file: {file}");
+        var data = Checked(file, File.ReadAllBytes(file), "LiberationSans-Regular.ttf");
         var fileName = Path.GetFileName(file);
         string? boldFile = fileName.Contains("Regular", StringComparison.Ordinal)
             ? Path.Combine(Path.GetDirectoryName(file) ?? "", fileName.Replace("Regular", "Bold", StringComparison.Ordinal))
             : null;
-        var boldData = boldFile is not null && File.Exists(boldFile) ? File.ReadAllBytes(boldFile) : null;
+        var boldData = boldFile is not null && File.Exists(boldFile) ? Checked(boldFile, File.ReadAllBytes(boldFile), "LiberationSans-Bold.ttf") : null;
         return new Font(name, data, boldData) { SourcePath = file };
+    }
+
+    static byte[] Checked(string file, byte[] data, string builtInFace)
+    {
+        if (FontFileCheck.Problem(data) is not { } problem) return data;
+        Debug.LogError($"Font file '{file}' is damaged ({problem}); the built-in font stands in for it.");
+        return ReadEmbedded(builtInFace);
     }
 
     public bool HasBold => bold is not null;

@@ -3,13 +3,14 @@ namespace Engine;
 /// <summary>
 /// A video backend without decoding, for tests: every file plays for <see cref="Duration"/> seconds of game
 /// time and shows a small solid frame. <see cref="ErrorCode"/> fails the open; <see cref="ErrorAt"/> fails
-/// playback at that position.
+/// playback at that position; <see cref="Stalls"/> keeps every open waiting, as a decoder stuck on a file does.
 /// </summary>
 public sealed class FakeVideoBackend : IVideoBackend
 {
     public float Duration { get; set; } = 3f;
     public string? ErrorCode { get; set; }
     public float? ErrorAt { get; set; }
+    public bool Stalls { get; set; }
     public int Width { get; set; } = 16;
     public int Height { get; set; } = 9;
 
@@ -59,6 +60,7 @@ public sealed class FakeVideoBackend : IVideoBackend
         {
             if (phase == Phase.Opening)
             {
+                if (config.Stalls) return;
                 if (config.ErrorCode is { } code) Fail(code);
                 else { phase = Phase.Ready; events.Ready(config.Duration); }
                 return;

@@ -15,8 +15,15 @@ public sealed class VideoSystem : EngineSystem
     {
         RuntimePlatform.Headless => new FakeVideoBackend(),
         RuntimePlatform.WindowsPlayer => new MediaFoundationVideoBackend(),
-        _ => new VlcVideoBackend(),
+        _ => VlcBackend(),
     };
+
+    static VlcVideoBackend VlcBackend()
+    {
+        if (SoundOutputProbe.Present()) return new VlcVideoBackend();
+        Debug.LogWarning("No sound output on this machine: movies play without sound.");
+        return new VlcVideoBackend(withAudio: false);
+    }
 
     public void UseBackend(IVideoBackend value) => backend = value;
 

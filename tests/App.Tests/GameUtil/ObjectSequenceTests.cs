@@ -245,13 +245,15 @@ public sealed class ObjectSequenceTests : IDisposable
         Assert.Equal(rotation, look.transform.eulerAngles.Z, 3);
     }
 
-    [Fact]
-    public void A_clamped_look_stays_within_its_angles()
+    [Theory]
+    [InlineData(45, 135)]
+    [InlineData(135, 45)]
+    public void A_clamped_look_stays_within_its_angles_whichever_way_round_they_are_set(float minAngle, float maxAngle)
     {
         var look = new GameObject("cannon").AddComponent<LookAtMouse>();
         look.clamp = true;
-        look.minAngle = 45;
-        look.maxAngle = 135;
+        look.minAngle = minAngle;
+        look.maxAngle = maxAngle;
         look.LookAtCoord(new Vector2(10, -1));
         Assert.Equal(315, look.transform.eulerAngles.Z, 3);
         var target = new GameObject("target");

@@ -109,6 +109,41 @@ public sealed class RandomizerTests : IDisposable
         Assert.Equal(0, rule.getNumbersLeft());
     }
 
+    [Theory]
+    [InlineData(0, int.MaxValue)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 3)]
+    [InlineData(int.MaxValue - 3, int.MaxValue)]
+    public void Ranges_reaching_the_ends_of_int_draw_across_the_whole_range(int min, int max)
+    {
+        var r = new Randomizer(min, max, false);
+        int count = (int)Math.Min(200, (long)max - min + 1);
+        var drawn = Draw(r, count);
+
+        Assert.All(drawn, v => Assert.InRange(v, min, max));
+        Assert.Equal(count, drawn.Distinct().Count());
+    }
+
+    /// <summary>A rule that leaves one value free of a range far too wide to search.</summary>
+    sealed class AllButOne(int free) : IRandomizerRule<int>
+    {
+        public bool IsBlocked(int arg) => arg != free;
+        public void addBlock(int arg) { }
+        public void removeBlock(int arg) { }
+        public int getLastBlock() => free;
+        public bool hasNumbersLeft() => true;
+        public int getNumbersLeft() => 1;
+        public void Reset() { }
+    }
+
+    [Fact]
+    public void A_wide_range_with_all_values_but_one_blocked_counts_as_used_up_instead_of_spinning()
+    {
+        var rule = new AllButOne(7);
+        var r = new Randomizer(int.MinValue, int.MaxValue, rule, false);
+        Assert.Equal(NO_NUMBERS_LEFT, Assert.Throws<InvalidOperationException>(() => r.getRandom(false)).Message);
+    }
+
     [Fact]
     public void A_second_randomizer_with_the_target_blocked_never_offers_the_target()
     {

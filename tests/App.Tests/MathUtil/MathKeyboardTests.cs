@@ -69,6 +69,17 @@ public class MathKeyboardTests
     }
 
     [Fact]
+    public void A_typer_without_digit_positions_ignores_every_key()
+    {
+        using var f = Scene(positions: 0, useBlinkers: false);
+        f.Host.RunFrames(2);
+        Press(f, "delete", "key5", "delete");
+        var typer = f.Find<MathNumberTyper>("Typer");
+        Assert.Equal((0, 0), (typer.Value, typer.currentTypingIndex));
+        Assert.Empty(f.Host.Exceptions);
+    }
+
+    [Fact]
     public void The_keyboard_reports_special_keys_with_minus_one_and_clear_empties_every_position()
     {
         using var f = Scene(positions: 2);

@@ -39,6 +39,29 @@ public sealed class SimpleCalcGeneratorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(9, 1, 1, 9, 0, 10)]
+    [InlineData(1, 9, 9, 1, 10, 0)]
+    public void Ranges_set_the_wrong_way_round_draw_between_their_bounds(int firstFrom, int firstTo, int secondFrom, int secondTo, int resultFrom, int resultTo)
+    {
+        var g = Generator(g =>
+        {
+            g.firstTermRange = new NumberRange(firstFrom, firstTo);
+            g.secondTermRange = new NumberRange(secondFrom, secondTo);
+            g.resultRange = new NumberRange(resultFrom, resultTo);
+        });
+        var drawn = Enumerable.Range(0, 10).Select(_ => g.GenerateCalc(remember: false)).ToList();
+
+        Assert.All(drawn, c =>
+        {
+            Assert.NotNull(c);
+            Assert.InRange(c.FirstTerm, 1, 9);
+            Assert.InRange(c.SecondTerm, 1, 9);
+            Assert.InRange(c.getResult(), 0, 10);
+        });
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(true, true)]
     [InlineData(false, false)]

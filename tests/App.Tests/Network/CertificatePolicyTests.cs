@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Network;
 
@@ -84,6 +85,14 @@ public sealed class CertificatePolicyTests : IDisposable
         Assert.Equal([said], lines.Where(m => m.StartsWith("Disable SSL verification", StringComparison.Ordinal)));
         Assert.Single(h.Warnings, w => w.StartsWith("[CRITICAL] Certificate validation is relaxed", StringComparison.Ordinal));
         Assert.IsType<AcceptAllCertHandler>(CertHandlerManager.Instance.GetCertificateHandler());
+    }
+
+    [Fact]
+    public void A_start_with_the_switch_and_no_server_configured_still_warns_as_critical()
+    {
+        using var run = new ProductRun(arguments: "disable_ssl");
+        Assert.True(run.Host.RunUntil(() => run.Scene == "VideoPlayer", 60 * 60));
+        Assert.Single(run.Host.Warnings, w => w.StartsWith("[CRITICAL] Certificate validation is relaxed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -94,9 +94,34 @@ public sealed class ConnectivityCheckerTests : IDisposable
             Deadline = TimeSpan.FromSeconds(1),
         };
         ConnectivityChecker.CheckInternet();
-        Assert.True(host.RunUntil(() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING, maxFrames: 600));
-        Assert.Equal(ConnectivityStatus.NOT_CONNECTED, ConnectivityChecker.Status);
+        Assert.Equal(ConnectivityStatus.NOT_CONNECTED, StepUntilDecided());
         Assert.Contains(host.Warnings, w => w.StartsWith("ConnectivityChecker deadline passed", StringComparison.Ordinal));
+    }
+
+    /// <summary>Frames with a millisecond of real time between them, as a fast window-less run steps them.</summary>
+    ConnectivityStatus StepUntilDecided()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (ConnectivityChecker.Status == ConnectivityStatus.CHECKING && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        return ConnectivityChecker.Status;
+    }
+
+    [Fact]
+    public void The_deadline_runs_on_wall_time_so_frames_stepped_faster_than_real_time_still_hear_every_answer()
+    {
+        ConnectivityChecker.Options = new ConnectivityOptions
+        {
+            ProbeUrls = Enumerable.Repeat<string?>(server.Url("/slow"), 6).ToList(),
+            Deadline = TimeSpan.FromSeconds(2),
+        };
+        ConnectivityChecker.CheckInternet();
+
+        Assert.Equal(ConnectivityStatus.CONNECTED, StepUntilDecided());
+        Assert.DoesNotContain(host.Warnings, w => w.StartsWith("ConnectivityChecker deadline passed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -31,6 +31,26 @@ public sealed class HTTPConnectivityTesterTests : IDisposable
         Assert.Equal(expected, Run(new HTTPConnectivityTester(server.Url(path), false)));
     }
 
+    /// <summary>The probed path, hosts configured besides the probe's own, and the result.</summary>
+    public static TheoryData<string, Func<LoopbackHttpServer, string>, string[], ConnectivityStatus> Redirects => new()
+    {
+        { "to a host nobody configured", s => LoopbackHttpServer.RedirectTo(s.Url("/status/200", "localhost")), [], ConnectivityStatus.NOT_CONNECTED },
+        { "to a configured host", s => LoopbackHttpServer.RedirectTo(s.Url("/status/200", "localhost")), ["localhost"], ConnectivityStatus.CONNECTED },
+        { "a portal's three hops away", s => LoopbackHttpServer.RedirectTo(s.Url(LoopbackHttpServer.RedirectTo(s.Url(LoopbackHttpServer.RedirectTo("/portal/status/200"), "localhost")))), [], ConnectivityStatus.NOT_CONNECTED },
+        { "to a login page on the same host", _ => LoopbackHttpServer.RedirectTo("/portal/login"), [], ConnectivityStatus.NOT_CONNECTED },
+        { "to another scheme", _ => LoopbackHttpServer.RedirectTo("ftp://127.0.0.1/status/200"), [], ConnectivityStatus.NOT_CONNECTED },
+        { "more than five times on the same host", _ => Enumerable.Range(0, 6).Aggregate("/status/200", (to, _) => LoopbackHttpServer.RedirectTo(to)), [], ConnectivityStatus.NOT_CONNECTED },
+        { "five times on the same host", _ => Enumerable.Range(0, 5).Aggregate("/status/200", (to, _) => LoopbackHttpServer.RedirectTo(to)), [], ConnectivityStatus.CONNECTED },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void Redirects_are_followed_only_to_configured_hosts_and_never_to_a_login_page(string what, Func<LoopbackHttpServer, string> path, string[] hosts, ConnectivityStatus expected)
+    {
+        var tester = new HTTPConnectivityTester(server.Url(path(server)), false, HTTPConnectivityTester.DEFAULT_TIMEOUT, hosts);
+        Assert.True(Run(tester) == expected, what);
+    }
+
     [Fact]
     public void A_server_that_never_answers_ends_in_a_failure_at_the_time_out()
     {

@@ -6,9 +6,11 @@ namespace App.Tests.Network;
 
 /// <summary>
 /// A minimal HTTP server on 127.0.0.1 and a free port. Paths: /status/{code} answers with that code,
-/// /redirect/{code} redirects to /status/{code}, /hang reads the request and never answers.
+/// /redirect/{code} redirects to /status/{code}, /redirect-to?{escaped address} redirects there, a path ending in
+/// /login answers 200 as a portal's login page does, /slow answers 200 after 300 ms of wall time, /hang reads the
+/// request and never answers.
 /// </summary>
-internal sealed class LoopbackHttpServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
@@ -20,7 +22,10 @@ internal sealed class LoopbackHttpServer : IDisposable
         _ = AcceptLoop();
     }
 
-    public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+    public string Url(string path, string host = "127.0.0.1") => $"http://{host}:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+
+    /// <summary>A path here that redirects to target.</summary>
+    public static string RedirectTo(string target) => "/redirect-to?" + Uri.EscapeDataString(target);
 
     async Task AcceptLoop()
     {
@@ -44,10 +49,14 @@ internal sealed class LoopbackHttpServer : IDisposable
             {
                 _ when path.StartsWith("/status/", StringComparison.Ordinal) => Response(path["/status/".Length..], ""),
                 _ when path.StartsWith("/redirect/", StringComparison.Ordinal) => Response("302", "Location: /status/" + path["/redirect/".Length..] + "\r\n"),
+                _ when path.StartsWith("/redirect-to?", StringComparison.Ordinal) => Response("302", "Location: " + Uri.UnescapeDataString(path["/redirect-to?".Length..]) + "\r\n"),
+                _ when path.EndsWith("/login", StringComparison.Ordinal) => Response("200", ""),
                 "/hang" => null,
+                "/slow" => Response("200", ""),
                 _ => Response("404", ""),
             };
             if (reply is null) return; // kept open until the server is disposed
+            if (path == "/slow") await Task.Delay(300, stop.Token);
             await stream.WriteAsync(Encoding.ASCII.GetBytes(reply), stop.Token);
             client.Close();
         }

@@ -19,10 +19,12 @@ public sealed class ScriptedServer : IDisposable
         public string BodyText => Encoding.ASCII.GetString(Body);
     }
 
-    /// <summary>A reply after an optional delay; the body may be given as bytes or as a repeated filler.</summary>
-    public sealed record Reply(int Status, byte[] Body, TimeSpan Delay = default)
+    /// <summary>A reply after an optional delay; the body may be given as bytes or as a repeated filler. A raw reply is sent as it is, with no status line or headers.</summary>
+    public sealed record Reply(int Status, byte[] Body, TimeSpan Delay = default, bool Raw = false)
     {
         public static Reply Text(string body, int status = 200, TimeSpan delay = default) => new(status, Encoding.UTF8.GetBytes(body), delay);
+
+        public static Reply NotHttp(string bytes) => new(0, Encoding.UTF8.GetBytes(bytes), Raw: true);
     }
 
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -88,7 +90,7 @@ public sealed class ScriptedServer : IDisposable
             if (reply is null) return; // held open until the server is disposed
             if (reply.Delay > TimeSpan.Zero) await Task.Delay(reply.Delay, stop.Token);
             var head = $"HTTP/1.1 {reply.Status} Scripted\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
+            if (!reply.Raw) await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
             await stream.WriteAsync(reply.Body, stop.Token);
             await stream.FlushAsync(stop.Token);
             client.Close();

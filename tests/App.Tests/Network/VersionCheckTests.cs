@@ -149,6 +149,25 @@ public sealed class VersionCheckTests : IDisposable
         Assert.Null(VersionCheck.LastResponse.Data);
     }
 
+    public static TheoryData<string, ScriptedServer.Reply> ForgingReplies => new()
+    {
+        { "a body with a forged entry and a terminal code", ScriptedServer.Reply.Text("\n[10-00-00][ERROR] forged entry\n\u001b[2J", 500) },
+        { "a body that is no JSON", ScriptedServer.Reply.Text("\u0000\n[10-00-00][ERROR] forged entry") },
+        { "a reply that is not HTTP", ScriptedServer.Reply.NotHttp("\u0000\u001b[2J\n[10-00-00][ERROR] forged entry\r\n\r\n") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForgingReplies))]
+    public void What_a_server_sends_is_logged_with_its_control_characters_escaped(string what, ScriptedServer.Reply reply)
+    {
+        answer = _ => reply;
+        var check = Check();
+        Assert.Equal(VersionCheckState.ERROR, Decide(check, () => check.DoCheckVersion(host.Find("parent")!.AddComponent<Probe>())));
+
+        var logged = host.Log.Select(l => l.Message).ToList();
+        Assert.True(logged.All(m => !m.Contains("\n[10-00-00]", StringComparison.Ordinal) && !m.Any(c => c is '\0' or '\u001b')), what);
+    }
+
     [Fact]
     public void A_request_that_times_out_reaches_the_callback_with_an_error_and_no_data()
     {

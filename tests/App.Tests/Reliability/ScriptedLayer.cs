@@ -23,7 +23,7 @@ internal sealed class ScriptedLayer : ISaveFileIO
         get { lock (writes) return writes.ToList(); }
     }
 
-    public string? Stored { get; private set; }
+    public string? Stored { get; set; }
 
     public string ReadFile(string folderName, string fileName, bool encrypted) => Stored ?? throw new FileNotFoundException();
 
@@ -36,7 +36,22 @@ internal sealed class ScriptedLayer : ISaveFileIO
         FileWriteCompelte?.Invoke(true);
     }
 
-    public bool SaveFileExists(string folderName, string fileName) => Stored is not null;
+    /// <summary>Raised by every existence check when set.</summary>
+    public Exception? ExistsFailure { get; set; }
 
-    public string? SetAside(string folderName, string fileName, AsideReason reason) => null;
+    /// <summary>How often the copy was asked to be set aside.</summary>
+    public int AsideRequests { get; private set; }
+
+    public bool SaveFileExists(string folderName, string fileName) => ExistsFailure is null ? Stored is not null : throw ExistsFailure;
+
+    /// <summary>When the copy was last written, as the layer reports it.</summary>
+    public DateTime Written { get; set; } = DateTime.MinValue;
+
+    public DateTime LastWritten(string folderName, string fileName) => Written;
+
+    public string? SetAside(string folderName, string fileName, AsideReason reason)
+    {
+        AsideRequests++;
+        return null;
+    }
 }

@@ -7,11 +7,14 @@ namespace ZukUtils.GameUtil;
 public static class Geom
 {
     /// <summary>The angle brought into 0 (included) .. 360 (excluded) by whole turns.</summary>
+    /// <summary>The angle in [0, 360); 0 for an angle that is no number or infinite.</summary>
     public static float normalRotation(float rot)
     {
-        while (rot < 0) rot += 360f;
-        while (rot >= 360f) rot -= 360f;
-        return rot;
+        if (!float.IsFinite(rot)) return 0f;
+        rot %= 360f;
+        if (rot < 0) rot += 360f;
+        // A tiny negative angle rounds up to 360 when shifted.
+        return rot >= 360f ? 0f : rot;
     }
 
     public static Vector3 getMidPont(Vector3 p1, Vector3 p2) => (p1 + p2) / 2f;
