@@ -211,6 +211,8 @@ public sealed class MainInterfaceTests : IDisposable
         f.ClickWorld("SettingsButton");
         var panel = f.Main.settingsCanvas!;
         var row = panel.ResolutionTextOption!;
+        Assert.Equal(["800x600", "1024x768", "1280x720", "1280x800", "1366x768", "1440x900", "1600x900", "1920x1080", "Ecran complet"], row.Options);
+        Assert.Equal("1280x720", row.TextOption);
         while (row.TextOption != choice && row.CurrentOptionIndex < row.Options.Length - 1) f.ClickWidget(row.RightButton!);
         Assert.Equal(choice, row.TextOption);
         f.ClickWidget(panel.ApplyButton!);
