@@ -42,6 +42,7 @@ public sealed class LanguageTableTests : IDisposable
         { "QUALITY_LOW", "scăzută", "Low" },
         { "QUALITY_MEDIUM", "medie", "Medium" },
         { "QUALITY_HIGH", "înaltă", "High" },
+        { "SETTINGS_FULL_SCREEN", "Ecran complet", "Full screen" },
     };
 
     readonly HeadlessHost host;
@@ -63,7 +64,7 @@ public sealed class LanguageTableTests : IDisposable
     public void Tables_hold_exactly_the_listed_keys_and_the_settings_labels()
     {
         var listed = Texts.Select(row => (string)row[0]).ToList();
-        Assert.Equal(33, listed.Count);
+        Assert.Equal(34, listed.Count);
         var expected = listed.Concat(SettingsTable.All.Select(r => r.Label).OfType<string>()).OrderBy(k => k, StringComparer.Ordinal);
         Assert.Equal(expected, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
         Assert.Equal(expected, new EnglishLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
