@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine.Desktop;
 
@@ -21,6 +22,10 @@ internal sealed class DesktopPlatform(Game game, GraphicsDeviceManager graphics)
             return modes is { Count: > 0 } ? modes : new List<(int, int)> { (1280, 720), (1920, 1080) };
         }
     }
+
+    public (int Width, int Height) DisplaySize =>
+        (graphics.GraphicsDevice?.Adapter ?? GraphicsAdapter.DefaultAdapter)?.CurrentDisplayMode is { Width: > 0, Height: > 0 } mode
+            ? (mode.Width, mode.Height) : (ScreenWidth, ScreenHeight);
 
     public bool RunInBackground
     {

@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal static unsafe class WindowSize
 {
-    public const int MinWidth = 320, MinHeight = 180;
+    public const int MinWidth = WindowSizes.MIN_WIDTH, MinHeight = WindowSizes.MIN_HEIGHT;
     const int GL_MAX_TEXTURE_SIZE = 0x0D33;
 
     /// <summary>

@@ -22,6 +22,8 @@ public static class AppProject
         Tags = new[] { "Untagged", "MainCamera", "Obstacle", "Gift" },
         QualityLevels = new[] { "Low", "Medium", "High" },
         DefaultQualityLevel = 2,
+        // Low draws pictures pixel by pixel and thins out the effects; medium keeps the pictures smooth.
+        QualityLooks = [new(SmoothTextures: false, ParticleShare: 0.3f), new(SmoothTextures: true, ParticleShare: 0.6f), QualityLook.Full],
     };
 
     /// <summary>

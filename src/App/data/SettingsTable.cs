@@ -13,13 +13,14 @@ public static class SettingsTable
     public const int SETTINGS_FILE_VERSION = 11;
 
     const string QUALITY_KEY = "QUALITY_";
+    public const string FULL_SCREEN_KEY = "SETTINGS_FULL_SCREEN";
 
     public static readonly SettingRow<ScreenSize> Resolution = new("RESOLUTION", SettingCodec.Resolution, CurrentScreen)
     {
         Absent = AbsentSetting.ReadsZero,
         Widget = SettingWidget.Choice(SettingsSection.Screen, SettingShownOn.Desktop), // a device's screen has one size
         Label = "SETTINGS_RESOLUTION",
-        Options = () => Screen.resolutions.Select(r => Size(new(r.Width, r.Height))).ToList(),
+        Options = () => [.. Screen.windowSizes.Select(s => Size(new(s.Width, s.Height))), FullScreen()],
     };
 
     public static readonly SettingRow<float> BackgroundVolume = Volume("BACKGROUND_VOLUME", 0.126f, "SETTINGS_BACKGROUND_VOLUME");
@@ -98,6 +99,9 @@ public static class SettingsTable
     ];
 
     public static ScreenSize CurrentScreen() => new(Screen.width, Screen.height);
+
+    /// <summary>The full screen as a choice of the screen-size row: stored as the display's size, like any other size.</summary>
+    public static SettingOption<ScreenSize> FullScreen() => new(new(Screen.displaySize.width, Screen.displaySize.height), "Ecran complet", FULL_SCREEN_KEY);
 
     /// <summary>A screen size as a choice, shown as it is stored ("1280x720").</summary>
     public static SettingOption<ScreenSize> Size(ScreenSize size) => new(size, ResolutionText.resolutionToString(size));

@@ -47,6 +47,7 @@ public sealed class EnglishLanguageProvider : LanguageTable
         ["SETTINGS_ANDROID_VIDEO_API"] = "Video API",
         ["SETTINGS_WINDOWS_VIDEO_API"] = "Video (desktop)",
         ["SETTINGS_RESOLUTION"] = "Resolution",
+        ["SETTINGS_FULL_SCREEN"] = "Full screen",
         ["SETTINGS_BACKGROUND_VOLUME"] = "Background music",
         ["SETTINGS_SFX_VOLUME"] = "Sound effects",
         ["SETTINGS_VOICE_VOLUME"] = "Voice in games",

@@ -47,6 +47,7 @@ public sealed class RomanianLanguageProvider : LanguageTable
         ["SETTINGS_ANDROID_VIDEO_API"] = "API Video",
         ["SETTINGS_WINDOWS_VIDEO_API"] = "Video (desktop)",
         ["SETTINGS_RESOLUTION"] = "Rezoluție",
+        ["SETTINGS_FULL_SCREEN"] = "Ecran complet",
         ["SETTINGS_BACKGROUND_VOLUME"] = "Muzică de fundal",
         ["SETTINGS_SFX_VOLUME"] = "Efecte sonore",
         ["SETTINGS_VOICE_VOLUME"] = "Vocea din jocuri",

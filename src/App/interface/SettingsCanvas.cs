@@ -30,7 +30,7 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
     public TextOptionsUI? AndroidVideoAPISelector => ChoiceOf(SettingsTable.AndroidVideoAPI);
     public TextOptionsUI? WindowsVideoAPISelector => ChoiceOf(SettingsTable.WindowsVideoAPI);
 
-    /// <summary>The screen-size row of the desktop build ("1280x720" texts).</summary>
+    /// <summary>The screen-size row of the desktop build ("1280x720" texts, and "Ecran complet").</summary>
     public TextOptionsUI? ResolutionTextOption => ChoiceOf(SettingsTable.Resolution);
 
     public Slider? MusicVolumeSlider => SliderOf(SettingsTable.BackgroundVolume);
@@ -38,8 +38,8 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
     public Slider? VoiceVolumeSlider => SliderOf(SettingsTable.VoiceVolume);
     public Slider? MovieVolumeSlider => SliderOf(SettingsTable.MovieVolume);
 
-    /// <summary>Apply chose another screen size; the home screen switches and asks to keep it.</summary>
-    public event Action<string>? ResolutionChangeRequested;
+    /// <summary>Apply chose another window size or the full screen; the home screen switches and asks to keep it.</summary>
+    public event Action<ScreenSize, bool>? ResolutionChangeRequested;
 
     protected override void Awake()
     {
@@ -86,7 +86,6 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
     {
         Init();
         var settings = CurrentSettings();
-        MusicVolumeSlider?.onValueChanged.RemoveAllListeners();
         foreach (var row in Rows) row.Show(settings);
         base.Activate();
     }
@@ -98,10 +97,10 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
         {
             if (row.Visible) row.Apply(settings);
         }
-        if ((RowOf(SettingsTable.Resolution) as ResolutionPanelRow)?.RequestedChange is { } size)
+        if ((RowOf(SettingsTable.Resolution) as ResolutionPanelRow)?.RequestedChange is var (size, fullScreen))
         {
             // The home screen closes the panel and asks whether to keep the new size.
-            ResolutionChangeRequested?.Invoke(size);
+            ResolutionChangeRequested?.Invoke(size, fullScreen);
             return;
         }
         Invoke(closeMe, CLOSE_DELAY);
@@ -110,6 +109,11 @@ public sealed partial class SettingsCanvas : InterfaceCanvasElement
     public override void closeMe()
     {
         CancelInvoke(nameof(closeMe));
+        if (InitDone)
+        {
+            var settings = CurrentSettings();
+            foreach (var row in Rows) row.Close(settings);
+        }
         gameObject.SetActive(false);
         dispatchClosed();
     }

@@ -19,4 +19,7 @@ public abstract class SettingsPanelRow(SettingRow row, GameObject line)
     public abstract void Show(ISettings settings);
 
     public abstract void Apply(ISettings settings);
+
+    /// <summary>The panel closes: undoes what the widget tried out and Apply did not keep.</summary>
+    public virtual void Close(ISettings settings) { }
 }

@@ -77,6 +77,9 @@ public sealed class Runtime : IDisposable
     public IRenderBackend? Renderer { get; set; }
     public FrameRecorder Recorder { get; } = new();
     public int QualityLevel { get; internal set; }
+
+    /// <summary>How the current quality level draws.</summary>
+    public QualityLook QualityLook => QualityLevel < Project.QualityLooks.Count ? Project.QualityLooks[QualityLevel] : QualityLook.Full;
     public bool RunInBackground { get; internal set; }
     public bool IsQuitting { get; private set; }
     public bool QuitRequested { get; private set; }

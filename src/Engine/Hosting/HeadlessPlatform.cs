@@ -10,6 +10,7 @@ public sealed class HeadlessPlatform : IPlatformServices
     public Rect? SafeAreaOverride { get; set; }
     public Rect SafeArea => SafeAreaOverride ?? new Rect(0, 0, ScreenWidth, ScreenHeight);
     public IReadOnlyList<(int Width, int Height)> Resolutions { get; set; } = new[] { (1280, 720), (1920, 1080) };
+    public (int Width, int Height) DisplaySize { get; set; } = (2560, 1440);
     public bool RunInBackground { get; set; }
     public bool QuitCalled { get; private set; }
     public List<string> OpenedUrls { get; } = new();

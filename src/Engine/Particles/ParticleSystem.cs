@@ -115,12 +115,13 @@ public sealed class ParticleSystem : Renderer
     void EmitOver(float dt)
     {
         float end = cycleTime + dt;
+        var look = Runtime.Current?.QualityLook ?? QualityLook.Full;
         while (true)
         {
             float cycleEnd = MathF.Min(end, duration);
             while (nextBurst < schedule.Length && schedule[nextBurst].time <= cycleEnd)
-                Emit(schedule[nextBurst++].count);
-            emitDebt += emissionRate * (cycleEnd - cycleTime);
+                Emit(look.Share(schedule[nextBurst++].count));
+            emitDebt += emissionRate * look.ParticleShare * (cycleEnd - cycleTime);
             int whole = (int)emitDebt;
             emitDebt -= whole;
             Emit(whole);

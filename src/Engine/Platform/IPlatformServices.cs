@@ -9,6 +9,9 @@ public interface IPlatformServices
     bool FullScreen { get; }
     Rect SafeArea { get; }
     IReadOnlyList<(int Width, int Height)> Resolutions { get; }
+
+    /// <summary>The size of the display the window is on, as it is set now.</summary>
+    (int Width, int Height) DisplaySize { get; }
     void SetResolution(int width, int height, bool fullScreen);
     void Quit();
     void OpenUrl(string url);

@@ -14,6 +14,9 @@ public sealed class ProjectSettings
     public IReadOnlyList<string> Tags { get; init; } = new[] { "Untagged", "MainCamera" };
     public IReadOnlyList<string> QualityLevels { get; init; } = new[] { "Default" };
     public int DefaultQualityLevel { get; init; }
+
+    /// <summary>How each quality level draws, by level; a level without one draws <see cref="QualityLook.Full"/>.</summary>
+    public IReadOnlyList<QualityLook> QualityLooks { get; init; } = Array.Empty<QualityLook>();
     public float PixelsPerUnit { get; init; } = 100f;
     public float FixedDeltaTime { get; init; } = 0.02f;
     public System.Numerics.Vector2 Gravity { get; init; } = new(0, -9.81f);

@@ -8,6 +8,8 @@ public static class QualitySettings
 
     public static int GetQualityLevel() => R.QualityLevel;
 
+    public static QualityLook look => R.QualityLook;
+
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
     {
         if (index < 0 || index >= names.Count) return;

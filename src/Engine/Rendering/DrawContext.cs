@@ -19,6 +19,7 @@ public sealed class DrawContext
     readonly Stack<XRect> clips = new();
     Texture2D? white;
     SamplerState currentSampler = SamplerState.LinearClamp;
+    bool smoothTextures = true;
     Viewport viewport;
     Rect viewOnScreen;
     float bufferPerScreenPixel = 1;
@@ -117,11 +118,12 @@ public sealed class DrawContext
         camPos = new Vector2(p.X, p.Y);
         Space = camera is null ? DrawSpace.Screen : DrawSpace.World;
         currentSampler = SamplerState.LinearClamp;
+        smoothTextures = Runtime.Current?.QualityLook.SmoothTextures ?? true;
         clips.Clear();
         if (Fingerprinting)
         {
             Mix(camera is null ? 0 : Identity(camera));
-            Mix(HashCode.Combine(vp.X, vp.Y, vp.Width, vp.Height, camPos, PixelsPerUnit));
+            Mix(HashCode.Combine(vp.X, vp.Y, vp.Width, vp.Height, camPos, PixelsPerUnit, smoothTextures));
             return;
         }
         StartBatch();
@@ -239,7 +241,8 @@ public sealed class DrawContext
         var offset = material?.mainTextureOffset ?? Vector2.Zero;
         var src = new XRect((int)(source.x + offset.X * texture.width), (int)(texture.height - source.yMax - offset.Y * texture.height), (int)source.width, (int)source.height);
         bool wrap = offset != Vector2.Zero || texture.wrapMode == TextureWrapMode.Repeat;
-        UseSampler(wrap ? SamplerState.LinearWrap : texture.filterMode == FilterMode.Point ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        bool smooth = smoothTextures && texture.filterMode != FilterMode.Point;
+        UseSampler(wrap ? (smooth ? SamplerState.LinearWrap : SamplerState.PointWrap) : smooth ? SamplerState.LinearClamp : SamplerState.PointClamp);
         float rotation = MathF.Atan2(ex.Y, ex.X);
         var scale = new XVec(width / src.Width, height / src.Height);
         var pos = new XVec(origin.X, origin.Y);

@@ -195,6 +195,8 @@ public sealed class ParentLockTests : IDisposable
         f.ClickWorld("SettingsButton");
         var family = f.Main.settingsCanvas!.GetComponent<FamilySettingsPanel>()!;
         Assert.False(family.parentLock!.isOn);
+        Assert.False(((ParentLockPanelRow)f.Main.settingsCanvas.RowOf(SettingsTable.ParentLock)!).Locked);
+        Assert.Equal(Color.white, family.parentLock.graphic!.color); // a box that can be changed looks like one
         f.ClickWidget(family.parentLock);
         f.ClickWidget(f.Main.settingsCanvas.CloseButton!);
         Assert.False(FamilySettings.ParentLock);
@@ -229,6 +231,12 @@ public sealed class ParentLockTests : IDisposable
         var family = EngineObject.FindObjectOfType<FamilySettingsPanel>()!;
         Assert.True(family.parentLock!.isOn);
         Assert.False(family.parentLock.interactable);
+        // Fixed looks fixed: the tick and the label take the box's switched-off tint, not only the box.
+        var row = (ParentLockPanelRow)EngineObject.FindObjectOfType<SettingsCanvas>()!.RowOf(SettingsTable.ParentLock)!;
+        Assert.True(row.Locked);
+        var dimmed = family.parentLock.colors.disabledColor;
+        Assert.Equal(dimmed, family.parentLock.graphic!.color);
+        Assert.Equal(dimmed.a, row.Line.transform.Find("Label")!.GetComponent<Text>()!.color.a);
         Assert.False(run.Host.Runtime.ConfirmClose());
     }
 

@@ -197,21 +197,28 @@ public sealed class MainInterfaceTests : IDisposable
         Assert.Null(f.Host.Find(FallbackMessageBox.OBJECT_NAME));
     }
 
+    /// <summary>Each case: the choice, the answer (none: the question times out), then the window after it.</summary>
     [Theory]
-    [InlineData(MessageBox.MessageBoxButton.YES, 1920, 1080)]
-    [InlineData(MessageBox.MessageBoxButton.NO, 1280, 720)]
-    [InlineData(null, 1280, 720)]
-    public void A_new_resolution_is_kept_only_when_confirmed_within_15_seconds(MessageBox.MessageBoxButton? answer, int width, int height)
+    [InlineData("1920x1080", MessageBox.MessageBoxButton.YES, 1920, 1080, false)]
+    [InlineData("1920x1080", MessageBox.MessageBoxButton.NO, 1280, 720, false)]
+    [InlineData("1920x1080", null, 1280, 720, false)]
+    [InlineData("Ecran complet", MessageBox.MessageBoxButton.YES, 2560, 1440, true)]
+    [InlineData("Ecran complet", MessageBox.MessageBoxButton.NO, 1280, 720, false)]
+    public void A_new_resolution_is_kept_only_when_confirmed_within_15_seconds(string choice, MessageBox.MessageBoxButton? answer, int width, int height, bool fullScreen)
     {
+        var chosen = choice == "Ecran complet" ? new ScreenSize(2560, 1440) : new ScreenSize(1920, 1080); // the host's display is 2560x1440
         f.OpenHome();
         f.ClickWorld("SettingsButton");
         var panel = f.Main.settingsCanvas!;
-        f.ClickWidget(panel.ResolutionTextOption!.RightButton!);
-        Assert.Equal("1920x1080", panel.ResolutionTextOption.TextOption);
+        var row = panel.ResolutionTextOption!;
+        Assert.Equal(["800x600", "1024x768", "1280x720", "1280x800", "1366x768", "1440x900", "1600x900", "1920x1080", "Ecran complet"], row.Options);
+        Assert.Equal("1280x720", row.TextOption);
+        while (row.TextOption != choice && row.CurrentOptionIndex < row.Options.Length - 1) f.ClickWidget(row.RightButton!);
+        Assert.Equal(choice, row.TextOption);
         f.ClickWidget(panel.ApplyButton!);
 
         Assert.False(panel.gameObject.activeSelf);
-        Assert.Equal((1920, 1080), (f.Host.Platform.ScreenWidth, f.Host.Platform.ScreenHeight));
+        Assert.Equal((chosen.width, chosen.height, choice == "Ecran complet"), (f.Host.Platform.ScreenWidth, f.Host.Platform.ScreenHeight, f.Host.Platform.FullScreen));
         var box = f.Main.messageBox!;
         Assert.Same(box, f.Main.activeCanvas);
         Assert.StartsWith("Dorești să păstrezi această rezoluție?\r\nÎn 15 secunde", box.textField!.text);
@@ -222,19 +229,9 @@ public sealed class MainInterfaceTests : IDisposable
         else f.Host.RunSeconds(15.2f);
         f.Host.RunFrames(2);
 
-        Assert.Equal((width, height), (f.Host.Platform.ScreenWidth, f.Host.Platform.ScreenHeight));
-        Assert.Equal(answer == MessageBox.MessageBoxButton.YES ? new ScreenSize(1920, 1080) : new ScreenSize(1280, 720), f.Store.resolution);
+        Assert.Equal((width, height, fullScreen), (f.Host.Platform.ScreenWidth, f.Host.Platform.ScreenHeight, f.Host.Platform.FullScreen));
+        Assert.Equal(answer == MessageBox.MessageBoxButton.YES ? chosen : new ScreenSize(1280, 720), f.Store.resolution);
         Assert.Null(f.Main.activeCanvas);
         Assert.True(f.WorldTakesTaps());
     }
-
-    [Theory]
-    [InlineData("1024x768", 1024, 768)]
-    [InlineData("1024X768", 0, 0)]
-    [InlineData("1024x", 0, 0)]
-    [InlineData("x768", 0, 0)]
-    [InlineData("1024x768x2", 0, 0)]
-    [InlineData("-5x768", 0, 0)]
-    public void Resolution_texts_read_as_width_x_height(string text, int width, int height) =>
-        Assert.Equal(width > 0 ? new ScreenSize(width, height) : null, MainInterface.ParseResolution(text));
 }

@@ -118,6 +118,66 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(f.WorldTakesTaps());
     }
 
+    /// <summary>Holds a slider's handle and drags it from one fraction of its track to another, still held.</summary>
+    void DragSlider(Slider slider, float from, float to)
+    {
+        Canvas.ForceUpdateCanvases(); // the panel may have opened in this frame
+        var corners = RectTransform.Of(slider.gameObject).GetWorldCorners();
+        System.Numerics.Vector2 At(float fraction) => corners[0] + (corners[2] - corners[0]) * new System.Numerics.Vector2(fraction, 0.5f);
+        f.Host.MoveMouse(At(from));
+        f.Host.PressMouse();
+        f.Host.RunFrames(1);
+        foreach (float step in new[] { (from + to) / 2, to })
+        {
+            f.Host.MoveMouse(At(step));
+            f.Host.RunFrames(1);
+        }
+    }
+
+    /// <summary>The sound a volume row is heard through while its slider moves: the menu tune, or the row's sample.</summary>
+    static AudibleSound? Heard(SettingsCanvas panel, SettingRow<float> row) =>
+        row == SettingsTable.BackgroundVolume ? MenuMusic.Playing : (panel.RowOf(row) as SliderPanelRow)!.Preview!.Sample;
+
+    public static TheoryData<string, bool> VolumeRows => new()
+    {
+        { SettingsTable.BackgroundVolume.Key, false }, { SettingsTable.BackgroundVolume.Key, true },
+        { SettingsTable.SfxVolume.Key, false }, { SettingsTable.SfxVolume.Key, true },
+        { SettingsTable.VoiceVolume.Key, false }, { SettingsTable.VoiceVolume.Key, true },
+        { SettingsTable.MovieVolume.Key, false }, { SettingsTable.MovieVolume.Key, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(VolumeRows))]
+    public void A_volume_is_heard_while_its_slider_is_dragged_and_only_apply_keeps_it(string key, bool apply)
+    {
+        var row = (SettingRow<float>)SettingsTable.All.Single(r => r.Key == key);
+        f.Store.Set(row, 0.9f);
+        var panel = OpenPanel();
+        var slider = ((SliderPanelRow)panel.RowOf(row)!).Slider;
+        Assert.Equal(0.9f, slider.value);
+        Assert.Equal(row == SettingsTable.BackgroundVolume ? 0.9f : null, Heard(panel, row)?.ActualVolume); // opening plays no sample
+
+        DragSlider(slider, 0.9f, 0.3f);
+        Assert.Equal(0.3f, slider.value, 0.03f);
+        var heard = Heard(panel, row);
+        Assert.NotNull(heard);
+        Assert.Equal(0.3f, heard.ActualVolume, 0.03f); // at once, before any Apply
+        f.Host.ReleaseMouse();
+        f.Host.RunFrames(1);
+
+        f.ClickWidget(apply ? panel.ApplyButton! : panel.CloseButton!);
+        f.Host.RunSeconds(0.2f);
+        Assert.False(panel.gameObject.activeSelf);
+
+        float expected = apply ? slider.value : 0.9f;
+        Assert.Equal(expected, f.Store.Get(row));
+        var sound = SoundManager.getInstance();
+        foreach (var (layer, stored) in new[] { (SoundManager.BACKGROUND, SettingsTable.BackgroundVolume), (SoundManager.SFX, SettingsTable.SfxVolume), (SoundManager.VOICE, SettingsTable.VoiceVolume) })
+            Assert.Equal(f.Store.Get(stored), sound.getLayerByName(layer)!.Volume); // every layer plays at its stored volume
+        if (row == SettingsTable.BackgroundVolume) Assert.Equal(expected, MenuMusic.Playing!.ActualVolume, 0.01f);
+        else Assert.Null(Heard(panel, row)); // the sample stops with the panel
+    }
+
     [Fact]
     public void Choosing_another_video_interface_after_repeated_failures_replays_the_logo()
     {

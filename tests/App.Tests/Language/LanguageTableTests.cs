@@ -44,6 +44,7 @@ public sealed class LanguageTableTests : IDisposable
         { "QUALITY_HIGH", "înaltă", "High" },
         { "SAVE_TROUBLE_TEXT", "Progresul copilului nu a putut fi salvat în dosarul Documente (poate fi plin, protejat la scriere sau folosit de alt program). Până se rezolvă, îl păstrăm într-o copie de rezervă pe acest calculator.", "Your child's progress could not be saved in the Documents folder (it may be full, write-protected or in use by another program). Until that is solved, a backup copy on this computer keeps it." },
         { "SAVE_TROUBLE_ACKNOWLEDGE", "Am înțeles", "I understand" },
+        { "SETTINGS_FULL_SCREEN", "Ecran complet", "Full screen" },
     };
 
     readonly HeadlessHost host;
@@ -65,7 +66,7 @@ public sealed class LanguageTableTests : IDisposable
     public void Tables_hold_exactly_the_listed_keys_and_the_settings_labels()
     {
         var listed = Texts.Select(row => (string)row[0]).ToList();
-        Assert.Equal(35, listed.Count); // the count the README gives for `--language en`
+        Assert.Equal(36, listed.Count); // the count the README gives for `--language en`
         var expected = listed.Concat(SettingsTable.All.Select(r => r.Label).OfType<string>()).OrderBy(k => k, StringComparer.Ordinal);
         Assert.Equal(expected, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
         Assert.Equal(expected, new EnglishLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));

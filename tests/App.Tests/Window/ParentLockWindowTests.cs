@@ -67,6 +67,37 @@ public sealed partial class ParentLockWindowTests : IDisposable
         Assert.False(app.Exited);
     }
 
+    // The settings panel at 1280 × 720: the labels beside the two check boxes, and the ink they are written in.
+    static readonly (int Left, int Top, int Right, int Bottom) CaptionsLabel = (322, 502, 433, 527), LockLabel = (656, 502, 917, 527);
+    const uint LabelInk = 0x2B2240;
+
+    [Fact]
+    public void In_a_kiosk_run_the_settings_show_the_parent_lock_fixed()
+    {
+        using var app = new WindowDriver(dir, ParentLock.KIOSK_ARGUMENT);
+        app.WaitForWelcomeMovie();
+        app.Key("Escape");
+        app.WaitForScene("Interface");
+        app.Click("SettingsButton");
+        app.WaitFor(_ => AskedLine().IsMatch(app.Log), "the parent's question", 20);
+        Type(app, Number(LastWords(app)));
+
+        // The captions box can change: its label is in full ink. The lock's label, like its box and tick, is dimmed.
+        var shot = app.ScreenshotWhen("kiosk-settings", s => Darkest(s, CaptionsLabel) < 40);
+        int lockInk = Darkest(shot, LockLabel);
+        Assert.True(lockInk > 100, $"the fixed lock's label is written in full ink (distance {lockInk} from it)");
+    }
+
+    /// <summary>How near the darkest pixel of an area comes to the labels' ink (0: the ink itself).</summary>
+    static int Darkest(Picture shot, (int Left, int Top, int Right, int Bottom) area)
+    {
+        var ink = ((int)(LabelInk >> 16), (int)((LabelInk >> 8) & 0xFF), (int)(LabelInk & 0xFF));
+        int nearest = int.MaxValue;
+        for (int y = area.Top; y <= area.Bottom; y++)
+            for (int x = area.Left; x <= area.Right; x++) nearest = Math.Min(nearest, Picture.Distance(shot.At(x, y), ink));
+        return nearest;
+    }
+
     string LastWords(WindowDriver app) => AskedLine().Matches(app.Log)[^1].Groups[1].Value.Trim();
 
     static int Number(string words) => Enumerable.Range(21, 79).Where(n => n % 10 != 0).Single(n => new ParentQuestion(n).Words == words);

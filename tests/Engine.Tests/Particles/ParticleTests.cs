@@ -88,4 +88,28 @@ public class ParticleTests
         Assert.Equal(Positions(7), Positions(7));
         Assert.NotEqual(Positions(7), Positions(8));
     }
+
+    /// <summary>Each case: the quality level, then the particles alive after a second of a 20-burst and 40 a second.</summary>
+    [Theory]
+    [InlineData(0, 5 + 10)]
+    [InlineData(1, 20 + 40)]
+    public void A_quality_level_thins_out_rates_and_bursts_by_its_particle_share(int level, int alive)
+    {
+        ParticleSystem? ps = null;
+        var project = new ProjectSettings
+        {
+            Scenes = [new DelegateScene("Test", () =>
+            {
+                ps = Effect("snow", lifetime: 5f);
+                (ps.duration, ps.emissionRate) = (2f, 40f);
+            })],
+            QualityLevels = ["Low", "High"],
+            QualityLooks = [new(SmoothTextures: false, ParticleShare: 0.25f)], // the level above has none: it draws in full
+            DefaultQualityLevel = level,
+        };
+        using var host = new HostBuilder().Project(project).FrameTime(0.05f).FirstScene("Test").Build();
+        host.Advance(1f);
+        Assert.Equal(alive, ps!.particleCount);
+        Assert.Equal(level == 1, QualitySettings.look.SmoothTextures);
+    }
 }
