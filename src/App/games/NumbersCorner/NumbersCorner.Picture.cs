@@ -34,8 +34,8 @@ public sealed partial class NumbersCorner
             apple.SetActive(true);
             _apples.Add(apple);
             apple.transform.localScale = Vector3.Zero;
-            // The second group grows after the first, so the two terms are seen one after the other.
-            float delay = 0.05f * (i - (second ? groups[0] : 0)) + (second ? 0.45f : 0f);
+            // Apples grow in counting order, the second group after a pause, so the terms are seen one after the other.
+            float delay = 0.05f * i + (second ? 0.3f : 0f);
             Tween.Scale(apple.transform, new Vector3(scale), GROW_SECONDS).SetDelay(delay).SetEase(Ease.OutBack);
         }
         if (pictureSign is null) return;
