@@ -31,7 +31,7 @@ public sealed class NumbersCornerScene : SceneDefinition
         Play(corner);
         Voices(corner);
         corner.speakerButton = WorldButtons.Create("SpeakerButton", "UI/speaker", new Vector3(-8.4f, 4.3f, 0));
-        GameSceneKit.CloseButton<CustomGameCloseButton>();
+        GameSceneKit.CloseButton<NumbersCornerCloseButton>().GetComponent<NumbersCornerCloseButton>()!.corner = corner;
     }
 
     static void Menu(NumbersCorner corner)
@@ -54,11 +54,16 @@ public sealed class NumbersCornerScene : SceneDefinition
         corner.progress = RoundProgress.Create();
         corner.progress.transform.SetParent(play.transform, true);
 
-        var apple = SceneKit.Picture("Apple", Assets.Require<Sprite>(ART + "apple"), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
-        apple.SetActive(false);
-        corner.appleTemplate = apple;
-        // Two rows of five, so a child counts by fives; the joining apples come in from the left edge.
-        corner.appleSlots = Enumerable.Range(0, 10).Select(i => (Transform?)Point(play, "AppleSlot" + i, new Vector3(-7.4f + i % 5 * 1.6f, 2.6f - i / 5 * 1.7f, 0))).ToArray();
+        corner.appleTemplate = AppleTemplate("Apple", "apple");
+        corner.takenAppleTemplate = AppleTemplate("TakenApple", "apple_taken");
+        // Left of the question and the typed answer, above the cards and the keys, clear of the speaker.
+        corner.pictureCentre = Point(play, "Picture", new Vector3(-4.0f, 1.45f, 0));
+        corner.pictureSize = new Vector2(7.8f, 3.1f);
+        corner.pictureSign = Text(play, "PictureSign", "", 12, Color.white);
+        // Narrow enough for the free column between the groups at their smallest.
+        corner.pictureSign.size = new Vector2(0.8f, 1.3f);
+        corner.pictureSign.gameObject.SetActive(false);
+        // Taken apples leave by the left edge.
         corner.appleDoor = Point(play, "AppleDoor", new Vector3(-10.5f, 1.8f, 0));
 
         corner.answerCards = Enumerable.Range(0, 3).Select(i =>
@@ -69,14 +74,21 @@ public sealed class NumbersCornerScene : SceneDefinition
         }).ToArray();
 
         corner.question = Text(play, "Question", "", 15, Color.white);
-        corner.question.transform.position = new Vector3(3.6f, 3.2f, 0);
-        corner.question.size = new Vector2(8, 2f);
+        corner.question.transform.position = new Vector3(4.1f, 3.2f, 0);
+        corner.question.size = new Vector2(7, 2f);
 
         corner.keyboardRoot = Child(play, new GameObject("Keyboard"));
         corner.keyboard = Keyboard(corner.keyboardRoot);
         corner.typer = Typer(play, corner.keyboard);
         corner.tenGenerator = Generator(play, "TenGenerator", new NumberRange(1, 9), new NumberRange(1, 9), new NumberRange(0, 10));
         corner.twentyGenerator = Generator(play, "TwentyGenerator", new NumberRange(2, 19), new NumberRange(1, 10), new NumberRange(0, 20));
+    }
+
+    static GameObject AppleTemplate(string name, string sprite)
+    {
+        var apple = SceneKit.Picture(name, Assets.Require<Sprite>(ART + sprite), Vector3.Zero, SortingLayerNames.OBJECTS).gameObject;
+        apple.SetActive(false);
+        return apple;
     }
 
     /// <summary>Digits 1–5 over 6–9 and 0, with delete and the tick at the end of each row.</summary>
@@ -98,6 +110,8 @@ public sealed class NumbersCornerScene : SceneDefinition
     static MathNumberTyper Typer(GameObject play, MathKeyboard keyboard)
     {
         var root = Child(play, new GameObject("Typer"));
+        // The typer stands between its boxes, where a wrong answer's puff belongs.
+        root.transform.position = new Vector3(3.7f, 0.9f, 0);
         var typer = root.AddComponent<MathNumberTyper>();
         typer.keyboard = keyboard;
         typer.useBlinkers = true;

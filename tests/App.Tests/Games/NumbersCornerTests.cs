@@ -30,6 +30,8 @@ public class NumbersCornerTests
         public RoundProgress Progress => Host.Find(RoundProgress.OBJECT_NAME)!.GetComponent<RoundProgress>()!;
         public int Logged(string message) => Host.TimesLogged(message);
         public IEnumerable<string> Voices => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.VOICE).Select(s => s.Name);
+        public int Booping => SoundManager.getInstance().getAudibleSoundsByLayer(SoundManager.SFX).Count(s => s.Name == "bad");
+        public static int Puffs => EngineObject.FindObjectsOfType<ParticleSystemCleaner>().Count;
 
         public void Tap(string name) => Host.ClickWorld(Host.Find(name)!.transform.position);
 
@@ -41,6 +43,18 @@ public class NumbersCornerTests
 
         public string CardWith(int number) =>
             Enumerable.Range(0, 3).Select(i => "Answer" + i).Single(n => Host.Find(n)!.GetComponentInChildren<TextRenderer>()!.text == number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        /// <summary>Opens a typed kind the way a child does: its card, and for the one within 20 its level.</summary>
+        public void Open(NumberExerciseKind kind, int level)
+        {
+            if (kind == NumberExerciseKind.WITHIN_TEN)
+            {
+                Tap("TenCard");
+                return;
+            }
+            Tap("TwentyCard");
+            Tap(level == DificultyLevel.MARE ? "mareButton" : "medieButton");
+        }
 
         public void WaitForQuestion(int round) =>
             Assert.True(Host.RunUntil(() => Game.Round == round && Game.CanAnswer, 1200), "no question " + round);
@@ -94,12 +108,7 @@ public class NumbersCornerTests
     public void Typed_answers_follow_the_kinds_rules_and_a_perfect_run_keeps_three_stars(NumberExerciseKind kind, int level, int seed)
     {
         using var c = new Corner(seed);
-        if (kind == NumberExerciseKind.WITHIN_TEN) c.Tap("TenCard");
-        else
-        {
-            c.Tap("TwentyCard");
-            c.Tap(level == DificultyLevel.MARE ? "mareButton" : "medieButton");
-        }
+        c.Open(kind, level);
         var seen = new HashSet<string>();
         for (int round = 0; round < NumbersCorner.ROUNDS; round++)
         {
@@ -112,13 +121,6 @@ public class NumbersCornerTests
             Assert.Equal(calc.getResult(), c.Game.Answer);
             Assert.InRange(c.Game.Answer, 0, kind == NumberExerciseKind.WITHIN_TEN ? 10 : 20);
             if (kind == NumberExerciseKind.WITHIN_TWENTY) Assert.Equal(level == DificultyLevel.MARE, calc.HasTrecere(out _));
-            if (kind == NumberExerciseKind.WITHIN_TEN)
-            {
-                // Apples join or leave so that what stays is the answer.
-                Assert.True(c.Host.RunUntil(() => !c.Game.Apples.Any(x => Tween.IsTweening(x.transform)), 300));
-                int standing = c.Game.Apples.Count(x => x.transform.position.X > -9f);
-                Assert.Equal(c.Game.Answer, standing);
-            }
             Assert.Equal(["cat face", a.ToString(CultureInfo.InvariantCulture), parts[1] == "+" ? "plus" : "minus", b.ToString(CultureInfo.InvariantCulture)],
                 c.Game.PromptClips().Select(v => v!.name));
             c.Type(c.Game.Answer);
@@ -130,32 +132,182 @@ public class NumbersCornerTests
         Assert.Empty(c.Host.Errors);
     }
 
-    [Fact]
-    public void A_wrong_or_empty_typed_answer_keeps_the_question_and_taps_during_the_chime_are_ignored()
+
+    /// <summary>Exercises as their kind's generator is set to draw them: sums and differences within 10 and 20, results of 0 among them.</summary>
+    public static TheoryData<NumberExerciseKind, int, int, char, int> Exercises() => new()
+    {
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 2, '-', 2 },
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 5, '-', 2 },
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 4, '-', 2 },
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 9, '-', 1 },
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 7, '+', 3 },
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 1, '+', 1 },
+        { NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE, 9, '+', 1 },
+        { NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MEDIE, 14, '+', 5 },
+        { NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MEDIE, 10, '-', 10 },
+        { NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MEDIE, 18, '-', 6 },
+        { NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MARE, 7, '+', 8 },
+        { NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MARE, 19, '+', 1 },
+        { NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MARE, 15, '-', 7 },
+    };
+
+    /// <summary>
+    /// Until the answer is given the apples are the terms, one group each on either side of the sign, the taken
+    /// term crossed out: no group of standing apples counts to the result, and none stands over the question, the
+    /// typed answer or a key. A right answer joins or takes away, and what stays is the result.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Exercises))]
+    public void Before_the_answer_the_apples_show_each_term_never_the_result_and_after_it_the_result(NumberExerciseKind kind, int level, int a, char op, int b)
+    {
+        using var c = new Corner(1);
+        bool adding = op == '+';
+        int result = adding ? a + b : a - b;
+        var generator = (kind == NumberExerciseKind.WITHIN_TEN ? c.Game.tenGenerator : c.Game.twentyGenerator)!;
+        generator.firstTermRange = Only(a);
+        generator.secondTermRange = Only(b);
+        generator.useAddition = adding;
+        generator.useSubstraction = !adding;
+        generator.Configure();
+        c.Open(kind, level);
+        c.WaitForQuestion(0);
+        var sign = adding ? "+" : "−";
+        Assert.Equal($"{a} {sign} {b} = ?", c.Host.Find("Question")!.GetComponent<TextRenderer>()!.text);
+
+        // Longer than any apple takes to come or to go.
+        c.Host.RunSeconds(3);
+        var between = c.Host.Find("PictureSign")!.GetComponent<TextRenderer>()!;
+        Assert.True(between.gameObject.activeInHierarchy, "no sign between the terms");
+        Assert.Equal(sign, between.text);
+        var apples = c.Game.Apples;
+        Assert.All(apples, x => Assert.True(!Tween.IsTweening(x.transform) && Picture(x).color.a == 1f && x.activeInHierarchy, x.name + " is not plainly shown"));
+        var left = apples.Where(x => x.transform.position.X < between.transform.position.X).ToList();
+        var right = apples.Except(left).ToList();
+        Assert.Equal((a, b), (left.Count, right.Count));
+        Assert.DoesNotContain(left, Taken);
+        Assert.All(right, x => Assert.Equal(!adding, Taken(x)));
+        var standingGroups = new[] { left, right }.Select(g => g.Count(x => !Taken(x))).Where(n => n > 0);
+        Assert.DoesNotContain(result, standingGroups);
+
+        var keys = c.Game.keyboard!.numberKeys.Append(c.Game.keyboard.DeleteKey).Append(c.Game.keyboard.EqualKey);
+        var others = c.Game.typer!.digits.Select(d => d!.gameObject).Concat(keys).Select(o => Picture(o!).bounds)
+            .Append(c.Game.question!.bounds).Append(between.bounds).ToList();
+        foreach (var apple in apples)
+        {
+            var box = Visible(apple);
+            Assert.False(others.Any(o => o.Overlaps(box)), $"an apple at {box} stands over {others.FirstOrDefault(o => o.Overlaps(box))}");
+            Assert.False(apples.Any(x => x != apple && Visible(x).Overlaps(box)), $"two apples overlap at {box}");
+        }
+
+        c.Type(result);
+        Assert.Equal(1, c.Logged("GOOD!"));
+        Assert.True(c.Host.RunUntil(() => !apples.Any(x => Tween.IsTweening(x.transform) || Tween.IsTweening(Picture(x))), 120), "the answer's apples never settled");
+        Assert.Equal(0, c.Game.Round);
+        Assert.Equal(result, apples.Count(x => Picture(x).color.a > 0.5f));
+        Assert.False(between.gameObject.activeInHierarchy);
+        Assert.Empty(c.Host.Errors);
+    }
+
+    /// <summary>A range of one number, as scene data may hold it (the constructor refuses equal bounds).</summary>
+    static NumberRange Only(int n) => new(n, n + 1) { nrMax = n };
+
+    static SpriteRenderer Picture(GameObject o) => o.GetComponent<SpriteRenderer>()!;
+
+    static bool Taken(GameObject apple) => apple.name.StartsWith("TakenApple", StringComparison.Ordinal);
+
+    /// <summary>The drawn apple inside its sprite's transparent margin.</summary>
+    static Rect Visible(GameObject apple)
+    {
+        var b = Picture(apple).bounds;
+        float inset = b.width * 0.1f;
+        return new Rect(b.x + inset, b.y + inset, b.width - 2 * inset, b.height - 2 * inset);
+    }
+
+    [Theory]
+    [InlineData(NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE)]
+    [InlineData(NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MARE)]
+    public void A_wrong_typed_answer_boops_puffs_on_the_boxes_and_asks_again_and_the_right_one_still_goes_on(NumberExerciseKind kind, int level)
     {
         using var c = new Corner(11);
-        c.Tap("TenCard");
+        c.Open(kind, level);
         c.WaitForQuestion(0);
         c.Tap("OkKey");
         Assert.Contains("scrie raspunsul", c.Voices);
-        Assert.Equal(0, c.Logged("BAD!"));
+        Assert.Equal((0, 0), (c.Logged("BAD!"), c.Booping));
+        Assert.True(c.Host.RunUntil(() => !c.Voices.Any(), 600), "the voices never ended");
+
+        var typer = c.Host.Find("Typer")!.GetComponent<MathNumberTyper>()!;
+        var puffs = EngineObject.FindObjectsOfType<ParticleSystemCleaner>().ToList();
         c.Type(c.Game.Answer == 9 ? 8 : c.Game.Answer + 1);
-        Assert.Equal(1, c.Logged("BAD!"));
-        Assert.Equal(0, c.Host.Find("Typer")!.GetComponent<MathNumberTyper>()!.TypedCount);
+        Assert.Equal((1, 1), (c.Logged("BAD!"), c.Booping));
+        var puff = Assert.Single(EngineObject.FindObjectsOfType<ParticleSystemCleaner>().Except(puffs));
+        var boxes = typer.digits.Select(d => Picture(d!.gameObject).bounds).ToList();
+        Assert.InRange(puff.transform.position.X, boxes.Min(r => r.xMin), boxes.Max(r => r.xMax));
+        Assert.InRange(puff.transform.position.Y, boxes.Min(r => r.yMin), boxes.Max(r => r.yMax));
+        Assert.Equal(0, typer.TypedCount);
+        Assert.True(c.Game.CanAnswer, "a wrong answer leaves the question open");
+        Assert.True(c.Host.RunUntil(() => c.Booping == 0 && c.Voices.Contains("cat face"), 300), "the question was not asked again after the boop");
+
         c.Type(c.Game.Answer);
         c.Type(c.Game.Answer);
-        Assert.Equal((1, 1), (c.Logged("GOOD!"), c.Progress.Filled));
+        Assert.Equal((1, 1, 1), (c.Logged("GOOD!"), c.Logged("BAD!"), c.Progress.Filled));
         c.WaitForQuestion(1);
+        Assert.Empty(c.Host.Errors);
     }
 
-    [Fact]
-    public void The_close_button_leaves_for_the_home_screen_in_the_middle_of_a_round()
+    /// <summary>
+    /// The close button steps back one screen: an exercise closes to the numbers menu, even with a right answer's
+    /// chime still ringing, and the kind opened again starts from its first question; Escape does the same, the
+    /// open levels first, and only the menu leaves for the home screen.
+    /// </summary>
+    [Theory]
+    [InlineData(NumberExerciseKind.COUNT, 0)]
+    [InlineData(NumberExerciseKind.WITHIN_TEN, DificultyLevel.MEDIE)]
+    [InlineData(NumberExerciseKind.WITHIN_TWENTY, DificultyLevel.MARE)]
+    public void Closing_an_exercise_goes_back_to_the_numbers_menu_and_only_the_menu_goes_home(NumberExerciseKind kind, int level)
     {
         using var c = new Corner(1);
-        c.Tap("CountCard");
-        c.WaitForQuestion(0);
+        string Scene() => c.Host.Runtime.Scenes.ActiveScene.name;
+        void Open()
+        {
+            if (kind == NumberExerciseKind.COUNT) c.Tap("CountCard");
+            else c.Open(kind, level);
+            c.WaitForQuestion(0);
+        }
+        void AnswerRight()
+        {
+            if (kind == NumberExerciseKind.COUNT) c.Tap(c.CardWith(c.Game.Answer));
+            else c.Type(c.Game.Answer);
+            Assert.Equal(1, c.Progress.Filled);
+        }
+
+        Open();
+        AnswerRight();
         c.Tap("GameCloseButton");
-        Assert.True(c.Host.RunUntil(() => c.Host.Runtime.Scenes.ActiveScene.name == Navigator.MAIN_INTERFACE, 1200));
+        Assert.True(c.Game.InMenu);
+        Assert.Empty(c.Game.Apples);
+        Assert.Contains("alege jocul", c.Voices);
+        Open();
+        Assert.Equal(0, c.Progress.Filled);
+        c.Host.RunSeconds(3);
+        Assert.Equal((0, true), (c.Game.Round, c.Game.CanAnswer));
+
+        AnswerRight();
+        c.Host.TapKey(KeyCode.Escape);
+        c.Host.RunFrames(1);
+        Assert.True(c.Game.InMenu);
+        c.Host.RunSeconds(3);
+        Assert.Equal((true, false, NumbersCornerScene.NAME), (c.Game.InMenu, c.Game.CanAnswer, Scene()));
+
+        c.Tap("TwentyCard");
+        c.Host.TapKey(KeyCode.Escape);
+        c.Host.RunFrames(1);
+        Assert.False(c.Game.levelRoot!.activeSelf);
+        c.Host.RunFrames(5);
+        Assert.Equal(NumbersCornerScene.NAME, Scene());
+
+        c.Tap("GameCloseButton");
+        Assert.True(c.Host.RunUntil(() => Scene() == Navigator.MAIN_INTERFACE, 1200));
         Assert.Empty(c.Host.Errors);
     }
 }

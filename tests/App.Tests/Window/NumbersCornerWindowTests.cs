@@ -14,6 +14,75 @@ public sealed partial class NumbersCornerWindowTests : IDisposable
     [GeneratedRegex(@"Numbers corner asks for (\d+)")]
     private static partial Regex Asked();
 
+    [GeneratedRegex(@"Numbers corner asks for (\d+) \((\d+) ([+−]) (\d+)\)")]
+    private static partial Regex AskedCalculation();
+
+    /// <summary>
+    /// Before its answer an exercise shows each term's apples as a group of its own, never a group of the result:
+    /// the apples are counted on the screenshot itself, and the shot is kept for a look.
+    /// </summary>
+    [Theory]
+    [InlineData("medieButton")]
+    [InlineData("mareButton")]
+    public void An_exercise_before_its_answer_shows_the_apples_of_each_term_and_not_the_result(string level)
+    {
+        using var app = new WindowDriver(dir, "--scene", "NumbersCorner");
+        app.WaitForScene("NumbersCorner");
+        app.Click("TwentyCard");
+        app.Click(level);
+        WaitUntil(() => AskedCalculation().IsMatch(app.Log), "the first question");
+        var asked = AskedCalculation().Match(app.Log).Groups;
+        int result = Number(asked[1]), first = Number(asked[2]), second = Number(asked[4]);
+        var state = app.State!;
+
+        // The apples grow in one after the other: counted once they all stand.
+        List<int> groups = [];
+        Assert.True(WindowDriver.Within(() => (groups = AppleGroups(app.Screenshot("exercise-" + level), state)).Sum() == first + second, 15),
+            $"{asked[0].Value}: the screen shows groups of {string.Join(", ", groups)} apples");
+        Assert.Equal([first, second], groups);
+        Assert.DoesNotContain(result, asked[3].Value == "+" ? new[] { first, second } : [first]);
+        Assert.Equal(0, Count(app.Log, "GOOD!") + Count(app.Log, "BAD!"));
+    }
+
+    static int Number(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The apples in the picture's area, counted as blobs of apple red (the pieces a cross cuts one apple into
+    /// count once) and grouped left to right: a group ends where the gap to the next apple is the widest.
+    /// </summary>
+    static List<int> AppleGroups(Picture shot, ZukUtils.Diagnostics.DiagnosticsSnapshot state)
+    {
+        var (left, top) = state.Pixel(-8.8f, 4.0f);
+        var (right, bottom) = state.Pixel(1.2f, -1.0f);
+        const int step = 2;
+        bool Red(int x, int y) => shot.At(x, y) is { R: > 170 } c && c.R - c.G > 90 && c.R - c.B > 80;
+        float unit = state.Pixel(1, 0).X - state.Pixel(0, 0).X;
+        var seen = new HashSet<(int, int)>();
+        var pieces = new List<(double X, double Y)>();
+        for (int y = top; y < bottom; y += step)
+            for (int x = left; x < right; x += step)
+            {
+                if (!Red(x, y) || !seen.Add((x, y))) continue;
+                var blob = new List<(int X, int Y)> { (x, y) };
+                for (int i = 0; i < blob.Count; i++)
+                    foreach (var (nx, ny) in new[] { (blob[i].X + step, blob[i].Y), (blob[i].X - step, blob[i].Y), (blob[i].X, blob[i].Y + step), (blob[i].X, blob[i].Y - step) })
+                        if (nx >= left && nx < right && ny >= top && ny < bottom && Red(nx, ny) && seen.Add((nx, ny))) blob.Add((nx, ny));
+                // Specks (an edge's antialiasing) are no apple.
+                if (blob.Count > 40) pieces.Add((blob.Average(p => p.X), blob.Average(p => p.Y)));
+            }
+        // Apples stand 0.8 units apart at the least; the pieces of one lie well within 0.4 of its first.
+        var apples = new List<(double X, double Y)>();
+        foreach (var piece in pieces)
+            if (!apples.Any(a => Math.Abs(a.X - piece.X) < 0.4 * unit && Math.Abs(a.Y - piece.Y) < 0.4 * unit)) apples.Add(piece);
+        var centres = apples.Select(a => a.X).Order().ToList();
+        if (centres.Count < 2) return [centres.Count];
+        var columns = centres.Aggregate(new List<double>(), (cols, x) => { if (cols.Count == 0 || x - cols[^1] > 8) cols.Add(x); return cols; });
+        if (columns.Count < 2) return [centres.Count];
+        int widest = Enumerable.Range(1, columns.Count - 1).MaxBy(i => columns[i] - columns[i - 1]);
+        double cut = (columns[widest] + columns[widest - 1]) / 2;
+        return [centres.Count(x => x < cut), centres.Count(x => x >= cut)];
+    }
+
     static int Count(string log, string message) => log.Split('\n').Count(l => l.Contains("] " + message + " (", StringComparison.Ordinal));
 
     [Fact]

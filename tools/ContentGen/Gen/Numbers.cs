@@ -43,15 +43,10 @@ public static class Numbers
             var colours = new[] { Pal.Yellow, Pal.Pink, Pal.Orange };
             for (int i = 0; i < 3; i++) Text(c, (i + 1).ToString(), 90 + i * 80, 168, 120, colours[i], 10);
         }, hover: true);
-        Png(r, G + "background.png", 1920, 1080, "numbers corner background: mint wall with soft floating numbers", c =>
+        // A plain wall: numbers behind an exercise would be counted or copied as if they were part of it.
+        Png(r, G + "background.png", 1920, 1080, "numbers corner background: plain mint wall over a floor", c =>
         {
             Gradient(c, new SKRect(0, 0, 1920, 1080), Pal.Mint, Pal.Lighter(Pal.Teal, 0.55f));
-            var rnd = new Random(7);
-            for (int i = 0; i < 16; i++)
-            {
-                var col = Pal.Chapter[i % 5].WithAlpha(34);
-                Text(c, rnd.Next(0, 21).ToString(), rnd.Next(60, 1860), rnd.Next(140, 1060), rnd.Next(70, 150), col);
-            }
             using var floor = RRect(-40, 930, 2000, 200, 0); Flat(c, floor, Pal.Lighter(Pal.Brown, 0.45f));
         });
         Png(r, G + "kind_count.png", 440, 440, "exercise card: count the apples", c =>
@@ -73,6 +68,12 @@ public static class Numbers
             Text(c, "20", 220, 360, 110, Pal.Yellow, 10);
         }, hover: true);
         Png(r, G + "apple.png", 170, 170, "an apple to count", c => Icons.Draw(c, "apple", 85, 88, 140));
+        Png(r, G + "apple_taken.png", 170, 170, "an apple taken away: the apple crossed out in red", c =>
+        {
+            Icons.Draw(c, "apple", 85, 88, 140);
+            Line(c, 30, 30, 140, 146, 22, Pal.Ink); Line(c, 140, 30, 30, 146, 22, Pal.Ink);
+            Line(c, 30, 30, 140, 146, 12, Pal.Red); Line(c, 140, 30, 30, 146, 12, Pal.Red);
+        });
         Png(r, G + "answer.png", 260, 260, "answer card; the number is drawn by the app", c => Shell.Card(c, 26, 26, 208, 208, Pal.Orange), hover: true);
         Png(r, G + "key.png", 170, 170, "keyboard key; the digit is drawn by the app", c => Key(c, Pal.Blue), hover: true);
         Png(r, G + "key_delete.png", 170, 170, "keyboard key: delete the last digit", c =>

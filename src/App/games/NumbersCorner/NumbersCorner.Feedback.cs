@@ -56,17 +56,19 @@ public sealed partial class NumbersCorner
         Debug.Log("GOOD!", this);
         _prompt?.Stop();
         GameEffects.Place(goodEffect, where);
-        _report!.Right(NextRound);
+        RevealResult();
+        int visit = _visit;
+        _report!.Right(() => { if (visit == _visit) NextRound(); });
     }
 
     void Wrong(Vector3 where)
     {
         Debug.Log("BAD!", this);
         // The question again once the boop has ended, unless the child already answered it.
-        int round = _round;
+        int visit = _visit, round = _round;
         _report!.Wrong(where, () =>
         {
-            if (_canAnswer && round == _round) SayPrompt();
+            if (_canAnswer && visit == _visit && round == _round) SayPrompt();
         });
     }
 
@@ -92,7 +94,8 @@ public sealed partial class NumbersCorner
         ClearApples();
         Say(doneVoice);
         var back = _prompt;
+        int visit = _visit;
         if (back is null) ShowMenu();
-        else back.PlaylistComplete += _ => { if (this && !InMenu) ShowMenu(); };
+        else back.PlaylistComplete += _ => { if (this && visit == _visit) ShowMenu(); };
     }
 }

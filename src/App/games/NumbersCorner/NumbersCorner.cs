@@ -17,7 +17,6 @@ namespace Games;
 public sealed partial class NumbersCorner : Behaviour
 {
     public const int ROUNDS = 10;
-    const float GROW_SECONDS = 0.35f;
 
     public GameObject? menuRoot;
     public GameObject? levelRoot;
@@ -30,9 +29,15 @@ public sealed partial class NumbersCorner : Behaviour
     public GameObject? speakerButton;
 
     public GameObject? appleTemplate;
-    /// <summary>Where the apples of a question stand, in counting order.</summary>
-    public Transform?[] appleSlots = [];
-    /// <summary>Where apples that join come from and where apples that leave go.</summary>
+    /// <summary>An apple of the term taken away, crossed out.</summary>
+    public GameObject? takenAppleTemplate;
+    /// <summary>The middle of the apples' picture.</summary>
+    public Transform? pictureCentre;
+    /// <summary>How far apart the outermost apple centres may stand, across and down.</summary>
+    public Vector2 pictureSize;
+    /// <summary>The "+" or "−" between the two groups of a calculation.</summary>
+    public TextRenderer? pictureSign;
+    /// <summary>Where the apples taken away go once the answer is right.</summary>
     public Transform? appleDoor;
     public GameObject?[] answerCards = [];
     public GameObject? keyboardRoot;
@@ -67,6 +72,8 @@ public sealed partial class NumbersCorner : Behaviour
     [NotCopied] NumberExerciseKind _kind;
     [NotCopied] int _level;
     [NotCopied] int _round;
+    /// <summary>Counts the returns to the menu, so a chime or a boop that ends later cannot ask into a kind that was left.</summary>
+    [NotCopied] int _visit;
     [NotCopied] int _answer;
     [NotCopied] SimpleCalc? _calc;
     [NotCopied] bool _canAnswer;
@@ -113,9 +120,27 @@ public sealed partial class NumbersCorner : Behaviour
         _prompt?.Stop();
     }
 
+    /// <summary>
+    /// One step back inside the corner: an exercise closes to the menu, the open levels close. False in the bare
+    /// menu, which the close button leaves for the home screen.
+    /// </summary>
+    internal bool StepBack()
+    {
+        if (!InMenu)
+        {
+            ShowMenu();
+            return true;
+        }
+        if (levelRoot is null || !levelRoot.activeSelf) return false;
+        levelRoot.SetActive(false);
+        return true;
+    }
+
     void ShowMenu()
     {
+        _visit++;
         _canAnswer = false;
+        if (typer is not null) typer.canType = true;
         ClearApples();
         menuRoot?.SetActive(true);
         levelRoot?.SetActive(false);
@@ -172,7 +197,7 @@ public sealed partial class NumbersCorner : Behaviour
                 AskCalculation(_kind == NumberExerciseKind.WITHIN_TEN ? tenGenerator : twentyGenerator);
                 break;
         }
-        Debug.Log("Numbers corner asks for " + _answer.ToString(CultureInfo.InvariantCulture), this);
+        Debug.Log("Numbers corner asks for " + _answer.ToString(CultureInfo.InvariantCulture) + (_calc is null ? "" : " (" + _calc.FirstTerm + Sign(_calc) + _calc.SecondTerm + ")"), this);
         _canAnswer = true;
         SayPrompt();
     }
@@ -181,7 +206,7 @@ public sealed partial class NumbersCorner : Behaviour
     {
         _calc = null;
         _answer = _countRandom!.getRandom(false);
-        for (int i = 0; i < _answer; i++) ShowApple(i, joining: false);
+        ShowCount(_answer);
         var choices = SimpleCalcGenerator.GenerateCloseNumbers(_answer, 1, 10, answerCards.Length - 1);
         choices.Insert(Rng.Range(0, choices.Count + 1), _answer);
         for (int i = 0; i < answerCards.Length; i++) Label(answerCards[i], choices[i]);
@@ -199,48 +224,11 @@ public sealed partial class NumbersCorner : Behaviour
         _calc ??= new SimpleCalc(1, 1, MathOperation.ADDITION);
         _answer = _calc.getResult();
         if (question is not null)
-            question.text = _calc.FirstTerm + (_calc.Operation == MathOperation.ADDITION ? " + " : " − ") + _calc.SecondTerm + " = ?";
-        if (_kind != NumberExerciseKind.WITHIN_TEN) return;
-        for (int i = 0; i < _calc.FirstTerm; i++) ShowApple(i, joining: false);
-        if (_calc.Operation == MathOperation.ADDITION)
-            for (int i = 0; i < _calc.SecondTerm; i++) ShowApple(_calc.FirstTerm + i, joining: true);
-        else
-            for (int i = 0; i < _calc.SecondTerm; i++) SendAway(_apples[_calc.FirstTerm - 1 - i], i);
+            question.text = _calc.FirstTerm + Sign(_calc) + _calc.SecondTerm + " = ?";
+        ShowTerms(_calc);
     }
 
-    void ShowApple(int index, bool joining)
-    {
-        if (appleTemplate is null || index >= appleSlots.Length || appleSlots[index] is not { } slot) return;
-        var apple = Instantiate(appleTemplate, joining && appleDoor is not null ? appleDoor.position : slot.position);
-        apple.SetActive(true);
-        _apples.Add(apple);
-        float delay = joining ? 0.6f + 0.15f * (index % 5) : 0.05f * index;
-        if (joining) Tween.Move(apple.transform, slot.position, 0.6f).SetDelay(delay).SetEase(Ease.OutBack);
-        else
-        {
-            apple.transform.localScale = Vector3.Zero;
-            Tween.Scale(apple.transform, Vector3.One, GROW_SECONDS).SetDelay(delay).SetEase(Ease.OutBack);
-        }
-    }
-
-    /// <summary>An apple taken away: it flies off and fades, so what is left is the answer.</summary>
-    void SendAway(GameObject apple, int order)
-    {
-        if (appleDoor is null) return;
-        float delay = 0.9f + 0.2f * order;
-        Tween.Move(apple.transform, appleDoor.position, 0.7f).SetDelay(delay).SetEase(Ease.InQuad);
-        if (apple.GetComponent<SpriteRenderer>() is { } picture) Tween.Fade(picture, 0.25f, 0.7f).SetDelay(delay);
-    }
-
-    void ClearApples()
-    {
-        foreach (var apple in _apples)
-        {
-            Tween.Kill(apple.transform);
-            Destroy(apple);
-        }
-        _apples.Clear();
-    }
+    static string Sign(SimpleCalc calc) => calc.Operation == MathOperation.ADDITION ? " + " : " − ";
 
     static void Label(GameObject? card, int number)
     {
