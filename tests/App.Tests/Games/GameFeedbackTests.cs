@@ -41,7 +41,8 @@ public class GameFeedbackTests
         Assert.Equal(roundStars ? 1 : 0, rows.Count);
         if (roundStars) Assert.True(rows[0].Rounds > 0, "the game never laid out the stars it was given");
 
-        // Past any round's arrival, with every voice silenced, the speaker alone brings one back.
+        // Past the task and any round's arrival, with every voice silenced, the speaker alone brings one back.
+        t.HearTheTask();
         t.Host.RunSeconds(2);
         SoundManager.getInstance().StopAll();
         t.Host.RunFrames(1);
