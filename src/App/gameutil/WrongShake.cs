@@ -3,18 +3,20 @@ using Engine;
 namespace ZukUtils.GameUtil;
 
 /// <summary>
-/// A wrong piece shaking its head: a quick, fading wobble about its centre, the same in every game. It turns the
-/// piece rather than moving it, so a piece sliding in or flying back keeps its path; it ends on the piece's own
-/// turn. A second wrong tap meanwhile starts the wobble again.
+/// A wrong piece shaking its head: a quick side-to-side wobble with a slight turn, fading out, the same in every
+/// game. It moves the piece by the change of its offset each frame, so a piece sliding in or flying back keeps its
+/// path; it ends on the piece's own place and turn. A second wrong tap meanwhile starts the wobble again.
 /// </summary>
 public sealed class WrongShake : Behaviour
 {
     public const float SECONDS = 0.45f;
-    public const float DEGREES = 14f;
+    public const float DEGREES = 6f;
+    public const float SIDEWAYS = 0.22f;
     const float WOBBLES_PER_SECOND = 6f;
 
     [NotCopied] float _restZ;
     [NotCopied] float _elapsed;
+    [NotCopied] float _offset;
     [NotCopied] bool _shaking;
     [NotCopied] Action? _whenDone;
 
@@ -49,16 +51,24 @@ public sealed class WrongShake : Behaviour
             Rest();
             return;
         }
-        float fade = 1f - _elapsed / SECONDS;
-        transform.rotationZ = _restZ + DEGREES * fade * MathF.Sin(2f * MathF.PI * WOBBLES_PER_SECOND * _elapsed);
+        float swing = (1f - _elapsed / SECONDS) * MathF.Sin(2f * MathF.PI * WOBBLES_PER_SECOND * _elapsed);
+        Sideways(SIDEWAYS * swing);
+        transform.rotationZ = _restZ + DEGREES * swing;
     }
 
     protected override void OnDisable() => Rest();
+
+    void Sideways(float offset)
+    {
+        transform.position = transform.position with { X = transform.position.X + offset - _offset };
+        _offset = offset;
+    }
 
     void Rest()
     {
         if (!_shaking) return;
         _shaking = false;
+        Sideways(0);
         transform.rotationZ = _restZ;
         var whenDone = _whenDone;
         _whenDone = null;

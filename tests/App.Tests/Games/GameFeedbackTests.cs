@@ -105,7 +105,7 @@ public class GameFeedbackTests
 
         GameObject? tapped = null;
         int puffs = 0;
-        var turns = new Dictionary<Transform, float>();
+        var rests = new Dictionary<Transform, (float Turn, float X)>();
         var candidates = new Queue<GameObject>();
         for (int tries = 0; tries < 400 && tapped is null; tries++)
         {
@@ -126,7 +126,7 @@ public class GameFeedbackTests
             }
             int wrongs = report.Tally.Wrongs;
             puffs = EngineObject.FindObjectsOfType<ParticleSystemCleaner>().Count;
-            turns = EngineObject.FindObjectsOfType<Transform>().ToDictionary(x => x, x => x.rotationZ);
+            rests = EngineObject.FindObjectsOfType<Transform>().ToDictionary(x => x, x => (x.rotationZ, x.position.X));
             t.Tap(target);
             if (report.Tally.Wrongs > wrongs) tapped = target;
             else t.Host.RunFrames(10);
@@ -138,18 +138,20 @@ public class GameFeedbackTests
         Assert.True(shake is not null, "nothing shook");
         Assert.True(tapped.transform.IsChildOf(shake.transform) || shake.transform.IsChildOf(tapped.transform),
             $"{shake.name} shook, {tapped.name} was tapped");
-        float rest = turns[shake.transform];
+        var rest = rests[shake.transform];
         var wobble = Enumerable.Range(0, 6).Select(_ =>
         {
             t.Host.RunFrames(1);
-            return shake.transform.rotationZ;
+            return (Turn: shake.transform.rotationZ, shake.transform.position.X);
         }).ToList();
-        Assert.Contains(wobble, turn => MathF.Abs(turn - rest) > 1f);
+        Assert.Contains(wobble, w => MathF.Abs(w.Turn - rest.Turn) > 1f);
+        Assert.Contains(wobble, w => MathF.Abs(w.X - rest.X) > 0.05f);
         Assert.Equal(puffs + 1, EngineObject.FindObjectsOfType<ParticleSystemCleaner>().Count);
         Assert.Equal(1, t.Playing("bad"));
 
         t.Wait(() => !shake.IsShaking, "the piece never came to rest", 120);
-        Assert.Equal(rest, shake.transform.rotationZ, 3);
+        Assert.Equal(rest.Turn, shake.transform.rotationZ, 3);
+        if (!Moving(shake.gameObject)) Assert.Equal(rest.X, shake.transform.position.X, 3);
         t.Wait(() => t.Playing("bad") == 0, "the boop never ended", 240);
         t.Wait(() => t.Voices.Any(), "the prompt was not said again after the boop", 120);
         Assert.Empty(t.Host.Errors);
