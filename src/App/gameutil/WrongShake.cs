@@ -9,9 +9,9 @@ namespace ZukUtils.GameUtil;
 /// </summary>
 public sealed class WrongShake : Behaviour
 {
-    public const float SECONDS = 0.45f;
-    public const float DEGREES = 6f;
-    public const float SIDEWAYS = 0.22f;
+    const float SECONDS = 0.45f;
+    const float DEGREES = 6f;
+    const float SIDEWAYS = 0.22f;
     const float WOBBLES_PER_SECOND = 6f;
 
     [NotCopied] float _restZ;
