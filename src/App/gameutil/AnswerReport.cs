@@ -7,9 +7,9 @@ namespace ZukUtils.GameUtil;
 
 /// <summary>
 /// Where a game reports each answer as it is given; everything a child sees and hears of it follows from here:
-/// a right answer counts, fills the next star of the round row and rings the chime; a wrong one counts, boops and
-/// puffs where the child tapped. The counts are this set of rounds' own, so a replay (a new scene, a new game)
-/// starts from nothing. Nothing else counts: a game that plays the boop by itself has reported nothing.
+/// a right answer counts, fills the next star of the round row and rings the chime; a wrong one counts, boops,
+/// puffs where the child tapped and shakes the tapped piece. The counts are this set of rounds' own, so a replay
+/// (a new scene, a new game) starts from nothing. Nothing else counts: a game that plays the boop by itself has reported nothing.
 /// </summary>
 public sealed class AnswerReport
 {
@@ -50,8 +50,20 @@ public sealed class AnswerReport
     }
 
     /// <summary>
-    /// A wrong answer tapped at <paramref name="at"/>; <paramref name="afterBoop"/> (the prompt again, where the game
-    /// has one) runs once the boop has ended, or at once without one.
+    /// A wrong piece tapped: it shakes its head (<see cref="WrongShake"/>) under the puff, and the answer counts and
+    /// boops as <see cref="Wrong(Vector3, Action?)"/>. <paramref name="afterShake"/> runs once the piece rests again,
+    /// for a game whose piece then leaves.
+    /// </summary>
+    public void Wrong(GameObject piece, Action? afterBoop = null, Action? afterShake = null)
+    {
+        WrongShake.Start(piece, afterShake);
+        Wrong(piece.transform.position, afterBoop);
+    }
+
+    /// <summary>
+    /// A wrong answer given at <paramref name="at"/> (a piece's place, or a point of the screen where no piece is):
+    /// it counts, puffs there and boops; <paramref name="afterBoop"/> (the prompt again, where the game has one)
+    /// runs once the boop has ended, or at once without one.
     /// </summary>
     public void Wrong(Vector3 at, Action? afterBoop = null)
     {

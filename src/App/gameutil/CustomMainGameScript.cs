@@ -22,7 +22,7 @@ public abstract class CustomMainGameScript : Behaviour, IGameFeedback
     protected GameFeedback Feedback => _feedback ?? throw new InvalidOperationException(GetType().Name + " was given no feedback by its scene.");
 
     /// <summary>The game's prompts and further effects, from <see cref="StartGame"/> on.</summary>
-    protected GameSounds Sounds => _sounds ?? throw new InvalidOperationException(GetType().Name + " has not started.");
+    protected internal GameSounds Sounds => _sounds ?? throw new InvalidOperationException(GetType().Name + " has not started.");
 
     /// <summary>Where the game reports each right and wrong answer, from <see cref="StartGame"/> on.</summary>
     protected internal AnswerReport Report => _report ?? throw new InvalidOperationException(GetType().Name + " has not started.");
@@ -34,18 +34,18 @@ public abstract class CustomMainGameScript : Behaviour, IGameFeedback
     /// scene's task and the <paramref name="prompts"/>; the chime, and the boop where the game has
     /// <paramref name="wrongAnswers"/>; a row of stars for <paramref name="rounds"/> (none without rounds); the
     /// pointer followed for the pieces' glow; the speaker calling <paramref name="sayAgain"/>; and the task, where
-    /// the scene gave one, spoken over any effect.
+    /// the scene gave one, spoken once the game is seen, before any prompt of the first round.
     /// </summary>
     protected void StartGame(int? rounds, Action sayAgain, IEnumerable<AudioClip?>? prompts = null, bool wrongAnswers = true)
     {
         var feedback = Feedback;
-        _sounds = GameSounds.Start([.. prompts ?? [], feedback.Task]);
+        _sounds = GameSounds.Start(prompts ?? [], feedback.Task);
         _report = new AnswerReport(feedback.GoodSound, wrongAnswers ? feedback.BadSound : null, feedback.BadEffect,
             rounds is null ? null : feedback.Progress);
         if (rounds is { } count) _report.Rounds(count);
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         WorldButtons.OnClick(feedback.Speaker, sayAgain);
-        if (feedback.Task is { } task) _sounds.SayOverEffects(task.name);
+        StartCoroutine(_sounds.Open());
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ public sealed class Cap1Game1Scene : SceneDefinition
     const float PLATE_RADIUS = 2f;
     const float PLATE_SPAWN_Y = -1.5f;
 
+    /// <summary>What the child is to do, spoken first.</summary>
+    public const string TASK = "asculta si atinge obiectul mic sau mare";
+
     public override string Name => "cap1game1";
 
     public override void Build()
@@ -38,7 +41,7 @@ public sealed class Cap1Game1Scene : SceneDefinition
         game._plateSequence = PlateTemplate();
         game._plateSpawnTransforms = [GameSceneKit.Point("PlateSpawnLeft", -3.5f, PLATE_SPAWN_Y), GameSceneKit.Point("PlateSpawnRight", 3.5f, PLATE_SPAWN_Y)];
         game._objAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        GameSceneKit.Feedback(game);
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
 
         GameSceneKit.CloseButton();
     }

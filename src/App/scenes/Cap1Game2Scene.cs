@@ -41,6 +41,9 @@ public sealed class Cap1Game2Scene : SceneDefinition
     static readonly float[] SHELF_Y = [2.6f, -0.3f, -3.2f];
     static readonly Vector2 GARMENT_COLLIDER = new(2.7f, 2.3f);
 
+    /// <summary>What the child is to do, spoken first.</summary>
+    public const string TASK = "asculta si alege haina potrivita";
+
     public override string Name => "cap1game2";
 
     public override void Build()
@@ -51,7 +54,7 @@ public sealed class Cap1Game2Scene : SceneDefinition
         game._tiboClothes = Character();
         game._dressPartsHolders = STAGES.Select((garments, i) => (DressPart?)Stage(i, garments)).ToArray();
         game._stuffAudioClips = PHRASES.Select(p => Assets.Require<AudioClip>(ART + "Voice/" + p)).ToArray();
-        GameSceneKit.Feedback(game);
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
 
         GameSceneKit.CloseButton();
     }

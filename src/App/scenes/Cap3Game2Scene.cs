@@ -25,6 +25,9 @@ public sealed class Cap3Game2Scene : SceneDefinition
     const float ANSWER_Y = -2.5f;
     static readonly Vector2 OBJECT_BOX = new(2.5f, 2.5f);
 
+    /// <summary>What the child is to do, spoken first.</summary>
+    public const string TASK = "gaseste obiectul cu forma pe care o auzi";
+
     public override string Name => "cap3game2";
 
     public override void Build()
@@ -38,7 +41,7 @@ public sealed class Cap3Game2Scene : SceneDefinition
         game._answerShapeTemplate = Template(AnswerTemplate());
         game._answerShapesTransform = ANSWER_X.Select((x, i) => (Transform?)Point("AnswerPoint" + i, x, ANSWER_Y)).ToArray();
         game._toAsk = QUESTIONS;
-        Feedback(game);
+        Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
         CloseButton();
     }
 

@@ -31,6 +31,7 @@ public class DressTiboGameTests
         using var t = Start(seed);
         var game = t.Game;
         Assert.Equal((6, 0), (t.Progress.Rounds, t.Progress.Filled));
+        t.HearTheTask();
         var dressed = new List<string>();
         for (int question = 0; question < 6; question++)
         {
@@ -44,7 +45,7 @@ public class DressTiboGameTests
             int wrongTaps = (seed + question) % 3;
             var wrong = shelf.Where(g => g.activeSelf && g.name != asked).Take(wrongTaps).ToList();
             foreach (var garment in wrong) t.Tap(garment);
-            Assert.All(wrong, g => Assert.False(g.activeSelf, "a wrong garment leaves the shelf"));
+            t.Wait(() => wrong.All(g => !g.activeSelf), "a wrong garment leaves the shelf once it has shaken");
             Assert.True(game.AcceptsTaps);
 
             var right = shelf.Single(g => g.name == asked);
@@ -82,6 +83,7 @@ public class DressTiboGameTests
         string asked = t.AskedName;
         var shelf = Shelf(game);
         var wrong = shelf.Where(g => g.name != asked).Take(2).ToArray();
+        t.HearTheTask();
         Assert.True(t.Host.RunUntil(() => !t.Voices.Any(), 300));
 
         t.Tap(wrong[0]);

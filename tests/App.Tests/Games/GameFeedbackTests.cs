@@ -26,6 +26,10 @@ public class GameFeedbackTests
         { "cap5game1", false, true }, { "cap5game2", false, false }, { "cap5game3", true, false },
     };
 
+    /// <summary>The scenes whose wrong answer is a tapped piece: every one with a boop but the ski run.</summary>
+    public static TheoryData<string> TappedWrongScenes() =>
+        [.. Scenes().Select(row => ((string)row[0], (bool)row[1])).Where(s => s.Item2 && s.Item1 != "cap5game3").Select(s => s.Item1)];
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_game_takes_the_chime_the_boop_its_round_stars_and_a_speaker_that_speaks_again(string scene, bool boops, bool roundStars)
@@ -41,7 +45,8 @@ public class GameFeedbackTests
         Assert.Equal(roundStars ? 1 : 0, rows.Count);
         if (roundStars) Assert.True(rows[0].Rounds > 0, "the game never laid out the stars it was given");
 
-        // Past any round's arrival, with every voice silenced, the speaker alone brings one back.
+        // Past the task and any round's arrival, with every voice silenced, the speaker alone brings one back.
+        t.HearTheTask();
         t.Host.RunSeconds(2);
         SoundManager.getInstance().StopAll();
         t.Host.RunFrames(1);
@@ -82,6 +87,91 @@ public class GameFeedbackTests
         t.AssertOutro();
         Assert.Equal(boops ? 2 : 3, ChapterProgress.Stars(scene));
     }
+
+    /// <summary>
+    /// A wrong tap looks and sounds the same in every game with wrong answers: the tapped piece shakes and comes to
+    /// rest on its own turn, a puff rises at it, the boop plays and, once the boop has ended, the prompt is said
+    /// again. The test finds a wrong piece as a child would, tapping the game's pieces until one is reported wrong.
+    /// The ski run's wrong answer is a crash, not a tap: it has no piece to shake.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TappedWrongScenes))]
+    public void A_wrong_tap_shakes_the_piece_under_a_puff_boops_and_the_prompt_is_said_again(string scene)
+    {
+        using var t = new GameSceneHost<CustomMainGameScript>(scene);
+        t.HearTheTask();
+        t.Wait(() => !t.Voices.Any(), "the first prompt never ended");
+        var report = t.Game.Report;
+
+        GameObject? tapped = null;
+        int puffs = 0;
+        var rests = new Dictionary<Transform, (float Turn, float X)>();
+        var candidates = new Queue<GameObject>();
+        for (int tries = 0; tries < 400 && tapped is null; tries++)
+        {
+            if (candidates.Count == 0) foreach (var piece in Pieces()) candidates.Enqueue(piece);
+            if (candidates.Count == 0 || !candidates.Peek())
+            {
+                if (candidates.Count > 0) candidates.Dequeue();
+                t.Host.RunFrames(5);
+                continue;
+            }
+            var target = candidates.Dequeue();
+            if (!target.activeInHierarchy) continue;
+            if (Moving(target))
+            {
+                candidates.Enqueue(target);
+                t.Host.RunFrames(5);
+                continue;
+            }
+            int wrongs = report.Tally.Wrongs;
+            puffs = EngineObject.FindObjectsOfType<ParticleSystemCleaner>().Count;
+            rests = EngineObject.FindObjectsOfType<Transform>().ToDictionary(x => x, x => (x.rotationZ, x.position.X));
+            t.Tap(target);
+            if (report.Tally.Wrongs > wrongs) tapped = target;
+            else t.Host.RunFrames(10);
+        }
+        Assert.True(tapped is not null, "no piece of the game was reported wrong");
+
+        // The shake runs on the reported piece (the tapped collider or the piece it belongs to).
+        var shake = EngineObject.FindObjectsOfType<WrongShake>().SingleOrDefault(s => s.IsShaking);
+        Assert.True(shake is not null, "nothing shook");
+        Assert.True(tapped.transform.IsChildOf(shake.transform) || shake.transform.IsChildOf(tapped.transform),
+            $"{shake.name} shook, {tapped.name} was tapped");
+        var rest = rests[shake.transform];
+        var wobble = Enumerable.Range(0, 6).Select(_ =>
+        {
+            t.Host.RunFrames(1);
+            return (Turn: shake.transform.rotationZ, shake.transform.position.X);
+        }).ToList();
+        Assert.Contains(wobble, w => MathF.Abs(w.Turn - rest.Turn) > 1f);
+        Assert.Contains(wobble, w => MathF.Abs(w.X - rest.X) > 0.05f);
+        Assert.Equal(puffs + 1, EngineObject.FindObjectsOfType<ParticleSystemCleaner>().Count);
+        Assert.Equal(1, t.Playing("bad"));
+
+        t.Wait(() => !shake.IsShaking, "the piece never came to rest", 120);
+        Assert.Equal(rest.Turn, shake.transform.rotationZ, 3);
+        if (!Moving(shake.gameObject)) Assert.Equal(rest.X, shake.transform.position.X, 3);
+        t.Wait(() => t.Playing("bad") == 0, "the boop never ended", 240);
+        t.Wait(() => t.Voices.Any(), "the prompt was not said again after the boop", 120);
+        Assert.Empty(t.Host.Errors);
+    }
+
+    /// <summary>Whether the piece or what carries it is still on its way in (a child taps pieces that stand still).</summary>
+    static bool Moving(GameObject piece)
+    {
+        for (var at = piece.transform; at is not null; at = at.parent)
+            if (Tween.IsTweening(at)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// What a child can tap in a game: every shown object with a collider, but the speaker and the close button;
+    /// the newest first, as games tend to make the right answer before the wrong ones.
+    /// </summary>
+    static List<GameObject> Pieces() =>
+        EngineObject.FindObjectsOfType<Collider2D>().Select(c => c.gameObject)
+            .Where(g => g.activeInHierarchy && g.name is not ("RelistenButton" or "GameCloseButton")).Distinct().Reverse().ToList();
 
     /// <summary>A boop a game plays on its own is no answer: only what the game reports counts.</summary>
     [Fact]

@@ -89,6 +89,10 @@ internal class GameSceneHost<T> : IDisposable where T : Component
         Host.RunFrames(1);
     }
 
+    /// <summary>Runs until the game's spoken task has been heard to its end and the first round's prompt follows it.</summary>
+    public void HearTheTask() =>
+        Wait(() => EngineObject.FindObjectOfType<CustomMainGameScript>() is { } game && game.Sounds.Opened, "the game's task was never heard to its end");
+
     public void Wait(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
 
     /// <summary>Runs until the game asks its next question (or leaves the scene); false when it never does.</summary>

@@ -47,10 +47,10 @@ public class ShapeTypeGameTests
                 var wrong = Wrong(game)[0];
                 var at = wrong.transform.position;
                 t.Tap(wrong);
-                Assert.False(wrong.activeSelf, "a wrong object vanishes");
                 Assert.Equal(question / 2 + 1, t.Logged("BAD!"));
                 t.Host.ClickWorld(at);
                 Assert.Equal(question / 2 + 1, t.Logged("BAD!"));
+                t.Wait(() => !wrong.activeSelf, "a wrong object never vanished once it had shaken");
             }
             t.Tap(Right(game));
             Assert.False(game.CanClick);
@@ -73,6 +73,8 @@ public class ShapeTypeGameTests
         using var t = Start();
         var game = t.Game;
         string name = game.AskedShapeName;
+        Assert.Equal([Cap3Game2Scene.TASK], t.Voices);
+        t.HearTheTask();
         Assert.Equal([name], t.Voices);
         WaitForAnswers(t);
         t.Wait(() => !t.Voices.Any(), "the shape's name never ended");

@@ -20,7 +20,8 @@ internal sealed class TablePiecesGameHost(int seed = 12345) : GameSceneHost<Tabl
     public GameObject WrongPlate => Game.CurrentPlates.Single(p => ShownVariant(p) != AskedName);
 
     /// <summary>Lets the plates finish growing in, so their colliders have their full size.</summary>
-    public void WaitForPlates() => Host.RunSeconds(0.6f);
+    public void WaitForPlates() =>
+        Wait(() => Game.CurrentPlates.All(p => p.transform.localScale == System.Numerics.Vector3.One), "the plates never grew to their size");
 
     /// <summary>Runs until the good sound of the solved round has ended and the game has moved on.</summary>
     public void WaitForNextRound(int roundsBefore) => Wait(() => Game.asked > roundsBefore, "the round did not end");

@@ -21,6 +21,7 @@ public class TablePiecesGameTests
         Assert.Equal((10, 0), (progress.Rounds, progress.Filled));
         var laid = new List<string>();
         var bigSides = new HashSet<int>();
+        t.HearTheTask();
         for (int round = 0; round < 10; round++)
         {
             t.WaitForPlates();
@@ -67,6 +68,7 @@ public class TablePiecesGameTests
     public void A_wrong_plate_sounds_bad_once_and_taps_during_the_good_sound_are_ignored()
     {
         using var t = new TablePiecesGameHost();
+        t.HearTheTask();
         t.WaitForPlates();
         var wrong = t.WrongPlate;
         t.Tap(wrong);
@@ -97,6 +99,7 @@ public class TablePiecesGameTests
     public void After_a_wrong_tap_the_piece_is_named_again_once_the_boop_has_ended_unless_the_round_is_solved_first()
     {
         using var t = new TablePiecesGameHost();
+        t.HearTheTask();
         t.WaitForPlates();
         Assert.True(t.Host.RunUntil(() => !t.Voices.Any()), "the first prompt never ended");
         t.Tap(t.WrongPlate);

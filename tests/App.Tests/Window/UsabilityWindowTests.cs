@@ -7,8 +7,8 @@ namespace App.Tests.Window;
 
 /// <summary>
 /// What a child and a parent meet in the real window, with real X input: a settings knob dragged by the pointer,
-/// a tap on the marked lesson card that plays it, its captions clear of the movie's controls, and the game's first
-/// prompt heard in full through the real audio output (OpenAL's wave driver records what the device played).
+/// a tap on the marked lesson card that plays it, its captions clear of the movie's controls, and the game's task
+/// and first item heard in full through the real audio output (OpenAL's wave driver records what the device played).
 /// </summary>
 public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -60,7 +60,7 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
     static bool KnobAt(Picture shot, int x, int y) => shot.IsNear(x - 11, y, 0xFFD23F, 30) && shot.IsNear(x + 11, y, 0xFFD23F, 30);
 
     [Fact]
-    public void A_child_taps_the_marked_lesson_reads_its_captions_past_the_controls_and_hears_the_games_first_prompt_in_full()
+    public void A_child_taps_the_marked_lesson_reads_its_captions_past_the_controls_and_hears_the_games_task_and_first_item_in_full()
     {
         string asked;
         var wave = Path.Combine(dir, "out.wav");
@@ -86,16 +86,20 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
             app.WaitForScene("cap1game1");
             app.WaitFor(_ => AskLine().IsMatch(app.Log), "the first round to be asked", 30);
             asked = AskLine().Match(app.Log).Groups[1].Value;
-            Thread.Sleep(3000); // the prompt and a little silence after it
+            Thread.Sleep(6000); // the task, the item after it and a little silence
         }
 
-        // Menu tune and button clicks come first; the last thing the device played is the first prompt, which must last
-        // as long as its clip's voice does.
-        var phrase = Path.Combine(AppContext.BaseDirectory, "Content", "Assets", "Games", "cap1game1", "Voice", Games.TablePiecesGame.Phrases[asked] + ".ogg");
-        double spoken = Sound.Spans(Sound.FromOgg(phrase)).Single();
-        double heard = Sound.Spans(Sound.FromWave(wave)).Last();
-        output.WriteLine($"first prompt \"{asked}\": {spoken:0.000} s in its clip, {heard:0.000} s heard");
-        Assert.InRange(heard, spoken - 0.05, spoken + 0.1);
+        // Menu tune and button clicks come first; the last things the device played are the game's task and then the
+        // first item, each as long as its clip's voice (they may follow so closely that they make one stretch).
+        string voices = Path.Combine(AppContext.BaseDirectory, "Content", "Assets", "Games", "cap1game1", "Voice");
+        double task = Sound.Spans(Sound.FromOgg(Path.Combine(voices, ZukUtils.Scenes.Cap1Game1Scene.TASK + ".ogg"))).Single();
+        double item = Sound.Spans(Sound.FromOgg(Path.Combine(voices, Games.TablePiecesGame.Phrases[asked] + ".ogg"))).Single();
+        var heard = Sound.Spans(Sound.FromWave(wave));
+        output.WriteLine($"task {task:0.000} s and item \"{asked}\" {item:0.000} s in their clips; last stretches heard: "
+            + string.Join(", ", heard.TakeLast(3).Select(h => h.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture))));
+        bool apart = heard.Count >= 2 && Math.Abs(heard[^2] - task) <= 0.1 && Math.Abs(heard[^1] - item) <= 0.1;
+        bool together = heard[^1] >= task + item - 0.1 && heard[^1] <= task + item + 0.45;
+        Assert.True(apart || together, "the task and the first item were not both heard in full, the task first");
     }
 
     static WindowDriver OpenHome(WindowDriver app)

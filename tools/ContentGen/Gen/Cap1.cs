@@ -62,6 +62,8 @@ public static class Cap1
             Add.Voice(r, Src, "cap1game1", $"Assets/Games/cap1game1/Voice/{name}.ogg", say, $"voice \"{say}\"");
         foreach (var (name, say) in ClothesPhrases)
             Add.Voice(r, Src, "cap1game2", $"Assets/Games/cap1game2/Voice/{name}.ogg", say, $"voice \"{say}\"");
+        Add.Voice(r, Src, "cap1game1", "Assets/Games/cap1game1/Voice/asculta si atinge obiectul mic sau mare.ogg", "Ascultă și atinge obiectul mic sau mare!", "spoken task");
+        Add.Voice(r, Src, "cap1game2", "Assets/Games/cap1game2/Voice/asculta si alege haina potrivita.ogg", "Ascultă și alege haina potrivită!", "spoken task");
         TableGame(r);
         DressGame(r);
         SnowmenGame(r);

@@ -235,6 +235,7 @@ public static class Cap3
             for (int x = 0; x < 1920; x += 160) Line(c, x, 770, x + 40, 1080, 4, SKColor.Parse("#C9955F"));
             Line(c, 0, 770, 1920, 770, 8);
         });
+        Add.Voice(r, Src, "cap3game2", G + "Voice/gaseste obiectul cu forma pe care o auzi.ogg", "Găsește obiectul cu forma pe care o auzi!", "spoken task");
         for (int t = 0; t < ShapeTypes.Length; t++)
         {
             var (name, say, col) = ShapeTypes[t];

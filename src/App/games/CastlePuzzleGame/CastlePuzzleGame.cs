@@ -164,7 +164,7 @@ public sealed class CastlePuzzleGame : CustomMainGameScript
     {
         _shapeSequenceMap.Release(tile);
         GrayOut.All(tile);
-        Report.Wrong(tile.transform.position, SayTask);
+        Report.Wrong(tile, SayTask);
         Debug.Log("BAD!", this);
     }
 

@@ -101,7 +101,7 @@ public sealed class CircleShapeGame : CustomMainGameScript
     void WrongObject(GameObject shown)
     {
         _shapeSequenceMap.Release(shown);
-        Report.Wrong(shown.transform.position, SayTask);
+        Report.Wrong(shown, SayTask);
         GrayOut.All(shown);
         Debug.Log("BAD!", this);
     }

@@ -125,13 +125,18 @@ public sealed class DressTiboGame : CustomMainGameScript
 
     void WrongClothe(GameObject garment)
     {
+        if (badClothClicked.Contains(garment)) return;
         string phrase = _lastAskedClotheName;
-        Report.Wrong(garment.transform.position, () =>
+        // The garment shakes, then leaves its shelf until the next garment is asked.
+        var wrongOnes = badClothClicked;
+        Report.Wrong(garment, () =>
         {
             if (!_lockEvents && phrase == _lastAskedClotheName) Sounds.Say(phrase);
+        }, afterShake: () =>
+        {
+            if (wrongOnes == badClothClicked && garment) garment.SetActive(false);
         });
         badClothClicked.Add(garment);
-        garment.SetActive(false);
     }
 
     void NextQuestion()

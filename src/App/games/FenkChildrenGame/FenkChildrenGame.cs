@@ -173,7 +173,7 @@ public sealed class FenkChildrenGame : CustomMainGameScript
 
     void BadTap(GameObject hat)
     {
-        Report.Wrong(hat.transform.position, SayTask);
+        Report.Wrong(hat, SayTask);
         GrayOut.All(hat);
         Debug.Log("BAD!", this);
     }

@@ -197,7 +197,7 @@ public sealed class GeometricSnowmenGame : CustomMainGameScript
     void WrongShape(GameObject button)
     {
         var part = CurrentPart;
-        Report.Wrong(button.transform.position, () =>
+        Report.Wrong(button, () =>
         {
             if (_canClick && CurrentPart == part && _task is not null) Sounds.Say(_task);
         });

@@ -168,7 +168,7 @@ public sealed class GoatGhostGame : CustomMainGameScript
     {
         Debug.Log("Bad!", this);
         int round = _round;
-        Report.Wrong(goat.transform.position, () =>
+        Report.Wrong(goat.gameObject, () =>
         {
             if (_canClick && round == _round) SayTask();
         });

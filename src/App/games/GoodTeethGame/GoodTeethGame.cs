@@ -123,7 +123,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
 
     void WrongTooth(GameObject tooth)
     {
-        Report.Wrong(tooth.transform.position, SayTask);
+        Report.Wrong(tooth, SayTask);
         Debug.Log("Bad!", this);
         alreadyClicked.Add(tooth);
     }

@@ -145,7 +145,7 @@ public sealed class HalfPuzzleGame : CustomMainGameScript
     void WrongHalf(GameObject loose)
     {
         Debug.Log("BAD!", this);
-        Report.Wrong(loose.transform.position, SayTask);
+        Report.Wrong(loose, SayTask);
         GrayOut.All(loose);
     }
 

@@ -150,7 +150,7 @@ public sealed class JarPuzzleGame : CustomMainGameScript
         _puzzlePiecesMap.Release(piece);
         GrayOut.All(piece);
         int round = _round;
-        Report.Wrong(piece.transform.position, () =>
+        Report.Wrong(piece, () =>
         {
             if (_canClick && round == _round) SayTask();
         });

@@ -47,7 +47,7 @@ public sealed class LongAndShortObjectGame : CustomMainGameScript
 
     void BadSelection(GameObject tapped)
     {
-        Report.Wrong(tapped.transform.position, SayTask);
+        Report.Wrong(tapped, SayTask);
     }
 
     void PairFound(bool isLastSelection, (GameObject First, GameObject Second) pair)

@@ -109,12 +109,14 @@ public sealed class ShapeTypeGame : CustomMainGameScript
         Debug.Log("BAD!", this);
         string question = _askedShapeString;
         int asked = _asked;
-        Report.Wrong(answer.transform.position, () =>
+        Report.Wrong(answer, () =>
         {
             if (_canClick && asked == _asked) Sounds.Say(question);
+        }, afterShake: () =>
+        {
+            if (answer) answer.SetActive(false);
         });
         _shapesMap.Release(answer);
-        answer.SetActive(false);
     }
 
     void GoodTap(GameObject answer)

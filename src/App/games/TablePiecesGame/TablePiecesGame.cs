@@ -153,7 +153,7 @@ public sealed class TablePiecesGame : CustomMainGameScript
         Debug.Log("BAD!", this);
         // Once the boop has ended the child hears again what to find, unless the round has moved on meanwhile.
         int round = asked;
-        Report.Wrong(plate.transform.position, () =>
+        Report.Wrong(plate, () =>
         {
             if (_canClick && asked == round) PlayPhrase();
         });
