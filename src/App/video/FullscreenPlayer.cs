@@ -16,7 +16,7 @@ public sealed class FullscreenPlayer : Behaviour
     public const string ANDROID_VIDEO_PLAYER = "AndroidVideoPlayer";
     const float MONITOR_TIMEOUT = 10f;
     // A movie not ready by then is taken as failed: a decoder stuck on a file must not hold the child.
-    const float START_TIMEOUT = 10f;
+    internal const float START_TIMEOUT = 10f;
     static readonly Color IDLE_TINT = new(0, 0, 0, 1);
     static readonly Color PLAYING_TINT = new(1, 1, 1, 1);
 

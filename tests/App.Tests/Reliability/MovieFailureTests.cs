@@ -1,6 +1,7 @@
 using App.Tests.Support;
 using Engine;
 using ZukUtils.Interface;
+using ZukUtils.Interface.Video;
 
 namespace App.Tests.Reliability;
 
@@ -34,11 +35,15 @@ public sealed class MovieFailureTests : IDisposable
     {
         using var host = Start(fail);
 
-        // The first visit of the home screen plays the welcome movie, which fails the same way and comes back.
+        // The first visit of the home screen plays the welcome movie, which fails the same way (a stuck one after its
+        // start deadline) and comes back; from then on the child stays home.
         bool Home() => host.Runtime.Scenes.ActiveScene.name == Navigator.MAIN_INTERFACE && !Navigator.AnyLoadRunning;
-        Assert.True(host.RunUntil(Home, 60 * 60), failure + ": never reached the home screen; last log: " + string.Join(" | ", host.Messages.TakeLast(8)));
+        string Log() => string.Join(" | ", host.Messages.TakeLast(12));
+        Assert.True(host.RunUntil(Home, 60 * 60), failure + ": never reached the home screen; last log: " + Log());
+        host.RunFrames((int)((FullscreenPlayer.START_TIMEOUT + 2) * 60));
+        Assert.True(host.RunUntil(Home, 60 * 60), failure + ": the welcome movie never handed back; last log: " + Log());
         host.RunFrames(5 * 60);
-        Assert.True(Home(), failure + ": left the home screen for " + host.Runtime.Scenes.ActiveScene.name);
+        Assert.True(Home(), failure + ": left the home screen for " + host.Runtime.Scenes.ActiveScene.name + "; last log: " + Log());
         Assert.DoesNotContain(host.Warnings, w => w.StartsWith("Could not load level", StringComparison.Ordinal));
     }
 
