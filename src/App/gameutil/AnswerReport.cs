@@ -51,11 +51,12 @@ public sealed class AnswerReport
 
     /// <summary>
     /// A wrong answer tapped at <paramref name="at"/>; <paramref name="afterBoop"/> (the prompt again, where the game
-    /// has one) runs once the boop has ended, or at once without one.
+    /// has one) runs once the boop has ended, or at once without one. A slip that costs less than a wrong tap
+    /// weighs less than 1 in the share of right answers.
     /// </summary>
-    public void Wrong(Vector3 at, Action? afterBoop = null)
+    public void Wrong(Vector3 at, Action? afterBoop = null, float weight = 1f)
     {
-        Tally.Wrong();
+        Tally.Wrong(weight);
         GameEffects.Place(_wrongEffect, at);
         var boop = _manager.Play(_boop);
         if (afterBoop is null) return;

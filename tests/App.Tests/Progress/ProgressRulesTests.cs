@@ -30,7 +30,7 @@ public sealed class ProgressRulesTests : IDisposable
     [InlineData(2, 10, 17, 1)]
     [InlineData(1, 6, 14, 0)]
     [InlineData(0, 0, 100, 3)] // a game ended before any answer
-    [InlineData(1, 1, 50, 2)]  // the skier who fell once and reached the flag
+    [InlineData(1, 1, 50, 2)]  // a single right answer and a single wrong one
     public void A_game_s_stars_come_from_its_right_and_wrong_answers(int rights, int wrongs, int percentage, int stars)
     {
         f.Load("cap1game1");

@@ -272,6 +272,10 @@ public sealed class Chapter5WindowTests : IDisposable
                     // The camera rises with the skier, so the air shows under its skis: sky and mountains, not snow.
                     AssertColour(air, (up.x, up.y + (int)(0.6 * ppu)), c => c.B > 200 && c.R < 200, "the air under the skis");
                     AssertColour(air, (up.x, up.y - (int)(0.63 * ppu)), c => c.R > 220 && c.G > 120 && c.B < 90, "the jumping skier");
+                    // The rock being jumped stands out of the snow: dark across its foot, nearly a unit and a half wide.
+                    var rock = app.State!.objects.Where(o => o.path.EndsWith("/Rock", StringComparison.Ordinal)).MinBy(o => Math.Abs(o.x - up.x))!;
+                    foreach (double side in new[] { -0.45, 0.45 })
+                        AssertColour(air, (rock.x + (int)(side * ppu), rock.y + (int)(0.3 * ppu)), c => c.R < 130 && c.G < 130 && c.B < 140, "the dark boulder");
                 }
             }
             Thread.Sleep(5);

@@ -590,7 +590,7 @@ public static class Cap5
             int frame = f;
             Png(r, S, G + $"spray{f + 1}.png", 200, 120, $"snow spraying from the skis, frame {f + 1} of 3", c => Spray(c, frame));
         }
-        Png(r, S, G + "rock.png", 140, 90, "rock on the slope, 0.55 units high (trigger, tag \"Obstacle\")", Rock);
+        Png(r, S, G + "rock.png", 170, 110, "dark boulder on the slope, 1.46 x 0.72 units, its foot 0.49 below the centre (trigger, tag \"Obstacle\")", Rock);
         Png(r, S, G + "pine.png", 300, 420, "pine with snow beside the slope (its foot at the bottom)", c => Pine(c));
         Png(r, S, G + "flag.png", 300, 420, "the finish flag (its pole's foot at the bottom)", FinishFlag);
         Png(r, S, G + "snowflake.png", 48, 48, "snowflake of the snow blowing off the pines", Flake);
@@ -727,13 +727,18 @@ public static class Cap5
         }
     }
 
+    // Dark against the white snow and as big as the skier's legs, so a child sees it coming from across the screen.
     static void Rock(SKCanvas c)
     {
-        using var s = Poly(14, 84, 28, 46, 60, 28, 100, 32, 124, 56, 128, 84);
-        using var p = Rounded(s, 12); Shape(c, p, Pal.Grey);
-        using var cap = new SKPath(); cap.MoveTo(40, 40); cap.QuadTo(64, 22, 100, 32); cap.QuadTo(84, 46, 64, 40); cap.QuadTo(52, 48, 40, 40); cap.Close();
-        Shape(c, cap, Pal.Snow, false, 4);
-        Line(c, 70, 60, 84, 74, 4);
+        var stone = Pal.Darker(Pal.Grey, 0.6f);
+        using var s = Poly(12, 104, 28, 56, 66, 32, 112, 35, 146, 62, 158, 104);
+        using var p = Rounded(s, 14); Shape(c, p, stone);
+        using var facet = Poly(66, 40, 106, 42, 92, 70, 58, 74);
+        using var f = Rounded(facet, 8); Flat(c, f, Pal.Lighter(stone, 0.3f));
+        using var cap = new SKPath(); cap.MoveTo(52, 42); cap.QuadTo(80, 24, 118, 38); cap.QuadTo(98, 50, 82, 44); cap.QuadTo(66, 52, 52, 42); cap.Close();
+        Shape(c, cap, Pal.Snow, false, 5);
+        Line(c, 104, 70, 122, 90, 5);
+        Line(c, 122, 90, 118, 102, 5);
     }
 
     static void Pine(SKCanvas c)
