@@ -83,12 +83,12 @@ public static class Cap5
         using var frame = RRect(860, 190, 230, 270, 18); Shape(c, frame, SKColor.Parse("#C98B4F"), false);
         using var paper = RRect(885, 215, 180, 220, 8); Shape(c, paper, Pal.Sky, false, 5);
         Icons.Draw(c, "snowman", 975, 330, 170);
-        // floor, rug under the tree
+        // floor, rug under the tree, clear of the speaker in the corner
         using var floor = RRect(-20, 860, 1960, 240, 0); Shape(c, floor, SKColor.Parse("#D9A066"), false, 0);
         using var boards = new SKPaint { Color = SKColor.Parse("#C48A52"), StrokeWidth = 4, IsAntialias = true };
         for (int x = 60; x < 1920; x += 180) c.DrawLine(x, 860, x - 40, 1080, boards);
-        using var rug = Oval(560, 985, 430, 70); Shape(c, rug, Pal.Red, false, 6);
-        using var rugIn = Oval(560, 985, 360, 48); Shape(c, rugIn, Pal.Lighter(Pal.Red, 0.3f), false, 4);
+        using var rug = Oval(580, 985, 350, 64); Shape(c, rug, Pal.Red, false, 6);
+        using var rugIn = Oval(580, 985, 290, 44); Shape(c, rugIn, Pal.Lighter(Pal.Red, 0.3f), false, 4);
         // the shelf the choices slide onto (world (3..7, -3.5))
         using var shelf = RRect(1150, 955, 640, 44, 20); Shape(c, shelf, SKColor.Parse("#B5733A"));
         foreach (var x in new[] { 1200f, 1740 }) { using var leg = RRect(x - 16, 995, 32, 70, 10); Shape(c, leg, SKColor.Parse("#9A5F2E")); }
