@@ -57,8 +57,9 @@ public static class Cap5
                 Png(r, S, G + $"tree/{s}_{n}.png", TW, TH, $"\"{s}_{n}\" on the tree (child of the tree's {s} sequence)", c => OnTree(c, s, n, k));
                 Png(r, S, G + $"choices/{s}_{n}.png", 180, 180, $"choice \"{s}_{n}\" (box collider)", c => Choice(c, s, n, k));
             }
-        Png(r, S, G + "glow_star.png", 180, 180, "highlight over a choice of the tree tops and garlands: star-shaped glow", c => Glow(c, star: true));
-        Png(r, S, G + "glow_round.png", 180, 180, "highlight over a choice of the baubles and lights: round glow", c => Glow(c, star: false));
+        // The tree tops and the garlands share a highlight: a soft rounded one suits a star on top and a garland alike.
+        Png(r, S, G + "glow_soft.png", 180, 180, "highlight over a choice of the tree tops and garlands: soft rounded glow", c => Glow(c, RRectC(90, 90, 156, 132, 60)));
+        Png(r, S, G + "glow_round.png", 180, 180, "highlight over a choice of the baubles and lights: round glow", c => Glow(c, Circle(90, 90, 72)));
         Png(r, S, G + "glow_generic.png", 180, 180, "highlight over a choice of any further set: soft square glow", GenericGlow);
     }
 
@@ -285,9 +286,9 @@ public static class Cap5
         }
     }
 
-    static void Glow(SKCanvas c, bool star)
+    static void Glow(SKCanvas c, SKPath outline)
     {
-        using var shape = star ? Star(90, 94, 84, 46, 5) : Circle(90, 90, 72);
+        using var shape = outline;
         using var blur = SKImageFilter.CreateBlur(7, 7);
         using var soft = new SKPaint { Color = Pal.Glow.WithAlpha(230), Style = SKPaintStyle.Stroke, StrokeWidth = 14, IsAntialias = true, ImageFilter = blur, StrokeJoin = SKStrokeJoin.Round };
         c.DrawPath(shape, soft);
