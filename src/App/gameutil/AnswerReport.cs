@@ -51,7 +51,7 @@ public sealed class AnswerReport
 
     /// <summary>
     /// A wrong piece tapped: it shakes its head (<see cref="WrongShake"/>) under the puff, and the answer counts and
-    /// boops as <see cref="Wrong(Vector3, Action?)"/>. <paramref name="afterShake"/> runs once the piece rests again,
+    /// boops as <see cref="Wrong(Vector3, Action?, float)"/>. <paramref name="afterShake"/> runs once the piece rests again,
     /// for a game whose piece then leaves.
     /// </summary>
     public void Wrong(GameObject piece, Action? afterBoop = null, Action? afterShake = null)
@@ -63,11 +63,12 @@ public sealed class AnswerReport
     /// <summary>
     /// A wrong answer given at <paramref name="at"/> (a piece's place, or a point of the screen where no piece is):
     /// it counts, puffs there and boops; <paramref name="afterBoop"/> (the prompt again, where the game has one)
-    /// runs once the boop has ended, or at once without one.
+    /// runs once the boop has ended, or at once without one. A slip that costs less than a wrong tap (a skier's crash)
+    /// weighs less than 1 in the share of right answers.
     /// </summary>
-    public void Wrong(Vector3 at, Action? afterBoop = null)
+    public void Wrong(Vector3 at, Action? afterBoop = null, float weight = 1f)
     {
-        Tally.Wrong();
+        Tally.Wrong(weight);
         GameEffects.Place(_wrongEffect, at);
         var boop = _manager.Play(_boop);
         if (afterBoop is null) return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using ZukUtils.Events;
 
@@ -95,12 +96,22 @@ public class CapitolInterface : Behaviour
 
     static bool Matches(IElement element, IElement? key) => element.isSameElementMetadata(key);
 
+    /// <summary>The indicator goes to the top edge of the item's picture, so its marker points at small and big items alike.</summary>
     void JumpTo(Element element)
     {
         if (indicator is null) return;
-        indicator.transform.position = element.transform.position;
+        indicator.transform.position = TopOf(element);
         indicator.UpdateIndicator(element);
     }
+
+    /// <summary>
+    /// The middle of the item's top edge at its resting size, whatever its hover or press does to it (its centre
+    /// when it has no picture).
+    /// </summary>
+    public static Vector3 TopOf(Element element) =>
+        element.GetComponent<SpriteRenderer>() is { sprite: { } picture }
+            ? element.transform.position + new Vector3(0, picture.size.Y / 2, 0)
+            : element.transform.position;
 
     /// <summary>Starts the chapter's action list at the selected item.</summary>
     public virtual void handlePlay(GameObject target, MouseEventType type)

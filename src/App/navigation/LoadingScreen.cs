@@ -11,6 +11,12 @@ namespace ZukUtils.Interface;
 /// </summary>
 public sealed class LoadingScreen : Behaviour, ILoadingScreen
 {
+    /// <summary>
+    /// Where its two characters stand, and where every screen that shows them too (the first scene, the outro)
+    /// puts them, so a crossfade between the two keeps them still instead of showing each twice.
+    /// </summary>
+    public static readonly Vector3[] CHARACTER_PLACES = [new(-6.8f, -1.4f, 0), new(6.8f, -1.4f, 0)];
+
     public float duration = 0.5f;
     public SpriteRenderer? bg;
     public SpriteRenderer[] characters = Array.Empty<SpriteRenderer>();

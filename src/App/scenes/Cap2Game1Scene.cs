@@ -57,7 +57,7 @@ public sealed class Cap2Game1Scene : SceneDefinition
             point.transform.position = p;
             return (Transform?)point.transform;
         }).ToArray();
-        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK), speakerAt: new Vector3(-8.6f, -4.5f, 0));
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
 
         GameSceneKit.CloseButton();
     }

@@ -36,7 +36,7 @@ public sealed class Cap2Game2Scene : SceneDefinition
         game._hatTemplate = HatTemplate();
         game._kidsSpawnTransformPositions = Points("KidSpawn", KID_Y);
         game._hatSpawnTransformPositions = Points("HatSpawn", HAT_Y);
-        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK), speakerAt: new Vector3(-8.6f, -4.5f, 0));
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
         game._fullEffect = EffectTemplates.Full;
 
         GameSceneKit.CloseButton();

@@ -20,9 +20,9 @@ public sealed class Cap2Game3Scene : SceneDefinition
     static readonly float[] PLACES_X = [-5.5f, 0, 5.5f];
     const float LONG_ROW_Y = 1f;
     const float SHORT_ROW_Y = -2.5f;
-    static readonly Vector3 BUBBLE = new(0, 3.6f, 0);
-    static readonly Vector3 BUBBLE_FIRST = new(-1.2f, 3.6f, 0);
-    static readonly Vector3 BUBBLE_SECOND = new(1.2f, 3.6f, 0);
+    static readonly Vector3 BUBBLE = new(0, 3.25f, 0);
+    public static readonly Vector3 BUBBLE_FIRST = new(-1.2f, 3.25f, 0);
+    public static readonly Vector3 BUBBLE_SECOND = new(1.2f, 3.25f, 0);
 
     public override string Name => "cap2game3";
 
@@ -36,8 +36,7 @@ public sealed class Cap2Game3Scene : SceneDefinition
         var game = new GameObject("LongAndShortObjectGame").AddComponent<LongAndShortObjectGame>();
         game._levels = Enumerable.Range(0, LEVELS).Select(i => (LongAndShortObjectsLevel?)Level(i, first, second)).ToArray();
         game._bubbleTransform = Point("Bubble", BUBBLE);
-        // The round stars go under the rows: the top of the view belongs to the bubble.
-        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK), speakerAt: new Vector3(-8.6f, -4.5f, 0), progressAt: new Vector3(0, -4.75f, 0));
+        GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/" + TASK));
         game._bubbleEffect = EffectTemplates.Bubble;
         game._levelCompleteEffect = EffectTemplates.LevelComplete;
 

@@ -17,7 +17,7 @@ public sealed class Cap4Game2Scene : SceneDefinition
     const float HALF_X = 0.85f;
     static readonly Vector3 PICTURE_PLACE = new(0, 1.5f, 0);
     static readonly float[] SPAWN_X = [-5f, 0f, 5f];
-    const float SPAWN_Y = -3.5f;
+    public const float SPAWN_Y = -3.3f;
 
     public override string Name => "cap4game2";
 

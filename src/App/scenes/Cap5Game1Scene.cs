@@ -38,7 +38,7 @@ public sealed class Cap5Game1Scene : SceneDefinition
         var game = new GameObject("ChristmasTreeGame").AddComponent<ChristmasTreeGame>();
         game._treeSets = SETS.Select(s => TreeSet(tree, s.Set, s.Choices)).ToArray();
         game._decorationsContainers = SETS.Select(s => Container(s.Set, s.Choices)).ToArray();
-        game._decorationsOverlays = new[] { "glow_star", "glow_round", "glow_generic" }.Select(g => Assets.Require<Sprite>(ART + g)).ToArray();
+        game._decorationsOverlays = new[] { "glow_soft", "glow_round", "glow_generic" }.Select(g => Assets.Require<Sprite>(ART + g)).ToArray();
         game._plasmaTreeTransform = GameSceneKit.Point("PlasmaTree", TREE_AT.X, TREE_AT.Y);
         GameSceneKit.Feedback(game, Assets.Require<AudioClip>(ART + "Voice/alege o podoaba pentru brad"));
         game._bellsClip = Assets.Require<AudioClip>("Audio/SFX/bells");

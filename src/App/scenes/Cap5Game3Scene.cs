@@ -36,10 +36,13 @@ public sealed class Cap5Game3Scene : SceneDefinition
     public const float SKIER_RADIUS = 0.4f;
     public static readonly Vector2 SKIER_CIRCLE_OFFSET = new(0, -0.55f);
 
-    /// <summary>A rock's trigger, a little smaller than the picture so a near miss counts as a jump.</summary>
-    public static readonly Vector2 ROCK_TRIGGER_SIZE = new(0.6f, 0.4f);
-    static readonly Vector2 ROCK_TRIGGER_OFFSET = new(0, -0.12f);
-    const float ROCK_ABOVE_SURFACE = 0.37f;
+    /// <summary>
+    /// A rock's trigger, from 0.05 to 0.5 above the snow and half the boulder's width: the picture is drawn big to be
+    /// seen, the trigger stays small so a near miss counts as a jump.
+    /// </summary>
+    public static readonly Vector2 ROCK_TRIGGER_SIZE = new(0.65f, 0.45f);
+    static readonly Vector2 ROCK_TRIGGER_OFFSET = new(0, -0.195f);
+    const float ROCK_ABOVE_SURFACE = 0.47f;
 
     // Where the camera starts, from the skier: the skier sits left of the middle so the rocks are seen coming.
     static readonly Vector3 CAMERA_FROM_SKIER = new(4f, 0.8f, -10f);

@@ -21,9 +21,9 @@ public sealed class CapitolInterfaceScene : SceneDefinition
     const float MARKER_SCALE = 0.9f;
     static readonly Vector3 SONG_POSITION = new(-8.15f, -3.95f, 0);
 
-    // Marker centres above an item's centre: its pin tip rests just inside the top edge of the thumbnail.
-    static readonly Vector3 LESSON_MARKER_OFFSET = new(0, 1.87f, 0);
-    static readonly Vector3 GAME_MARKER_OFFSET = new(0, 1.97f, 0);
+    // Marker centres above an item's top edge: its pin tip rests just inside the edge, whatever the item's size.
+    static readonly Vector3 LESSON_MARKER_OFFSET = new(0, 0.22f, 0);
+    static readonly Vector3 GAME_MARKER_OFFSET = new(0, 0.17f, 0);
 
     public override string Name => Navigator.CAPITOL_INTERFACE;
 

@@ -17,16 +17,14 @@ public static class GameSceneKit
 
     /// <summary>
     /// Hands the game the feedback every game gives: the chime and boop, the good and bad effects, the spoken
-    /// <paramref name="task"/>, the round stars (at the top, or at <paramref name="progressAt"/>) and the speaker
-    /// (at the left edge, or at <paramref name="speakerAt"/>). A game celebrating a right answer in its own way
-    /// gives its <paramref name="goodEffect"/>. Returns the feedback, whose parts are the game's, for a scene that
-    /// moves one.
+    /// <paramref name="task"/>, the round stars at the top and the speaker in the bottom left corner, the same in
+    /// every game. A game celebrating a right answer in its own way gives its <paramref name="goodEffect"/>. Returns
+    /// the feedback, whose parts are the game's, for a scene that moves one.
     /// </summary>
-    public static GameFeedback Feedback(IGameFeedback game, AudioClip? task = null, Vector3? speakerAt = null, Vector3? progressAt = null,
-        GameObject? goodEffect = null)
+    public static GameFeedback Feedback(IGameFeedback game, AudioClip? task = null, GameObject? goodEffect = null)
     {
         var feedback = new GameFeedback(() => GoodSound, () => BadSound, goodEffect ?? EffectTemplates.Good, EffectTemplates.Bad, task,
-            () => RoundProgress.Create(progressAt), speakerAt is { } at ? SpeakerButton(at) : SpeakerButton());
+            () => RoundProgress.Create(), SpeakerButton());
         game.Take(feedback);
         return feedback;
     }
@@ -49,11 +47,14 @@ public static class GameSceneKit
         return button;
     }
 
-    /// <summary>The speaker that says the game's prompt again, at the left edge.</summary>
-    public static GameObject SpeakerButton() => SpeakerButton(new Vector3(-8.3f, -1.5f, 0));
+    /// <summary>
+    /// Where every game has its speaker: the bottom left corner, across from the close button, where the scenes
+    /// keep their pieces clear of it.
+    /// </summary>
+    public static readonly Vector3 SPEAKER_AT = new(-8.6f, -4.5f, 0);
 
-    /// <summary>The speaker at a place of the scene's own, where the left edge is taken.</summary>
-    public static GameObject SpeakerButton(Vector3 position) => WorldButtons.Create("RelistenButton", "UI/speaker", position);
+    /// <summary>The speaker that says the game's prompt again.</summary>
+    public static GameObject SpeakerButton() => WorldButtons.Create("RelistenButton", "UI/speaker", SPEAKER_AT);
 
     public static Transform Point(string name, float x, float y)
     {

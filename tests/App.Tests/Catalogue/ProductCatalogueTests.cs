@@ -81,7 +81,7 @@ public partial class ProductCatalogueTests
         string? last = null;
         foreach (var _ in expected)
         {
-            var next = ChapterItems.After(ActionList.chapters, last)!.Value;
+            var next = ChapterItems.After(ActionList.chapters, last, _ => false)!.Value;
             walked.Add((next.Chapter + 1, next.Number, next.Action.target));
             last = next.Action.target;
         }

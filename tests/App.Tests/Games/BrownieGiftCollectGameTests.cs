@@ -58,7 +58,10 @@ public class BrownieGiftCollectGameTests
         Assert.Equal(BrownieGiftCollectGame.ELF_Y, elf.position.Y, 3);
         Assert.InRange(elf.position.X, 0f, 12f);
         Assert.False(t.Game.finalGifts[0]!.activeSelf);
+        // The brownie goes to the middle lane to meet the elf, and a tap no longer takes it away.
+        TapLane(t, 1);
         Assert.True(t.Host.RunUntil(() => elf.position.X == 0f, 200));
+        Assert.Equal((0, 0f), (Brownie(t)._sideIndex, MathF.Round(Brownie(t).transform.position.Y, 2)));
         Assert.True(t.Game.finalGifts[0]!.activeSelf);
         Assert.False(Brownie(t)._canMove);
         Assert.False(Brownie(t)._brownieAnimator!.isPlaying);

@@ -59,21 +59,28 @@ internal static class Cap5Play
     /// Skis to the flag, jumping over the rocks with taps (or the space bar), except the rocks in
     /// <paramref name="hitRocks"/> on the first time past them. Returns each fall with its checkpoint.
     /// </summary>
-    public static List<(Vector3 HitAt, Vector3 Checkpoint)> SkiToTheFlag(HeadlessHost host, SkierGame game, IReadOnlySet<float> hitRocks, bool withSpace)
+    public static List<(Vector3 HitAt, Vector3 Checkpoint)> SkiToTheFlag(HeadlessHost host, SkierGame game, IReadOnlySet<float> hitRocks, bool withSpace) =>
+        SkiToTheFlag(host, game, (rock, hits) => hitRocks.Contains(rock) && !hits.Any(h => MathF.Abs(h.X - rock) < 2), withSpace);
+
+    /// <summary>Lets the skier crash into whichever rock comes next until it has crashed that often, then skis clean to the flag.</summary>
+    public static List<(Vector3 HitAt, Vector3 Checkpoint)> CrashThenSkiToTheFlag(HeadlessHost host, SkierGame game, int crashes) =>
+        SkiToTheFlag(host, game, (_, hits) => hits.Count < crashes, withSpace: false);
+
+    /// <summary>Skis to the flag, jumping every rock <paramref name="letHit"/> (given the rock and the falls so far) does not pick.</summary>
+    static List<(Vector3 HitAt, Vector3 Checkpoint)> SkiToTheFlag(HeadlessHost host, SkierGame game, Func<float, IReadOnlyList<Vector3>, bool> letHit, bool withSpace)
     {
         var skier = game._skierController!;
         var hits = new List<Vector3>();
         var checkpoints = new List<Vector3>();
         skier.SkierHit += _ => hits.Add(skier.transform.position);
         var jumped = new HashSet<(float Rock, int Attempt)>();
-        for (int frame = 0; frame < 60 * 120 && skier && !skier.finishReached; frame++)
+        for (int frame = 0; frame < 60 * 300 && skier && !skier.finishReached; frame++)
         {
             if (skier.isFell && checkpoints.Count < hits.Count) checkpoints.Add(skier._lastCheckpointPosition);
             float x = skier.transform.position.X;
             foreach (var rock in Cap5Game3Scene.ROCKS)
             {
-                bool letItHit = hitRocks.Contains(rock) && !hits.Any(h => MathF.Abs(h.X - rock) < 2);
-                if (letItHit || skier.isFell || x < rock - JUMP_BEFORE_ROCK || x > rock || !jumped.Add((rock, hits.Count))) continue;
+                if (skier.isFell || x < rock - JUMP_BEFORE_ROCK || x > rock || letHit(rock, hits) || !jumped.Add((rock, hits.Count))) continue;
                 if (withSpace) host.TapKey(KeyCode.Space);
                 else TapSky(host);
             }

@@ -79,7 +79,7 @@ public class ChristmasTreeGameTests
         Assert.All(row.Skip(1), c => Assert.Equal(ChristmasTreeGame.SLIDE_FROM_X, c.transform.position.X, 2));
         Assert.InRange(row[0].transform.position.X, ROW_X[0], ChristmasTreeGame.SLIDE_FROM_X);
 
-        foreach (var (set, glow) in new[] { (0, "glow_star"), (1, "glow_round"), (2, "glow_round"), (3, "glow_star") })
+        foreach (var (set, glow) in new[] { (0, "glow_soft"), (1, "glow_round"), (2, "glow_round"), (3, "glow_soft") })
         {
             t.Host.RunSeconds(SLIDE_IN);
             var choice = Row(t)[1];

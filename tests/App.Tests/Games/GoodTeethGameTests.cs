@@ -126,6 +126,18 @@ public class GoodTeethGameTests
         Assert.All(game.Outlines.Values, o => Assert.False(o.activeSelf));
     }
 
+    /// <summary>Every game asks about sweets and healthy food alike, whatever the draw.</summary>
+    [Fact]
+    public void Every_game_shows_both_kinds_of_food_half_and_half()
+    {
+        foreach (int seed in Enumerable.Range(1, 12))
+        {
+            using var t = Start(seed);
+            var kinds = Play(t, Cap4Game3Scene.TO_ASK, _ => false).GroupBy(CategoryOf).ToDictionary(g => g.Key, g => g.Count());
+            Assert.True(kinds.Count == 2 && kinds.Values.All(n => n == Cap4Game3Scene.TO_ASK / 2), $"seed {seed}: {string.Join(", ", kinds)}");
+        }
+    }
+
     [Theory]
     [InlineData(6, 6)]
     [InlineData(20, 8)]

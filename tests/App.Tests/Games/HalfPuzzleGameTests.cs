@@ -50,7 +50,7 @@ public class HalfPuzzleGameTests
             Assert.Contains(game.goodPieceName, loose.Select(Name));
             Assert.All(loose, h => Assert.Matches("^[01]_(apple|house|fish|car)$", Name(h)));
             Assert.Equal([-5f, 0f, 5f], loose.Select(h => MathF.Round(h.transform.position.X)).Order());
-            Assert.All(loose, h => Assert.Equal(-3.5f, h.transform.position.Y, 0.01f));
+            Assert.All(loose, h => Assert.Equal(Cap4Game2Scene.SPAWN_Y, h.transform.position.Y, 0.01f));
 
             var right = RightHalf(game);
             if (round != 1)

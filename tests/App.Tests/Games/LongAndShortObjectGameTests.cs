@@ -47,7 +47,7 @@ public class LongAndShortObjectGameTests
                 var partner = PairsBoard.PartnerOf(first, waiting);
                 t.Tap(first);
                 t.Host.RunSeconds(0.6f);
-                Assert.True(Near(first.transform.position, new Vector3(-1.2f, 3.6f, 0)), "the first object is in the bubble");
+                Assert.True(Near(first.transform.position, Cap2Game3Scene.BUBBLE_FIRST), "the first object is in the bubble");
                 Assert.Equal(0.75f, first.transform.localScale.X);
 
                 if (pair == 0)
@@ -65,7 +65,7 @@ public class LongAndShortObjectGameTests
 
                 t.Tap(partner);
                 t.Host.RunSeconds(0.6f);
-                Assert.True(Near(partner.transform.position, new Vector3(1.2f, 3.6f, 0)), "its partner is beside it");
+                Assert.True(Near(partner.transform.position, Cap2Game3Scene.BUBBLE_SECOND), "its partner is beside it");
                 Assert.Equal(++pairs, t.Progress.Filled);
                 Assert.False(lvl.CanClick, "taps wait for the pair's effect");
                 t.Wait(() => !first.activeSelf && !partner.activeSelf, "the pair to vanish");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Games;
 using ZukUtils.GameUtil;
+using ZukUtils.Interface.Progress;
 using ZukUtils.Scenes;
 using ZukUtils.Sound;
 
@@ -52,6 +53,25 @@ public class SkierGameTests
 
         t.AssertOutro();
         Assert.Equal(1, t.Logged("END GAME GOOD!"));
+    }
+
+    /// <summary>Crashes cost the skier less than wrong taps cost elsewhere, and reaching the flag is always worth a star.</summary>
+    [Theory]
+    [InlineData(0, 100, 3)]
+    [InlineData(1, 80, 2)]
+    [InlineData(4, 50, 2)]
+    [InlineData(5, 44, 1)]
+    [InlineData(20, 20, 1)]
+    public void Reaching_the_flag_after_crashes_scores_its_stars_and_never_none(int crashes, int percentage, int stars)
+    {
+        using var t = Start(1f / 30);
+        var falls = Cap5Play.CrashThenSkiToTheFlag(t.Host, t.Game, crashes);
+
+        Assert.Equal(crashes, falls.Count);
+        Assert.Equal((1, crashes), (t.Game.Report.Tally.Rights, t.Game.Report.Tally.Wrongs));
+        Assert.Equal(percentage, t.Game.Report.Tally.Percentage());
+        t.AssertOutro();
+        Assert.Equal(stars, ChapterProgress.Stars(SCENE));
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class CapitolInterfaceEntryTests
         using var app = new CapitolInterfaceHost(chapter: 0, project: true);
         Assert.True(app.Screen.capitols[0].activeSelf);
         Assert.Equal("1", app.Selected);
-        Assert.Equal(app.Item("1").transform.position, app.Indicator.transform.position);
+        Assert.Equal(CapitolInterface.TopOf(app.Item("1").GetComponent<Element>()!), app.Indicator.transform.position);
         Assert.Equal([true, false], app.Indicator.indicators.Select(m => m.activeSelf));
     }
 
@@ -79,7 +79,7 @@ public class CapitolInterfaceEntryTests
         if (selected is null) Assert.Equal([false, false], markers);
         else
         {
-            Assert.Equal(app.Item(selected).transform.position, app.Indicator.transform.position);
+            Assert.Equal(CapitolInterface.TopOf(app.Item(selected).GetComponent<Element>()!), app.Indicator.transform.position);
             bool lesson = app.Screen.ActiveELement!.type == CapElementType.LESSON;
             Assert.Equal([lesson, !lesson], markers);
         }
@@ -94,7 +94,7 @@ public class CapitolInterfaceClickTests
         using var app = new CapitolInterfaceHost(1);
         app.Click(app.Item("4"));
         Assert.Equal("4", app.Selected);
-        Assert.Equal(app.Item("4").transform.position, app.Indicator.transform.position);
+        Assert.Equal(CapitolInterface.TopOf(app.Item("4").GetComponent<Element>()!), app.Indicator.transform.position);
         Assert.Equal([false, true], app.Indicator.indicators.Select(m => m.activeSelf));
 
         app.Host.RunSeconds(1);
@@ -106,6 +106,25 @@ public class CapitolInterfaceClickTests
         Assert.Equal("Interface_Capitol", app.Scene);
         Assert.Equal(0, ActionList.currentChapter!.currentIndex);
         Assert.Null(MovieConfig.lastInstance);
+    }
+
+    /// <summary>After a chapter's last game the song is selected: the game marker's pin must touch it as it touches a game card.</summary>
+    [Fact]
+    public void The_game_marker_s_pin_rests_inside_the_song_s_top_edge_as_inside_a_game_card_s()
+    {
+        using var app = new CapitolInterfaceHost(1);
+        float TipBelowTop(string item)
+        {
+            app.Click(app.Item(item));
+            var marker = app.Indicator.indicators[InterfaceIndicator.GAME_INDICATOR].transform;
+            float tip = marker.position.Y - marker.GetComponent<SpriteRenderer>()!.sprite!.size.Y * marker.localScale.Y / 2;
+            return app.Item(item).GetComponent<SpriteRenderer>()!.bounds.yMax - tip;
+        }
+        float game = TipBelowTop("4");
+        app.Host.RunSeconds(1);
+        float song = TipBelowTop("Song");
+        Assert.InRange(game, 0.3f, 1f);
+        Assert.Equal(game, song, 0.1f);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class WorldButtonTests
         using var run = new ProductRun(scene);
         var host = run.Host;
         if (scene == AppProject.FirstScene) run.Home();
+        // Away is the top edge's middle: the corners hold buttons (the speaker sits where the pointer starts).
+        var away = host.WorldToScreen(new Vector3(0, 5.35f, 0));
+        host.MoveMouse(away);
         host.RunFrames(2);
         var target = host.Find(button)!;
         var resting = Shown(target);
@@ -33,7 +36,7 @@ public sealed class WorldButtonTests
         Assert.NotNull(hovered);
         Assert.NotSame(resting, hovered);
 
-        host.MoveMouse(Vector2.One);
+        host.MoveMouse(away);
         host.RunFrames(2);
         Assert.Same(resting, Shown(target));
         Assert.Empty(host.Errors);

@@ -30,7 +30,7 @@ public sealed class ProgressRulesTests : IDisposable
     [InlineData(2, 10, 17, 1)]
     [InlineData(1, 6, 14, 0)]
     [InlineData(0, 0, 100, 3)] // a game ended before any answer
-    [InlineData(1, 1, 50, 2)]  // the skier who fell once and reached the flag
+    [InlineData(1, 1, 50, 2)]  // a single right answer and a single wrong one
     public void A_game_s_stars_come_from_its_right_and_wrong_answers(int rights, int wrongs, int percentage, int stars)
     {
         f.Load("cap1game1");
@@ -66,9 +66,40 @@ public sealed class ProgressRulesTests : IDisposable
     [InlineData("cap1game3", 1, 0)]   // after a chapter's last game, the next chapter
     [InlineData("cap5game3", 0, 0)]   // after the very last item, chapter 1 again
     [InlineData("bonus", 0, 0)]       // an item the lists no longer hold
-    public void Resume_goes_to_the_item_after_the_last_one_finished(string? last, int chapter, int index)
+    public void With_nothing_skipped_resume_goes_to_the_item_after_the_last_one_finished(string? last, int chapter, int index)
     {
-        var next = ChapterItems.After(ActionList.chapters, last)!.Value;
+        var next = ChapterItems.After(ActionList.chapters, last, _ => false)!.Value;
+        Assert.Equal((chapter, index), (next.Chapter, next.Index));
+    }
+
+    /// <summary>Finished items in the order the child finished them (a lesson watched, a game played), and where the home screen resumes.</summary>
+    public static TheoryData<string[], int, int> SkippedItems() => new()
+    {
+        // lesson 1 watched, then every game of every chapter with the lessons skipped: chapter 1's lesson 2
+        { ["cap1part1", .. Games(1, 5)], 0, 2 },
+        // game 1 skipped, on to lesson 3, not back to the skipped game
+        { ["cap1part1", "cap1part2", "cap1game2"], 0, 4 },
+        // chapter 1 all but its first game, then chapter 2 entirely: on to chapter 3
+        { ["cap1part1", "cap1part2", "cap1game2", "cap1part3", "cap1game3", .. Chapter(2)], 2, 0 },
+        // after chapter 5 the search starts over at chapter 1 and finds its skipped game
+        { ["cap1part1", "cap1part2", "cap1game2", "cap1part3", "cap1game3", .. Enumerable.Range(2, 4).SelectMany(Chapter)], 0, 1 },
+        // everything finished: simply the item after the last one
+        { [.. Enumerable.Range(1, 5).SelectMany(Chapter)], 0, 0 },
+    };
+
+    static IEnumerable<string> Chapter(int c) => Enumerable.Range(1, 3).SelectMany(i => new[] { $"cap{c}part{i}", $"cap{c}game{i}" });
+
+    static IEnumerable<string> Games(int first, int last) => Enumerable.Range(first, last - first + 1).SelectMany(c => Enumerable.Range(1, 3).Select(i => $"cap{c}game{i}"));
+
+    [Theory]
+    [MemberData(nameof(SkippedItems))]
+    public void Resume_goes_to_the_first_item_not_finished_after_the_last_one(string[] finished, int chapter, int index)
+    {
+        foreach (var item in finished)
+            if (item.Contains("game", StringComparison.Ordinal)) ChapterProgress.GameFinished(item, 100);
+            else ChapterProgress.LessonWatched(item);
+        f.OpenHome();
+        var next = EngineObject.FindObjectOfType<ResumeButton>()!.Next!.Value;
         Assert.Equal((chapter, index), (next.Chapter, next.Index));
     }
 

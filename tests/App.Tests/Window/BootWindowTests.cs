@@ -14,7 +14,9 @@ public sealed class BootWindowTests : IDisposable
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         var sky = shot.At(20, 20);
         Assert.True(sky.B > 200 && sky.G > 150, $"sky is {sky}");
-        var shirt = shot.At(300, 500);
+        // The boy's shirt, 0.4 right of and 0.9 below where the loading screen puts him (66.7 px a unit at 720 rows).
+        var boy = ZukUtils.Interface.LoadingScreen.CHARACTER_PLACES[0];
+        var shirt = shot.At((int)(640 + (boy.X + 0.4f) * 720 / 10.8f), (int)(360 - (boy.Y - 0.9f) * 720 / 10.8f));
         Assert.True(shirt.R > 200 && shirt.G < 150, $"the boy's shirt is {shirt}");
         var grass = shot.At(640, 700);
         Assert.True(grass.G > 150 && grass.R < 150, $"grass is {grass}");

@@ -161,7 +161,7 @@ public sealed partial class Chapter2WindowTests : IDisposable
 
     /// <summary>The card has arrived at its place in the bubble.</summary>
     static bool InBubble(DiagnosticsSnapshot s, ClickableObject card, float x) =>
-        s.objects.FirstOrDefault(o => o.path == card.path) is { } now && Math.Abs(now.x - s.Pixel(x, 3.6f).X) <= 2 && Math.Abs(now.y - s.Pixel(x, 3.6f).Y) <= 2;
+        s.objects.FirstOrDefault(o => o.path == card.path) is { } now && Math.Abs(now.x - s.Pixel(x, 3.25f).X) <= 2 && Math.Abs(now.y - s.Pixel(x, 3.25f).Y) <= 2;
 
     static void PlayPairs(WindowDriver app)
     {
@@ -173,7 +173,7 @@ public sealed partial class Chapter2WindowTests : IDisposable
             var first = cards.First(c => c.path.Contains("/Long", StringComparison.Ordinal));
             var partner = cards.Single(c => c != first && c.shows == first.shows);
             // Where the first object's card lands in the bubble, above the object drawn on it.
-            var bubble = new[] { -1.6f, -1.2f, -0.8f }.Select(x => state.Pixel(x, 4.1f)).ToArray();
+            var bubble = new[] { -1.6f, -1.2f, -0.8f }.Select(x => state.Pixel(x, 3.75f)).ToArray();
             Picture? start = null;
             if (pair == 1)
             {

@@ -110,7 +110,7 @@ public sealed partial class Chapter4WindowTests : IDisposable
 
     static bool PictureReady(DiagnosticsSnapshot s) =>
         PresentHalf(s) is { } half && half.height >= 3.7 * s.screenHeight / 10.8 && LooseHalves(s) is { Length: 3 } loose
-        && loose.All(h => Math.Abs(h.y - s.Pixel(0, -3.5f).Y) <= 3);
+        && loose.All(h => Math.Abs(h.y - s.Pixel(0, -3.3f).Y) <= 3);
 
     static void PlayHalfPicture(WindowDriver app)
     {

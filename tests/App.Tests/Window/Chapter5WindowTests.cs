@@ -272,6 +272,12 @@ public sealed class Chapter5WindowTests : IDisposable
                     // The camera rises with the skier, so the air shows under its skis: sky and mountains, not snow.
                     AssertColour(air, (up.x, up.y + (int)(0.6 * ppu)), c => c.B > 200 && c.R < 200, "the air under the skis");
                     AssertColour(air, (up.x, up.y - (int)(0.63 * ppu)), c => c.R > 220 && c.G > 120 && c.B < 90, "the jumping skier");
+                    // The rock being jumped stands out of the snow: dark across its foot, nearly a unit and a half wide.
+                    var rock = app.State!.objects.Where(o => o.path.EndsWith("/Rock", StringComparison.Ordinal)).MinBy(o => Math.Abs(o.x - up.x))!;
+                    // The camera has moved on a little since the state was written: the dark run is looked for around it.
+                    int row = rock.y + (int)(0.3 * ppu), from = rock.x - (int)(1.5 * ppu), to = rock.x + (int)(1.5 * ppu);
+                    int dark = Enumerable.Range(from, to - from).Count(x => air.At(x, row) is var c && c.R < 130 && c.G < 130 && c.B < 140);
+                    Assert.True(dark >= 0.8 * ppu, $"only {dark} dark pixels of the boulder along row {row}");
                 }
             }
             Thread.Sleep(5);

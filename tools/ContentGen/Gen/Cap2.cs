@@ -234,8 +234,8 @@ public static class Cap2
         using var front = RRect(-20, 24, 1960, 486, 24); Shape(c, front, SKColor.Parse("#9B5DE5"), shade: false);
         using var trim = RRect(-20, 6, 1960, 54, 27); Shape(c, trim, Pal.Yellow);
         for (int i = 0; i < 12; i++) { using var s = Star(80 + i * 160, 130, 26, 11); Shape(c, s, Pal.Lighter(Pal.Purple, 0.45f), false, 0); }
-        // the shelf: hats stand with their brims on it
-        using var shelf = RRect(60, Py(-4.6f) - Py(-0.4f), 1800, 44, 20); Shape(c, shelf, SKColor.Parse("#C98B4F"));
+        // the shelf: hats stand with their brims on it; it ends short of the speaker in the corner
+        using var shelf = RRect(Px(-7.2f), Py(-4.6f) - Py(-0.4f), 1440, 44, 20); Shape(c, shelf, SKColor.Parse("#C98B4F"));
     }
 
     static void Portrait(SKCanvas c, Kid k)
@@ -337,7 +337,7 @@ public static class Cap2
     static void PairsGame(Registry r)
     {
         const string G = "Assets/Games/cap2game3/";
-        Png(r, "cap2game3", G + "background.png", 1920, 1080, "classroom wall: the owl at the top left speaks the bubble at (0, 3.6); shelves under the rows at y 1 and -2.5", PairsBackground);
+        Png(r, "cap2game3", G + "background.png", 1920, 1080, "classroom wall: the owl at the top left speaks the bubble at (0, 3.25), under the round stars; shelves under the rows at y 1 and -2.5", PairsBackground);
         Png(r, "cap2game3", G + "card0.png", CardW, CardH, "card of level 1 (box collider); the objects sit on it at local (0, 0)", c => Card(c, Pal.Cream));
         Png(r, "cap2game3", G + "card1.png", CardW, CardH, "card of level 2 (box collider); the objects sit on it at local (0, 0)", c => Card(c, SKColor.Parse("#E4F3FF")));
         foreach (var kind in Kinds)
@@ -362,9 +362,9 @@ public static class Cap2
         Line(c, -20, 330, 470, 300, 30, Pal.Brown);
         Line(c, -20, 330, 470, 300, 18, SKColor.Parse("#C98B4F"));
         Owl(c, 250, 210);
-        // speech bubble from the owl, centred on (0, 3.6)
-        using var bubble = RRectC(Px(0), Py(3.6f), 600, 220, 100);
-        using var tail = Poly(Px(-2.7f), Py(3.3f), Px(-4.6f), Py(3.1f), Px(-2.6f), Py(3.9f));
+        // speech bubble from the owl, centred on (0, 3.25), under the round stars
+        using var bubble = RRectC(Px(0), Py(3.25f), 600, 220, 100);
+        using var tail = Poly(Px(-2.7f), Py(2.95f), Px(-4.6f), Py(2.75f), Px(-2.6f), Py(3.55f));
         using var whole = bubble.Op(tail, SKPathOp.Union) ?? new SKPath(bubble);
         Shape(c, whole, Pal.White, shade: false);
     }

@@ -87,7 +87,7 @@ public static class Cap4
     {
         const string G = "Assets/Games/cap4game2/";
         Task(r, "cap4game2", "alege jumatatea care lipseste", "Alege jumătatea care lipsește!");
-        Png(r, "cap4game2", G + "background.png", 1920, 1080, "craft table: a dashed frame where the picture sits (0, 1.5), a tray below for the loose halves (y -3.5)", c =>
+        Png(r, "cap4game2", G + "background.png", 1920, 1080, "craft table: a dashed frame where the picture sits (0, 1.5), a tray below for the loose halves (y -3.3), whole on screen and clear of the speaker", c =>
         {
             Gradient(c, new SKRect(0, 0, 1920, 1080), Pal.Cream, SKColor.Parse("#FFE9C4"));
             using var dots = new SKPaint { Color = Pal.Orange.WithAlpha(40), IsAntialias = true };
@@ -101,8 +101,8 @@ public static class Cap4
             c.DrawLine(960, 390 - CardPx / 2f + 12, 960, 390 + CardPx / 2f - 12, slot);
             Text(c, "?", 960 - CardPx / 4f, 430, 120, Pal.Grey.WithAlpha(120));
             Text(c, "?", 960 + CardPx / 4f, 430, 120, Pal.Grey.WithAlpha(120));
-            using var tray = RRect(120, 700, 1680, 420, 60); Shape(c, tray, SKColor.Parse("#F2C18D"), false);
-            using var lip = RRect(120, 700, 1680, 30, 15); Shape(c, lip, SKColor.Parse("#D99A5B"), false, 6);
+            using var tray = RRect(260, 655, 1400, 410, 60); Shape(c, tray, SKColor.Parse("#F2C18D"), false);
+            using var lip = RRect(260, 655, 1400, 30, 15); Shape(c, lip, SKColor.Parse("#D99A5B"), false, 6);
         });
         foreach (var (name, back) in Pictures)
         {
@@ -212,11 +212,11 @@ public static class Cap4
             using var plate = Oval(960, 545, 210, 46); Shape(c, plate, Pal.White, false);
             using var rim = Oval(960, 540, 160, 30); Shape(c, rim, Pal.Sky, false, 5);
             foreach (var x in new[] { 460f, 1460 }) { using var podium = RRectC(x, 850, 380, 70, 30); Shape(c, podium, x < 960 ? Pal.Lighter(Pal.Brown, 0.4f) : Pal.Lighter(Pal.Teal, 0.3f)); }
-            // Brushes in a cup and a tube of toothpaste on the floor, clear of the speaker and the close button.
+            // Brushes in a cup and a tube of toothpaste on the floor, clear of the speaker in the bottom left corner.
             Brush(c, 1730, 820, -10);
             Brush(c, 1800, 820, 9);
             using var cup = RRectC(1765, 950, 150, 170, 30); Shape(c, cup, Pal.Lighter(Pal.Purple, 0.3f));
-            Toothpaste(c, 230, 990);
+            Toothpaste(c, 560, 1000);
         });
         Png(r, "cap4game3", G + "sickTooth.png", ToothW, ToothH, "\"sickTooth\" picture: a sad yellow tooth with holes and a plaster (first child of the tooth)", c => Tooth(c, sick: true));
         Png(r, "cap4game3", G + "healthyTooth.png", ToothW, ToothH, "\"healthyTooth\" picture: a shining, smiling white tooth (first child of the tooth)", c => Tooth(c, sick: false));

@@ -57,8 +57,9 @@ public static class Cap5
                 Png(r, S, G + $"tree/{s}_{n}.png", TW, TH, $"\"{s}_{n}\" on the tree (child of the tree's {s} sequence)", c => OnTree(c, s, n, k));
                 Png(r, S, G + $"choices/{s}_{n}.png", 180, 180, $"choice \"{s}_{n}\" (box collider)", c => Choice(c, s, n, k));
             }
-        Png(r, S, G + "glow_star.png", 180, 180, "highlight over a choice of the tree tops and garlands: star-shaped glow", c => Glow(c, star: true));
-        Png(r, S, G + "glow_round.png", 180, 180, "highlight over a choice of the baubles and lights: round glow", c => Glow(c, star: false));
+        // The tree tops and the garlands share a highlight: a soft rounded one suits a star on top and a garland alike.
+        Png(r, S, G + "glow_soft.png", 180, 180, "highlight over a choice of the tree tops and garlands: soft rounded glow", c => Glow(c, RRectC(90, 90, 156, 132, 60)));
+        Png(r, S, G + "glow_round.png", 180, 180, "highlight over a choice of the baubles and lights: round glow", c => Glow(c, Circle(90, 90, 72)));
         Png(r, S, G + "glow_generic.png", 180, 180, "highlight over a choice of any further set: soft square glow", GenericGlow);
     }
 
@@ -83,12 +84,12 @@ public static class Cap5
         using var frame = RRect(860, 190, 230, 270, 18); Shape(c, frame, SKColor.Parse("#C98B4F"), false);
         using var paper = RRect(885, 215, 180, 220, 8); Shape(c, paper, Pal.Sky, false, 5);
         Icons.Draw(c, "snowman", 975, 330, 170);
-        // floor, rug under the tree
+        // floor, rug under the tree, clear of the speaker in the corner
         using var floor = RRect(-20, 860, 1960, 240, 0); Shape(c, floor, SKColor.Parse("#D9A066"), false, 0);
         using var boards = new SKPaint { Color = SKColor.Parse("#C48A52"), StrokeWidth = 4, IsAntialias = true };
         for (int x = 60; x < 1920; x += 180) c.DrawLine(x, 860, x - 40, 1080, boards);
-        using var rug = Oval(560, 985, 430, 70); Shape(c, rug, Pal.Red, false, 6);
-        using var rugIn = Oval(560, 985, 360, 48); Shape(c, rugIn, Pal.Lighter(Pal.Red, 0.3f), false, 4);
+        using var rug = Oval(580, 985, 350, 64); Shape(c, rug, Pal.Red, false, 6);
+        using var rugIn = Oval(580, 985, 290, 44); Shape(c, rugIn, Pal.Lighter(Pal.Red, 0.3f), false, 4);
         // the shelf the choices slide onto (world (3..7, -3.5))
         using var shelf = RRect(1150, 955, 640, 44, 20); Shape(c, shelf, SKColor.Parse("#B5733A"));
         foreach (var x in new[] { 1200f, 1740 }) { using var leg = RRect(x - 16, 995, 32, 70, 10); Shape(c, leg, SKColor.Parse("#9A5F2E")); }
@@ -285,9 +286,9 @@ public static class Cap5
         }
     }
 
-    static void Glow(SKCanvas c, bool star)
+    static void Glow(SKCanvas c, SKPath outline)
     {
-        using var shape = star ? Star(90, 94, 84, 46, 5) : Circle(90, 90, 72);
+        using var shape = outline;
         using var blur = SKImageFilter.CreateBlur(7, 7);
         using var soft = new SKPaint { Color = Pal.Glow.WithAlpha(230), Style = SKPaintStyle.Stroke, StrokeWidth = 14, IsAntialias = true, ImageFilter = blur, StrokeJoin = SKStrokeJoin.Round };
         c.DrawPath(shape, soft);
@@ -590,7 +591,7 @@ public static class Cap5
             int frame = f;
             Png(r, S, G + $"spray{f + 1}.png", 200, 120, $"snow spraying from the skis, frame {f + 1} of 3", c => Spray(c, frame));
         }
-        Png(r, S, G + "rock.png", 140, 90, "rock on the slope, 0.55 units high (trigger, tag \"Obstacle\")", Rock);
+        Png(r, S, G + "rock.png", 170, 110, "dark boulder on the slope, 1.46 x 0.72 units, its foot 0.49 below the centre (trigger, tag \"Obstacle\")", Rock);
         Png(r, S, G + "pine.png", 300, 420, "pine with snow beside the slope (its foot at the bottom)", c => Pine(c));
         Png(r, S, G + "flag.png", 300, 420, "the finish flag (its pole's foot at the bottom)", FinishFlag);
         Png(r, S, G + "snowflake.png", 48, 48, "snowflake of the snow blowing off the pines", Flake);
@@ -727,13 +728,18 @@ public static class Cap5
         }
     }
 
+    // Dark against the white snow and as big as the skier's legs, so a child sees it coming from across the screen.
     static void Rock(SKCanvas c)
     {
-        using var s = Poly(14, 84, 28, 46, 60, 28, 100, 32, 124, 56, 128, 84);
-        using var p = Rounded(s, 12); Shape(c, p, Pal.Grey);
-        using var cap = new SKPath(); cap.MoveTo(40, 40); cap.QuadTo(64, 22, 100, 32); cap.QuadTo(84, 46, 64, 40); cap.QuadTo(52, 48, 40, 40); cap.Close();
-        Shape(c, cap, Pal.Snow, false, 4);
-        Line(c, 70, 60, 84, 74, 4);
+        var stone = Pal.Darker(Pal.Grey, 0.6f);
+        using var s = Poly(12, 104, 28, 56, 66, 32, 112, 35, 146, 62, 158, 104);
+        using var p = Rounded(s, 14); Shape(c, p, stone);
+        using var facet = Poly(66, 40, 106, 42, 92, 70, 58, 74);
+        using var f = Rounded(facet, 8); Flat(c, f, Pal.Lighter(stone, 0.3f));
+        using var cap = new SKPath(); cap.MoveTo(52, 42); cap.QuadTo(80, 24, 118, 38); cap.QuadTo(98, 50, 82, 44); cap.QuadTo(66, 52, 52, 42); cap.Close();
+        Shape(c, cap, Pal.Snow, false, 5);
+        Line(c, 104, 70, 122, 90, 5);
+        Line(c, 122, 90, 118, 102, 5);
     }
 
     static void Pine(SKCanvas c)

@@ -121,6 +121,14 @@ public sealed class BrownieController : Behaviour
         Destroy(stars, STARS_POP_SECONDS + STARS_FADE_SECONDS);
     }
 
+    /// <summary>Back to the middle lane, where the elf walks in, and no more lane changes; the walking goes on.</summary>
+    public void GoToMiddleLane()
+    {
+        _canMove = false;
+        _sideIndex = 0;
+        ChangeLane();
+    }
+
     /// <summary>Stands still: no more lane changes, and the walking stops.</summary>
     public void StopWalking()
     {

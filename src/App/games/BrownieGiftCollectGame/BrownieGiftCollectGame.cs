@@ -103,6 +103,8 @@ public sealed class BrownieGiftCollectGame : CustomMainGameScript
             Finish();
             yield break;
         }
+        // The elf comes along the middle path: the brownie meets it there, wherever the last gift left it.
+        _brownieController?.GoToMiddleLane();
         elfTransform.position = elfTransform.position with { Y = ELF_Y };
         Tween.MoveX(elfTransform, 0f, ELF_WALK_SECONDS).SetEase(Ease.Linear).OnComplete(Finish);
     }

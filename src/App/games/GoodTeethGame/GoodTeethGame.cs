@@ -8,7 +8,7 @@ namespace Games;
 /// <summary>
 /// Healthy teeth: a food appears and the child decides whether it is good or bad for the teeth by tapping the
 /// healthy or the sick tooth. A category's name is the beginning of the name of the tooth that is wrong for its
-/// foods. A fixed number of foods is shown, none twice; then the game ends.
+/// foods. A fixed number of foods is shown, none twice and of both kinds; then the game ends.
 /// </summary>
 public sealed class GoodTeethGame : CustomMainGameScript
 {
@@ -22,6 +22,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
     public int _toAsk;
 
     [NotCopied] Randomizer[] _objectsRandomizers = [];
+    [NotCopied] Queue<int> _categoryOrder = new();
     [NotCopied] GameObject? _spawnedObjectSequence;
     [NotCopied] internal int _asked;
     [NotCopied] readonly HoverTargets _teethMap;
@@ -50,6 +51,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
             Debug.LogWarning($"Only {foods} foods for {_toAsk} questions; asking {foods}.", this);
             _toAsk = foods;
         }
+        _categoryOrder = CategoryOrder(categories.Select(c => c.children.Length).ToArray(), _toAsk);
         StartGame(_toAsk, SayTask);
 
         foreach (var tooth in new[] { _goodTeeth!, _badTeeth! }) _teethMap.Add(tooth, HoverGlow.Create(tooth.transform.GetChild(0).gameObject, HoverLook.DarkRim));
@@ -73,7 +75,7 @@ public sealed class GoodTeethGame : CustomMainGameScript
         _spawnedObjectSequence = Instantiate(template.gameObject, template.transform.position);
         _spawnedObjectSequence.SetActive(true);
         var categories = Categories(_spawnedObjectSequence);
-        int category = RandomCategoryWithFoodsLeft();
+        int category = _categoryOrder.Dequeue();
         categories.setCurrentChildIndex(category);
         categories.CurrentChild!.GetComponent<ObjectSequence>()!.setCurrentChildIndex(_objectsRandomizers[category].getRandom(false));
         Tween.Scale(_spawnedObjectSequence.transform, Vector3.Zero, POP_SECONDS).SetEase(Ease.OutBack).From();
@@ -82,11 +84,27 @@ public sealed class GoodTeethGame : CustomMainGameScript
         _asked += 1;
     }
 
-    /// <summary>Each category is as likely as the other; one whose foods have all been shown is left out.</summary>
-    int RandomCategoryWithFoodsLeft()
+    /// <summary>
+    /// The category of each food in turn: the questions dealt out to the categories in turn (from a random one) as
+    /// far as their foods go, then shuffled, so every game asks about both kinds as evenly as it can. A free draw
+    /// per food once gave four sweets and no healthy food.
+    /// </summary>
+    static Queue<int> CategoryOrder(int[] foods, int toAsk)
     {
-        var open = Enumerable.Range(0, _objectsRandomizers.Length).Where(i => _objectsRandomizers[i].randomRule.hasNumbersLeft()).ToArray();
-        return open[Rng.Range(0, open.Length)];
+        var left = (int[])foods.Clone();
+        var order = new List<int>(toAsk);
+        for (int i = Rng.Range(0, left.Length); order.Count < toAsk; i = (i + 1) % left.Length)
+        {
+            if (left[i] == 0) continue;
+            left[i]--;
+            order.Add(i);
+        }
+        for (int i = order.Count - 1; i > 0; i--)
+        {
+            int j = Rng.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        return new Queue<int>(order);
     }
 
     void ToothClicked(GameObject tooth)

@@ -17,6 +17,15 @@ public sealed class SkierGame : CustomMainGameScript
     public const float SKIING_AFTER_FALL_SECONDS = 2.6f;
     public const float SCENERY_DISTANCE = 20f;
 
+    /// <summary>A crash weighs a quarter of a wrong tap: the skier is pushed back already.</summary>
+    public const float CRASH_WEIGHT = 0.25f;
+
+    /// <summary>
+    /// All crashes together weigh at most four wrong taps, so reaching the flag keeps a fifth of the share, one star:
+    /// no crash three stars, up to four two, more one.
+    /// </summary>
+    public const float CRASHES_WEIGH_AT_MOST = 4f;
+
     public AudioClip? _jumpFXClip;
     public AudioClip? _skiingFXClip;
     public GameObject?[] _snowEffects = [];
@@ -29,7 +38,7 @@ public sealed class SkierGame : CustomMainGameScript
 
     protected override void Start()
     {
-        // A fall is the wrong answer and reaching the flag the right one; the run has no rounds to count.
+        // A fall is a light wrong answer and reaching the flag the right one; the run has no rounds to count.
         StartGame(rounds: null, SayTask);
         _jumpSound = Sounds.AddEffect(_jumpFXClip);
         _skiingSound = Sounds.AddEffect(_skiingFXClip);
@@ -79,7 +88,8 @@ public sealed class SkierGame : CustomMainGameScript
     void Fell(bool _)
     {
         Sounds.StopEffects();
-        Report.Wrong(_skierController!.transform.position);
+        float weight = MathF.Min(CRASH_WEIGHT, CRASHES_WEIGH_AT_MOST - Report.Tally.WrongWeight);
+        Report.Wrong(_skierController!.transform.position, weight: weight);
         SkiingAgainAfter(SKIING_AFTER_FALL_SECONDS);
     }
 

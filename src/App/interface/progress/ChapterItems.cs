@@ -2,7 +2,7 @@ namespace ZukUtils.Interface.Progress;
 
 /// <summary>
 /// The items of the chapters a child can finish — lesson parts and games, in the order of the action lists — and
-/// the item that comes after a finished one, where the home screen resumes.
+/// the item the home screen resumes at.
 /// </summary>
 public static class ChapterItems
 {
@@ -34,15 +34,19 @@ public static class ChapterItems
     }
 
     /// <summary>
-    /// The item after the one finished last: the next lesson or game of its chapter, else the first of the next
-    /// chapter, and after the very last item the first of chapter 1 again. With nothing finished (or a finished
-    /// item the lists no longer hold) it is the first item of all; null only when there are no items.
+    /// The first item not <paramref name="done"/> from the one after the item finished last: the next lesson or
+    /// game of its chapter, else of the next chapter, and after the very last item from chapter 1 again, so a
+    /// child who skipped items comes back to them and never to one already finished. With nothing finished (or a
+    /// finished item the lists no longer hold) the search starts at the first item of all; with every item done
+    /// it is simply the one after the last finished. Null only when there are no items.
     /// </summary>
-    public static Item? After(IReadOnlyList<ActionList> chapters, string? lastFinished)
+    public static Item? After(IReadOnlyList<ActionList> chapters, string? lastFinished, Func<InterfaceAction, bool> done)
     {
         var items = All(chapters);
         if (items.Count == 0) return null;
         int last = lastFinished is null ? -1 : items.FindIndex(i => i.Action.target == lastFinished);
+        for (int step = 1; step <= items.Count; step++)
+            if (items[(last + step) % items.Count] is var item && !done(item.Action)) return item;
         return items[(last + 1) % items.Count];
     }
 }

@@ -5,8 +5,9 @@ using ZukUtils.Events;
 namespace ZukUtils.Interface.Progress;
 
 /// <summary>
-/// The home screen's largest button: it goes straight on with the item after the one the child finished last
-/// (the chapter's next lesson or game; after the last game of the last chapter, chapter 1 again) and says which.
+/// The home screen's largest button: it goes straight on with the first item not finished from the one after the
+/// item the child finished last (the chapter's next lesson or game; after the last chapter, chapter 1 again) and
+/// says which.
 /// </summary>
 public sealed class ResumeButton : InterfaceButton
 {
@@ -63,7 +64,7 @@ public sealed class ResumeButton : InterfaceButton
 
     void Show()
     {
-        _next = ChapterItems.After(ActionList.chapters, ChapterProgress.LastFinished);
+        _next = ChapterItems.After(ActionList.chapters, ChapterProgress.LastFinished, ChapterProgress.IsDone);
         if (_next is not { } next)
         {
             gameObject.SetActive(false);

@@ -17,8 +17,8 @@ public sealed class InitScene : SceneDefinition
     {
         SceneKit.MainCamera(Color.FromHex(0xBDE8FF));
         SceneKit.Picture("Background", Resources.Load<Sprite>("Loading/bg"), Vector3.Zero, SortingLayerNames.BACKGROUND);
-        SceneKit.Picture("Character1", Resources.Load<Sprite>("Loading/char1"), new Vector3(-5.5f, -1.2f, 0), SortingLayerNames.OBJECTS);
-        SceneKit.Picture("Character2", Resources.Load<Sprite>("Loading/char2"), new Vector3(5.5f, -1.2f, 0), SortingLayerNames.OBJECTS);
+        SceneKit.Picture("Character1", Resources.Load<Sprite>("Loading/char1"), LoadingScreen.CHARACTER_PLACES[0], SortingLayerNames.OBJECTS);
+        SceneKit.Picture("Character2", Resources.Load<Sprite>("Loading/char2"), LoadingScreen.CHARACTER_PLACES[1], SortingLayerNames.OBJECTS);
         Greeting();
 
         var config = new GameObject("CONFIG").AddComponent<ProductConfig>();
@@ -50,8 +50,8 @@ public sealed class InitScene : SceneDefinition
         screen.bg = Child(root, "bg", "Loading/bg", Vector3.Zero, 0);
         screen.characters = new[]
         {
-            Child(root, "char1", "Loading/char1", new Vector3(-5.5f, -1.2f, 0), 1),
-            Child(root, "char2", "Loading/char2", new Vector3(5.5f, -1.2f, 0), 1),
+            Child(root, "char1", "Loading/char1", LoadingScreen.CHARACTER_PLACES[0], 1),
+            Child(root, "char2", "Loading/char2", LoadingScreen.CHARACTER_PLACES[1], 1),
         };
         var spinner = Child(root, "spinner", "Loading/spinner", new Vector3(0, -1.5f, 0), 2);
         spinner.gameObject.AddComponent<Spinner>();
