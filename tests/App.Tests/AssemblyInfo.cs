@@ -1,2 +1,2 @@
 // Scripts reach the running engine through a process-wide current runtime, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

@@ -60,7 +60,7 @@ public sealed class LanguageTableTests : IDisposable
     [Fact]
     public void Tables_hold_exactly_the_listed_keys()
     {
-        var listed = Texts.Select(row => (string)row[0]).OrderBy(k => k, StringComparer.Ordinal).ToList();
+        var listed = Texts.Select(row => row.Data.Item1).OrderBy(k => k, StringComparer.Ordinal).ToList();
         Assert.Equal(33, listed.Count); // the count the README gives for `--language en`
         Assert.Equal(listed, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));
         Assert.Equal(listed, new EnglishLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using App.Tests.Network;
-using Xunit.Abstractions;
 using ZukUtils.Common.Logging;
 using ZukUtils.Network;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Xunit.Abstractions;
 using ZukUtils.Interface.VirtualRevista;
 
 namespace App.Tests.Window;

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using NVorbis;
-using Xunit.Abstractions;
 
 namespace App.Tests.Window;
 
