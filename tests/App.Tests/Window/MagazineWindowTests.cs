@@ -1,4 +1,5 @@
 using System.Text.Json;
+using App.Tests.Support;
 using ZukUtils.Interface.VirtualRevista;
 
 namespace App.Tests.Window;
@@ -62,7 +63,8 @@ public sealed class MagazineWindowTests(ITestOutputHelper output) : IDisposable
     public async Task A_walk_through_every_spread_and_back_reports_its_frames_and_memory()
     {
         var file = Path.Combine(dir, "walk.json");
-        using var p = AppWindow.Start(dir, "--scene", "Revista", "--page-walk", file, "--page-walks", "2");
+        using var screen = new VirtualScreen();
+        using var p = AppWindow.Start(dir, screen, "--scene", "Revista", "--page-walk", file, "--page-walks", "2");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3));
