@@ -97,12 +97,11 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
         Assert.InRange(heard, spoken - 0.05, spoken + 0.1);
     }
 
+    // The home screen between the logo and the welcome movie is on for a moment only: a busy machine may write no
+    // state while it is, so the way home waits for the welcome movie itself.
     static WindowDriver OpenHome(WindowDriver app)
     {
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
-        app.Click("Skip");
-        app.WaitForScene("Interface");
+        app.StartAtHome();
         return app;
     }
 
