@@ -178,6 +178,25 @@ internal sealed class WindowDriver : IDisposable
         return shot;
     }
 
+    /// <summary>
+    /// The first screenshot on which the checks hold (the application draws what it has done a few frames later, and
+    /// later still on a busy machine); once the limit has passed, the checks' own failure on the last one.
+    /// </summary>
+    public Picture ScreenshotPassing(string name, Action<Picture> checks, int seconds = 15)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var shot = Screenshot(name);
+            try
+            {
+                checks(shot);
+                return shot;
+            }
+            catch (Xunit.Sdk.XunitException) when (DateTime.UtcNow < deadline) { }
+        }
+    }
+
     /// <summary>Screenshots until the screen shows a picture (movies, fades and loading screens take a moment to get there).</summary>
     public void AssertShows(string name, string what)
     {
