@@ -32,8 +32,18 @@ logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
 # No sound card is needed: OpenAL runs with its null driver.
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
-filter=()
-$fast && filter=(--filter "FullyQualifiedName!~WindowTests")
+# A --filter given goes to every project; --fast narrows it to the tests outside a real window.
+passed_on=()
+filter=""
+while [ $# -gt 0 ]; do
+  case $1 in
+    --filter) filter=$2; shift 2 ;;
+    *) passed_on+=("$1"); shift ;;
+  esac
+done
+$fast && filter="${filter:+($filter)&}FullyQualifiedName!~WindowTests"
+filter_args=()
+[ -n "$filter" ] && filter_args=(--filter "$filter")
 
 jobs_started=()
 # Runs a step in the background, its output in a log of its own and its wall time and exit code beside it.
@@ -56,7 +66,7 @@ if ! $fast; then
   # of the assets they make, so reformatting them would regenerate every picture, sound and movie.
   start_job format dotnet format Magazine.slnx --verify-no-changes -v quiet --exclude tools/ContentGen/Gen tools/ContentGen/Art
 fi
-test=(dotnet test -c Release --no-build -nologo --logger "console;verbosity=normal" "${filter[@]}" "$@")
+test=(dotnet test -c Release --no-build -nologo --logger "console;verbosity=normal" "${filter_args[@]}" "${passed_on[@]}")
 # The engine's device tests draw in a window of the test process, so it gets a display; the application's window
 # tests each start a virtual screen of their own.
 start_job Engine.Tests with_display "${test[@]}" tests/Engine.Tests/Engine.Tests.csproj
