@@ -73,20 +73,29 @@ internal sealed class WindowDriver : IDisposable
         => WaitFor(s => s.scene == scene && !s.loading, $"scene {scene}", seconds);
 
     /// <summary>Clicks the centre of the clickable object whose path ends with the given suffix.</summary>
-    public void Click(string pathSuffix)
+    /// <returns>The state that shows the tap taken, or null when the application ended meanwhile.</returns>
+    public DiagnosticsSnapshot? Click(string pathSuffix)
     {
         var target = WaitFor(s => s.objects.Any(o => o.path.EndsWith(pathSuffix, StringComparison.Ordinal)), $"clickable {pathSuffix}", 30)
             .objects.First(o => o.path.EndsWith(pathSuffix, StringComparison.Ordinal));
-        ClickAt(target.x, target.y);
+        return ClickAt(target.x, target.y);
     }
 
-    /// <summary>Clicks a button until the application shows the click was taken (taps wait for a scene's fade to end).</summary>
+    /// <summary>
+    /// Clicks a button until the application shows the click was taken (taps wait for a scene's fade to end). A tap is
+    /// repeated only once the application has run a second of its own frames past it with the button still
+    /// there and nothing loading: a tap that was answered late on a busy machine is never tapped again onto what
+    /// came next.
+    /// </summary>
     public void ClickUntil(string pathSuffix, Func<bool> taken, string what)
     {
         for (int attempt = 0; attempt < 10; attempt++)
         {
-            Click(pathSuffix);
-            if (Within(taken, 2)) return;
+            if (Click(pathSuffix) is not { } tapped) break;
+            bool Ignored() => State is { loading: false } s && s.frame >= tapped.frame + 60
+                && s.objects.Any(o => o.path.EndsWith(pathSuffix, StringComparison.Ordinal));
+            WaitUntil(() => taken() || Ignored(), TimeSpan.FromSeconds(60), $"the tap on {pathSuffix} to be answered");
+            if (taken()) return;
         }
         Assert.Fail($"Timed out waiting for {what}.");
     }
@@ -287,7 +296,8 @@ internal sealed class WindowDriver : IDisposable
         var sw = Stopwatch.StartNew();
         while (!condition())
         {
-            if (app is { HasExited: true }) throw new InvalidOperationException($"The application exited while waiting for {what}.\n{Log}");
+            // Checked again after the exit is seen: what the application did before it ended may meet the condition.
+            if (app is { HasExited: true } && !condition()) throw new InvalidOperationException($"The application exited while waiting for {what}.\n{Log}");
             if (sw.Elapsed > limit) throw new TimeoutException($"Timed out waiting for {what}. {seen?.Invoke()} Last state: {LastStateText()}\n{Log}");
             Thread.Sleep(50);
         }
