@@ -75,6 +75,11 @@ public sealed class Runtime : IDisposable
     /// <summary>The generator scripts draw from through <see cref="Rng"/>.</summary>
     public RandomNumbers Random { get; } = new();
 
+    Font? builtInFont;
+
+    /// <summary>The font behind <see cref="Font.Default"/>, made on first use.</summary>
+    internal Font BuiltInFont => LazyInitializer.EnsureInitialized(ref builtInFont, Font.BuiltIn);
+
     /// <summary>False when the persistent data folder could not be made: preferences then live in memory and logs on the console.</summary>
     public bool PersistentDataAvailable { get; }
     public AssetStore ResourceStore { get; }

@@ -4,11 +4,12 @@ namespace Engine.Tests.Core;
 
 /// <summary>
 /// Two runtimes in one process, each driven by its own thread as parallel tests drive them: neither hears the
-/// other's log, draws from the other's random numbers or is taken for the current one on the other's thread.
+/// other's log, draws from the other's random numbers, shares the other's built-in font or is taken for the current
+/// one on the other's thread.
 /// </summary>
 public sealed class SideBySideRuntimeTests
 {
-    sealed record Seen(string Name, IReadOnlyList<string> Log, int[] Draws, bool OwnCurrent, bool WorkerCurrent);
+    sealed record Seen(string Name, IReadOnlyList<string> Log, int[] Draws, float[] Widths, bool OwnCurrent, bool WorkerCurrent);
 
     static Thread RunOnItsOwnThread(string name, int seed, Barrier bothBuilt, Seen[] seen, int slot)
     {
@@ -16,11 +17,14 @@ public sealed class SideBySideRuntimeTests
         {
             using var host = new HostBuilder().Seed(seed).Build();
             bothBuilt.SignalAndWait();
-            var draws = new int[50];
+            var draws = new int[200];
+            var widths = new float[draws.Length];
             for (int i = 0; i < draws.Length; i++)
             {
                 draws[i] = Rng.Range(0, 1000);
                 Debug.Log($"{name} {i}");
+                // A new size each time, so both fill their glyph caches at once.
+                widths[i] = Font.Default.MeasureWidth($"{i} ăâîșț", 10 + i);
             }
             bool own = ReferenceEquals(Runtime.Current, host.Runtime);
             bool worker = false;
@@ -28,14 +32,14 @@ public sealed class SideBySideRuntimeTests
             work.Start();
             work.Join();
             bothBuilt.SignalAndWait();
-            seen[slot] = new Seen(name, host.Log.Select(l => l.Message).ToList(), draws, own, worker);
+            seen[slot] = new Seen(name, host.Log.Select(l => l.Message).ToList(), draws, widths, own, worker);
         });
         thread.Start();
         return thread;
     }
 
     [Fact]
-    public void Each_runtime_keeps_its_own_log_random_numbers_and_current_place()
+    public void Each_runtime_keeps_its_own_log_random_numbers_font_and_current_place()
     {
         using var bothBuilt = new Barrier(2);
         var seen = new Seen[2];
@@ -44,12 +48,13 @@ public sealed class SideBySideRuntimeTests
 
         foreach (var s in seen)
         {
-            Assert.Equal(Enumerable.Range(0, 50).Select(i => $"{s.Name} {i}"), s.Log);
+            Assert.Equal(Enumerable.Range(0, 200).Select(i => $"{s.Name} {i}"), s.Log);
             Assert.True(s.OwnCurrent, $"{s.Name} was not current on its own thread");
             Assert.True(s.WorkerCurrent, $"{s.Name} was not current in the work its thread started");
         }
         // The same seed gives both the same numbers although they drew at the same time from one process.
         Assert.Equal(seen[0].Draws, seen[1].Draws);
+        Assert.Equal(seen[0].Widths, seen[1].Widths);
     }
 
     [Fact]
