@@ -40,7 +40,7 @@ public sealed class Chapter5WindowTests : IDisposable
             Settle(app, "Interface_Capitol"); // the outro's continue came back here with the next lesson selected
             app.Click("Play");
             app.WaitForScene("VideoPlayer");
-            Assert.True(app.Log.Contains($"Processing:{movie} - MOVIE"), $"play did not start {movie}: {Recent(app)}");
+            Assert.True(app.LogShows($"Processing:{movie} - MOVIE"), $"play did not start {movie}: {Recent(app)}");
             app.Click("Skip");
             app.WaitForScene(game);
             if (game == "cap5game2") PlayGifts(app, "60fps");

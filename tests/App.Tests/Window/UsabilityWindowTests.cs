@@ -71,7 +71,7 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
             app.WaitForScene("Interface_Capitol");
             app.Click("Capitol1/1"); // the lesson the marker is on: one tap plays it
             app.WaitForScene("VideoPlayer");
-            Assert.Contains("Processing:cap1part1", app.Log);
+            Assert.True(app.LogShows("Processing:cap1part1"), "the marked lesson did not play: " + app.Log);
 
             // The control bar shows for the first seconds of a lesson, as the first caption does.
             Picture? shot = null;

@@ -49,6 +49,12 @@ internal sealed class WindowDriver : IDisposable
 
     public string Log { get { lock (appLog) return appLog.ToString(); } }
 
+    /// <summary>
+    /// Whether the application's output holds the text within the time: its lines come through a pipe, which a busy
+    /// machine may read after the state written behind them.
+    /// </summary>
+    public bool LogShows(string text, double seconds = 10) => Within(() => Log.Contains(text, StringComparison.Ordinal), seconds);
+
     /// <summary>The latest state the application reported, or null before its first report.</summary>
     public DiagnosticsSnapshot? State
     {
