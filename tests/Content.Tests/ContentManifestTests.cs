@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using NVorbis;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Content.Tests;
 

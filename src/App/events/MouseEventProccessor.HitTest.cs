@@ -8,8 +8,10 @@ public sealed partial class MouseEventProccessor
 {
     const int DEFAULT_LAYER_NUMBER = -1;
 
-    // Reused by every hit test: the pointer is tested several times a frame.
-    static readonly List<Collider2D> underPointer = new();
+    // Reused by every hit test on a thread: the pointer is tested several times a frame, and runtimes side by side
+    // in one process each test on their own main thread.
+    [ThreadStatic] static List<Collider2D>? underPointerOfThread;
+    static List<Collider2D> underPointer => underPointerOfThread ??= new();
 
     /// <summary>The object of the topmost collider under a screen point, when it is live and active.</summary>
     internal static GameObject? HitAt(Vector3 screen)

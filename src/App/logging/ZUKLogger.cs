@@ -11,26 +11,28 @@ public sealed class ZUKLogger
     /// <summary>The facade of one session; it lets go of the console hook and its files when the runtime ends.</summary>
     sealed class SessionState : IDisposable
     {
-        readonly Lazy<ZUKLogger> facade = new(() => new ZUKLogger());
+        readonly Lazy<ZUKLogger> facade = new(() => new ZUKLogger(Runtime.Current!.Log));
 
         public ZUKLogger Facade => facade.Value;
 
         public void Dispose()
         {
             if (!facade.IsValueCreated) return;
-            Debug.logMessageReceivedThreaded -= facade.Value.ConsoleLogReceived;
+            facade.Value.console.MessageReceived -= facade.Value.ConsoleLogReceived;
             facade.Value.FileLogger.Dispose();
         }
     }
 
+    readonly ConsoleLog console;
     readonly object registrationLock = new();
     readonly HashSet<AbstractLogger> reportedFailures = new(ReferenceEqualityComparer.Instance);
     // Copy-on-write: dispatch reads the array without a lock while registration replaces it.
     AbstractLogger[] loggers = [];
 
-    ZUKLogger()
+    ZUKLogger(ConsoleLog console)
     {
-        Debug.logMessageReceivedThreaded += ConsoleLogReceived;
+        this.console = console;
+        console.MessageReceived += ConsoleLogReceived;
         // Console messages raised while the file logger is created land here with an empty logger list.
         FileLogger = new FileLogger();
         Add(new DefaultLogger());

@@ -3,17 +3,12 @@ using System.Diagnostics;
 namespace Engine;
 
 /// <summary>
-/// The console log. Every entry raises <see cref="logMessageReceivedThreaded"/> synchronously on the writing
-/// thread, then goes to standard error (unless the host silences it).
+/// Writes to the console log of the current runtime (<see cref="Runtime.Log"/>): every entry reaches its listeners
+/// synchronously on the writing thread, then goes to standard error unless that runtime silences it. With no
+/// runtime current the entry goes to standard error only.
 /// </summary>
 public static class Debug
 {
-    /// <summary>(message, stack trace, type); raised on the thread that wrote the entry.</summary>
-    public static event Action<string, string, LogType>? logMessageReceivedThreaded;
-
-    /// <summary>When false the console echo is off (tests); notifications still fire.</summary>
-    public static bool EchoToConsole { get; set; } = true;
-
     static readonly object echoLock = new();
 
     public static void Log(object? message, EngineObject? context = null) => Write(LogType.Log, message, context, null);
@@ -35,16 +30,17 @@ public static class Debug
     {
         string text = message?.ToString() ?? "Null";
         stack ??= type is LogType.Error or LogType.Assert ? new StackTrace(2, false).ToString() : "";
+        var log = Runtime.Current?.Log;
         try
         {
-            logMessageReceivedThreaded?.Invoke(text, stack, type);
+            log?.Raise(text, stack, type);
         }
         catch (Exception e)
         {
             // A failing listener must not take the writer down with it.
             EchoRaw(LogType.Error, $"Log listener failed: {e.Message}");
         }
-        if (EchoToConsole)
+        if (log?.EchoToConsole ?? true)
             EchoRaw(type, context is null ? text : $"{text} (context: {SafeName(context)})");
     }
 

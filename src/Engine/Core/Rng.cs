@@ -1,32 +1,23 @@
 namespace Engine;
 
-/// <summary>The one shared pseudo-random generator. Seed it for repeatable runs.</summary>
+/// <summary>
+/// Scripts' view of the current runtime's random generator. Without a runtime (a plain unit test) each thread draws
+/// from a generator of its own, so no two runs in one process share one.
+/// </summary>
 public static class Rng
 {
-    static System.Random gen = new();
-    static readonly object gate = new();
+    [ThreadStatic] static RandomNumbers? withoutRuntime;
 
-    public static void InitState(int seed)
-    {
-        lock (gate) gen = new System.Random(seed);
-    }
+    static RandomNumbers Source => Runtime.Current?.Random ?? (withoutRuntime ??= new RandomNumbers());
 
-    /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
-    public static int Range(int min, int maxExclusive)
-    {
-        if (maxExclusive <= min) return min;
-        lock (gate) return gen.Next(min, maxExclusive);
-    }
+    public static void InitState(int seed) => Source.Seed(seed);
 
-    /// <summary>A float in [min, max].</summary>
-    public static float Range(float min, float max)
-    {
-        lock (gate) return min + (float)gen.NextDouble() * (max - min);
-    }
+    /// <inheritdoc cref="RandomNumbers.Range(int, int)"/>
+    public static int Range(int min, int maxExclusive) => Source.Range(min, maxExclusive);
 
-    /// <summary>A float in [0, 1].</summary>
-    public static float value
-    {
-        get { lock (gate) return (float)gen.NextDouble(); }
-    }
+    /// <inheritdoc cref="RandomNumbers.Range(float, float)"/>
+    public static float Range(float min, float max) => Source.Range(min, max);
+
+    /// <inheritdoc cref="RandomNumbers.Value"/>
+    public static float value => Source.Value();
 }

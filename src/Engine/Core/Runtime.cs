@@ -10,7 +10,6 @@ public sealed class Runtime : IDisposable
     // Flows into the work a runtime's thread starts (tasks, threads, timers), so a worker that outlives its runtime
     // still talks to that one, never to the runtime made current after it.
     static readonly AsyncLocal<Runtime?> flowingCurrent = new();
-    static Runtime? globalCurrent;
 
     readonly List<EngineSystem> systems = new();
     readonly List<EngineSystem> systemsSnapshot = new();
@@ -18,9 +17,14 @@ public sealed class Runtime : IDisposable
     float accumulator;
     bool quitRaised;
 
-    public Runtime(ProjectSettings project, Folders folders, IPlatformServices platform, IEnumerable<string>? commandLine = null)
+    /// <param name="log">The console log, for a host that listens from the first entry on; a new one otherwise.</param>
+    public Runtime(ProjectSettings project, Folders folders, IPlatformServices platform, IEnumerable<string>? commandLine = null, ConsoleLog? log = null)
     {
         AssetLoaders.EnsureRegistered();
+        Log = log ?? new ConsoleLog();
+        Dispatcher = new MainThreadDispatcher();
+        // Current from here on, so what the rest of the set-up writes reaches this runtime's log.
+        MakeCurrent();
         Project = project;
         Folders = folders;
         Platform = platform;
@@ -30,21 +34,19 @@ public sealed class Runtime : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Invokes = new DelayedCalls(this);
-        Dispatcher = new MainThreadDispatcher();
         PersistentDataAvailable = FolderSetup.TryCreate(folders.PersistentData, "preferences are kept in memory and logs go to the console only");
         Preferences = new PreferenceStore(PersistentDataAvailable ? Path.Combine(folders.PersistentData, "preferences.json") : null);
         ResourceStore = new AssetStore(folders.Resources);
         AssetStore = new AssetStore(folders.Assets);
         QualityLevel = Math.Clamp(project.DefaultQualityLevel, 0, Math.Max(0, project.QualityLevels.Count - 1));
-        MakeCurrent();
         Scenes = new SceneManager(this, project.Scenes);
     }
 
     /// <summary>
     /// The runtime scripts on this thread talk to: the last one made current on it, else the one whose thread started
-    /// this work, else the last one made current anywhere.
+    /// this work. Never one of another thread's making: runtimes side by side in one process stay apart.
     /// </summary>
-    public static Runtime? Current => threadCurrent ?? flowingCurrent.Value ?? globalCurrent;
+    public static Runtime? Current => threadCurrent ?? flowingCurrent.Value;
 
     internal static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is running.");
 
@@ -52,7 +54,6 @@ public sealed class Runtime : IDisposable
     {
         threadCurrent = this;
         flowingCurrent.Value = this;
-        globalCurrent = this;
         Dispatcher.BindToCurrentThread();
     }
 
@@ -69,6 +70,15 @@ public sealed class Runtime : IDisposable
     public MainThreadDispatcher Dispatcher { get; }
     public PreferenceStore Preferences { get; }
     public BackgroundWork Background { get; } = new();
+    public ConsoleLog Log { get; }
+
+    /// <summary>The generator scripts draw from through <see cref="Rng"/>.</summary>
+    public RandomNumbers Random { get; } = new();
+
+    Font? builtInFont;
+
+    /// <summary>The font behind <see cref="Font.Default"/>, made on first use.</summary>
+    internal Font BuiltInFont => LazyInitializer.EnsureInitialized(ref builtInFont, Font.BuiltIn);
 
     /// <summary>False when the persistent data folder could not be made: preferences then live in memory and logs on the console.</summary>
     public bool PersistentDataAvailable { get; }
@@ -282,6 +292,5 @@ public sealed class Runtime : IDisposable
         Shutdown();
         if (ReferenceEquals(threadCurrent, this)) threadCurrent = null;
         if (ReferenceEquals(flowingCurrent.Value, this)) flowingCurrent.Value = null;
-        if (ReferenceEquals(globalCurrent, this)) globalCurrent = null;
     }
 }

@@ -10,7 +10,6 @@ public sealed class HeadlessHost : IDisposable
 {
     readonly bool ownsFolders;
     readonly List<(string Message, LogType Type)> log = new();
-    readonly Action<string, string, LogType> logHandler;
 
     public HeadlessHost(ProjectSettings project, HeadlessOptions? options = null)
     {
@@ -27,17 +26,15 @@ public sealed class HeadlessHost : IDisposable
             options.AppData ?? Path.Combine(root, "appdata"),
             options.Content ?? Path.Combine(root, "content"));
         Root = root;
-        logHandler = (m, _, t) =>
+        var consoleLog = new ConsoleLog { EchoToConsole = options.EchoLog };
+        consoleLog.MessageReceived += (m, _, t) =>
         {
-            if (!BelongsHere()) return;
             lock (log) log.Add((m, t));
         };
-        Debug.logMessageReceivedThreaded += logHandler;
-        Debug.EchoToConsole = options.EchoLog;
+        Runtime = new Runtime(project, folders, Platform, options.Arguments, consoleLog);
+        Runtime.Random.Seed(options.Seed);
         FolderSetup.TryCreate(folders.Documents, "save files keep only their copy in the preferences");
         FolderSetup.TryCreate(folders.AppData, "marker files there are not seen");
-        Rng.InitState(options.Seed);
-        Runtime = new Runtime(project, folders, Platform, options.Arguments);
         if (options.FirstScene is not null) Runtime.StartScene(options.FirstScene);
     }
 
@@ -128,10 +125,6 @@ public sealed class HeadlessHost : IDisposable
         return GameObject.Find(nameOrPath);
     }
 
-    // Every log is process-wide: an entry written on a worker of another runtime (one of an earlier run that outlived
-    // it, say) is not this run's. The main thread's entries are always kept.
-    bool BelongsHere() => Runtime is not { } runtime || runtime.Dispatcher.IsMainThread || Runtime.Current is not { } writer || ReferenceEquals(writer, runtime);
-
     public void Dispose()
     {
         Runtime.MakeCurrent();
@@ -139,8 +132,6 @@ public sealed class HeadlessHost : IDisposable
         // reach a later run.
         if (AwaitBackgroundWork) Runtime.Background.WaitIdle(BackgroundWorkLimit);
         Runtime.Dispose();
-        Debug.logMessageReceivedThreaded -= logHandler;
-        Debug.EchoToConsole = true;
         if (ownsFolders)
         {
             try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

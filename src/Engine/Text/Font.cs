@@ -10,8 +10,9 @@ public sealed class Font : Asset
 {
     readonly FontSystem regular;
     readonly FontSystem? bold;
-    static Font? builtIn;
-    static readonly object builtInGate = new();
+    [ThreadStatic] static Font? builtInWithoutRuntime;
+    static readonly Lazy<byte[]> BuiltInRegular = new(() => ReadEmbedded("LiberationSans-Regular.ttf"));
+    static readonly Lazy<byte[]> BuiltInBold = new(() => ReadEmbedded("LiberationSans-Bold.ttf"));
 
     Font(string name, byte[] regularData, byte[]? boldData) : base(name)
     {
@@ -35,15 +36,14 @@ public sealed class Font : Asset
         return fs;
     }
 
-    /// <summary>The engine's own sans-serif font (covers Romanian diacritics).</summary>
-    public static Font Default
-    {
-        get
-        {
-            lock (builtInGate)
-                return builtIn ??= new Font("LiberationSans", ReadEmbedded("LiberationSans-Regular.ttf"), ReadEmbedded("LiberationSans-Bold.ttf"));
-        }
-    }
+    /// <summary>
+    /// The engine's own sans-serif font (covers Romanian diacritics), the current runtime's: a font's glyph caches
+    /// and atlases serve one runtime, so runtimes side by side in one process each have their own (a thread without a
+    /// runtime, its own).
+    /// </summary>
+    public static Font Default => Runtime.Current?.BuiltInFont ?? (builtInWithoutRuntime ??= BuiltIn());
+
+    internal static Font BuiltIn() => new("LiberationSans", BuiltInRegular.Value, BuiltInBold.Value);
 
     static byte[] ReadEmbedded(string file)
     {

@@ -9,9 +9,13 @@ namespace Engine;
 /// </summary>
 internal static class InterfaceRaycaster
 {
-    // Reused by every raycast (main thread only): the pointer is tested every frame.
-    static readonly List<Canvas> overlays = new(), others = new();
-    static readonly List<Graphic> found = new();
+    // Reused by every raycast on a thread: the pointer is tested every frame, and runtimes side by side in one
+    // process each raycast on their own main thread.
+    [ThreadStatic] static List<Canvas>? overlaysOfThread, othersOfThread;
+    [ThreadStatic] static List<Graphic>? foundOfThread;
+    static List<Canvas> overlays => overlaysOfThread ??= new();
+    static List<Canvas> others => othersOfThread ??= new();
+    static List<Graphic> found => foundOfThread ??= new();
     static readonly Comparison<Canvas> OverlayTopmostFirst = static (a, b) =>
         a.sortingOrder != b.sortingOrder ? b.sortingOrder.CompareTo(a.sortingOrder) : b.CreationIndex.CompareTo(a.CreationIndex);
     static readonly Comparison<Canvas> DrawnLastFirst = static (a, b) => Renderer.CompareDrawOrder(b, a);

@@ -3,6 +3,7 @@ using ZukUtils.Data;
 
 namespace App.Tests.Data;
 
+[Collection(ProcessWideHooks.Name)]
 public class CryptoTests
 {
     internal const string Key = "Tst8Key!";

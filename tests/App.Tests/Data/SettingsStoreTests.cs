@@ -6,6 +6,7 @@ using ZukUtils.Data;
 
 namespace App.Tests.Data;
 
+[Collection(ProcessWideHooks.Name)]
 public sealed class SettingsStoreTests : IDisposable
 {
     const string FirstRunText =

@@ -1,8 +1,10 @@
+using App.Tests.Support;
 using Engine;
 using ZukUtils.Data;
 
 namespace App.Tests.Data;
 
+[Collection(ProcessWideHooks.Name)]
 public sealed class TempFilesExtractionTests : IDisposable
 {
     readonly HeadlessHost host = TestEngine.Start();

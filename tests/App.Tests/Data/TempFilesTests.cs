@@ -5,6 +5,7 @@ using ZukUtils.Data;
 
 namespace App.Tests.Data;
 
+[Collection(ProcessWideHooks.Name)]
 public sealed class TempFilesTests : IDisposable
 {
     const int MiB = 1048576;

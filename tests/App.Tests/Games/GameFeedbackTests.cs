@@ -28,7 +28,7 @@ public class GameFeedbackTests
 
     /// <summary>The scenes whose wrong answer is a tapped piece: every one with a boop but the ski run.</summary>
     public static TheoryData<string> TappedWrongScenes() =>
-        [.. Scenes().Select(row => ((string)row[0], (bool)row[1])).Where(s => s.Item2 && s.Item1 != "cap5game3").Select(s => s.Item1)];
+        [.. Scenes().Select(row => row.Data).Where(s => s.Item2 && s.Item1 != "cap5game3").Select(s => s.Item1)];
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -12,7 +12,8 @@ namespace App.Tests.Interface;
 public sealed class InterfaceButtonsTests : IDisposable
 {
     const string BUTTONS = "Buttons";
-    static Action<GameObject>? buildButton;
+    // The scene builder is static; each test builds its scene on its own thread, beside the class's other tests.
+    [ThreadStatic] static Action<GameObject>? buildButton;
     readonly MainInterfaceFixture f = new([new DelegateScene(BUTTONS, BuildButtonScene)]);
 
     public void Dispose()

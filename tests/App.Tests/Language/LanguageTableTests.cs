@@ -65,7 +65,7 @@ public sealed class LanguageTableTests : IDisposable
     [Fact]
     public void Tables_hold_exactly_the_listed_keys_and_the_settings_labels()
     {
-        var listed = Texts.Select(row => (string)row[0]).ToList();
+        var listed = Texts.Select(row => row.Data.Item1).ToList();
         Assert.Equal(36, listed.Count); // the count the README gives for `--language en`
         var expected = listed.Concat(SettingsTable.All.Select(r => r.Label).OfType<string>()).OrderBy(k => k, StringComparer.Ordinal);
         Assert.Equal(expected, new RomanianLanguageProvider().Keys.OrderBy(k => k, StringComparer.Ordinal));

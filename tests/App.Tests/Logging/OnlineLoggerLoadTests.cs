@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using App.Tests.Network;
-using Xunit.Abstractions;
 using ZukUtils.Common.Logging;
 using ZukUtils.Network;
 
@@ -33,7 +32,9 @@ public class OnlineLoggerLoadTests(ITestOutputHelper output)
         if (service == "refuses") MakerServers.Current = new MakerServers(rig.Web.Base, ScriptedServer.Refusing());
         var logger = rig.Start();
         Assert.True(logger.CanSend);
-        logger.RequestTimeout = 1;
+        // A hung upload gives up within a second; a slow answer (0.7 s) arrives well within its limit even when a
+        // loaded machine is late to read it.
+        logger.RequestTimeout = service == "answers slowly" ? 10 : 1;
         long memoryBefore = GC.GetTotalMemory(true);
 
         var feeders = Enumerable.Range(0, THREADS).Select(t => new Thread(() =>

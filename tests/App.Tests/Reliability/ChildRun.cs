@@ -1,23 +1,26 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using App.Tests.Support;
 
 namespace App.Tests.Reliability;
 
 /// <summary>
-/// The application (headless, or in a window under a virtual screen) or the save probe as a child process in a
-/// throwaway home, with its output collected. A child still running when the test ends is killed.
+/// The application (headless, or in a window on a virtual screen of its own) or the save probe as a child process in
+/// a throwaway home, with its output collected. A child still running when the test ends is killed.
 /// </summary>
 internal sealed class ChildRun : IDisposable
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     readonly Process process;
+    readonly VirtualScreen? screen;
     readonly StringBuilder output = new();
 
-    ChildRun(Process process)
+    ChildRun(Process process, VirtualScreen? screen = null)
     {
         this.process = process;
+        this.screen = screen;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
@@ -29,12 +32,13 @@ internal sealed class ChildRun : IDisposable
     public static ChildRun Headless(ThrowawayHome home, params string[] args) =>
         new(Process.Start(home.ChildStart("dotnet", [Beside("App.dll"), "--headless", .. args]))!);
 
-    /// <summary>The window, under a virtual screen of 1280x720 when there is no display.</summary>
+    /// <summary>The window, on a virtual screen of 1280x720 that ends with the child.</summary>
     public static ChildRun Window(ThrowawayHome home, params string[] args)
     {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string[] command = hasDisplay ? ["dotnet", Beside("App.dll")] : ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "dotnet", Beside("App.dll")];
-        return new(Process.Start(home.ChildStart(command[0], [.. command[1..], .. args]))!);
+        var screen = new VirtualScreen();
+        var psi = home.ChildStart("dotnet", [Beside("App.dll"), .. args]);
+        psi.Environment["DISPLAY"] = screen.Display;
+        return new(Process.Start(psi)!, screen);
     }
 
     /// <summary>tests/SaveProbe: sets a volume over and over, each document padded to about the given size.</summary>
@@ -90,5 +94,6 @@ internal sealed class ChildRun : IDisposable
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         process.Dispose();
+        screen?.Dispose();
     }
 }

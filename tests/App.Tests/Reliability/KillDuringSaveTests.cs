@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 using ZukUtils.Data;
 
 namespace App.Tests.Reliability;

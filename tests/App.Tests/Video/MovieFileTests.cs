@@ -5,6 +5,7 @@ using ZukUtils.Interface.Video;
 
 namespace App.Tests.Video;
 
+[Collection(ProcessWideHooks.Name)]
 public class MovieFileTests
 {
     static void ForcedCopy(string movie = "logo.mp4") => MovieConfig.Create(movie, "Interface", "Interface", true, true, false, false, false, MovieType.FORCED_TEMP_FILE, false);

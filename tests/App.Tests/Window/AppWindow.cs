@@ -1,26 +1,26 @@
 using System.Diagnostics;
 using System.Globalization;
+using App.Tests.Support;
 
 namespace App.Tests.Window;
 
-/// <summary>Starts the real application in a window (under a virtual screen when there is no display).</summary>
+/// <summary>Starts the real application in a window on a virtual screen of the caller's.</summary>
 internal static class AppWindow
 {
     static string AppDll => typeof(ZukUtils.AppProject).Assembly.Location;
 
-    public static Process Start(string workDir, params string[] appArgs)
+    public static Process Start(string workDir, VirtualScreen screen, params string[] appArgs)
     {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = new ProcessStartInfo(hasDisplay ? "dotnet" : "xvfb-run")
+        var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        if (!hasDisplay)
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(AppDll);
         foreach (var a in appArgs) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = screen.Display;
+        psi.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(workDir, "home")).FullName;
         psi.Environment["APP_PERSISTENT_DIR"] = Path.Combine(workDir, "persistent");
         psi.Environment["APP_DOCUMENTS_DIR"] = Path.Combine(workDir, "documents");
         psi.Environment["APP_APPDATA_DIR"] = Path.Combine(workDir, "appdata");
@@ -32,7 +32,8 @@ internal static class AppWindow
     public static Picture Screenshot(string workDir, string scene, int afterFrames)
     {
         var file = Path.Combine(workDir, "shot.png");
-        using var p = Start(workDir, "--scene", scene, "--screenshot", file, "--after-frames", afterFrames.ToString(CultureInfo.InvariantCulture));
+        using var screen = new VirtualScreen();
+        using var p = Start(workDir, screen, "--scene", scene, "--screenshot", file, "--after-frames", afterFrames.ToString(CultureInfo.InvariantCulture));
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(90_000))
         {

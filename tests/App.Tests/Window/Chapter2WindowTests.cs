@@ -47,14 +47,17 @@ public sealed partial class Chapter2WindowTests : IDisposable
     {
         if (app.State?.scene == "Interface") app.ClickUntil("cap2", () => app.State?.scene == "Interface_Capitol", "the chapter screen");
         app.WaitForScene("Interface_Capitol");
-        // The screen takes taps once its fade has ended; the marker over the card shows the tap was taken.
+        // The screen takes taps once its fade has ended; the marker over the card shows the tap was taken. A second
+        // tap on a marked card plays its lesson, so a tap is repeated only when a second of the application's frames
+        // after it shows no marker.
         var (x, y) = (290 + (lesson - 1) * 333, 132);
-        for (int attempt = 0; attempt < 10 && !app.Screenshot("chapter").IsNear(x, y, 0xFFD23F, 30); attempt++)
+        bool Marked() => app.Screenshot("chapter").IsNear(x, y, 0xFFD23F, 30);
+        for (int attempt = 0; attempt < 10 && !Marked(); attempt++)
         {
-            app.Click("Capitol2/" + (2 * lesson - 1));
-            Thread.Sleep(300);
+            if (app.Click("Capitol2/" + (2 * lesson - 1)) is not { } tapped) break;
+            app.WaitFor(s => s.frame >= tapped.frame + 60, "a second of frames after the tap");
         }
-        Assert.True(app.Screenshot("chapter").IsNear(x, y, 0xFFD23F, 30), $"lesson {lesson} was never marked");
+        Assert.True(Marked(), $"lesson {lesson} was never marked");
         app.ClickUntil("Play", () => app.Log.Contains($"Processing:cap2part{lesson} "), $"lesson {lesson} to start");
         app.WaitForScene("VideoPlayer");
         app.ClickUntil("Skip", () => app.State?.scene != "VideoPlayer", $"lesson {lesson} to be skipped");

@@ -80,20 +80,24 @@ public sealed partial class Chapter4WindowTests : IDisposable
                 var wrong = Shapes(state).First(o => o != round0);
                 app.ClickAt(wrong.x, wrong.y);
                 WaitForCount(app, "BAD!", bad + 1);
-                var greyed = Shot(app, "1-wrong");
-                Assert.True(ShapeColour(greyed, wrong) < 40, $"{wrong.path} did not turn grey");
-                AssertStar(greyed, state, 5, 0, filled: false);
+                app.ScreenshotPassing("1-wrong", greyed =>
+                {
+                    Assert.True(ShapeColour(greyed, wrong) < 40, $"{wrong.path} did not turn grey");
+                    AssertStar(greyed, state, 5, 0, filled: false);
+                });
             }
             app.ClickAt(round0.x, round0.y);
             WaitForCount(app, "GOOD!", good + round);
             if (round == 1)
             {
-                var solved = Shot(app, "1-solved");
-                AssertStar(solved, state, 5, 0, filled: true);
-                Assert.True(ShapeColour(solved, round0) > 300, "the round object lost its colour");
-                // The reward's stars fly out from the middle, so only the objects at the sides are probed for grey.
-                foreach (var other in Shapes(state).Where(o => o != round0 && Math.Abs(o.x - state.screenWidth / 2) > state.screenWidth / 6))
-                    Assert.True(ShapeColour(solved, other) < 40, $"{other.path} did not turn grey");
+                app.ScreenshotPassing("1-solved", solved =>
+                {
+                    AssertStar(solved, state, 5, 0, filled: true);
+                    Assert.True(ShapeColour(solved, round0) > 300, "the round object lost its colour");
+                    // The reward's stars fly out from the middle, so only the objects at the sides are probed for grey.
+                    foreach (var other in Shapes(state).Where(o => o != round0 && Math.Abs(o.x - state.screenWidth / 2) > state.screenWidth / 6))
+                        Assert.True(ShapeColour(solved, other) < 40, $"{other.path} did not turn grey");
+                });
             }
         }
     }
@@ -136,16 +140,18 @@ public sealed partial class Chapter4WindowTests : IDisposable
                 var wrong = LooseHalves(state).First(h => h != right);
                 app.ClickAt(wrong.x, wrong.y);
                 WaitForCount(app, "BAD!", bad + 1);
-                Assert.True(Colourful(Shot(app, "2-wrong"), wrong) < 40, $"{wrong.path} did not turn grey");
+                app.ScreenshotPassing("2-wrong", shot => Assert.True(Colourful(shot, wrong) < 40, $"{wrong.path} did not turn grey"));
             }
             app.ClickAt(right.x, right.y);
             WaitForCount(app, "GOOD!", good + round);
             if (round == 1)
             {
                 app.WaitFor(s => LooseHalves(s).Any(h => h.path == right.path && Math.Abs(h.x - slot.x) <= 2 && Math.Abs(h.y - slot.y) <= 2), "the half to glide into place", 10);
-                var solved = Shot(app, "2-solved");
-                AssertStar(solved, state, 4, 0, filled: true);
-                Assert.True(Colourful(solved, slot) > 300, "the right half does not cover the missing place");
+                app.ScreenshotPassing("2-solved", solved =>
+                {
+                    AssertStar(solved, state, 4, 0, filled: true);
+                    Assert.True(Colourful(solved, slot) > 300, "the right half does not cover the missing place");
+                });
             }
         }
     }
@@ -179,7 +185,7 @@ public sealed partial class Chapter4WindowTests : IDisposable
             }
             app.Click(right);
             WaitForCount(app, "Good!", good + item);
-            if (item == 1) AssertStar(Shot(app, "3-solved"), state, 4, 0, filled: true);
+            if (item == 1) app.ScreenshotPassing("3-solved", solved => AssertStar(solved, state, 4, 0, filled: true));
         }
     }
 
@@ -212,18 +218,6 @@ public sealed partial class Chapter4WindowTests : IDisposable
     }
 
     /// <summary>A screenshot a few frames on, so what the game just logged has been drawn.</summary>
-    static Picture Shot(WindowDriver app, string name)
-    {
-        AFewFramesLater(app);
-        return app.Screenshot(name);
-    }
-
-    static void AFewFramesLater(WindowDriver app)
-    {
-        int frame = app.State!.frame;
-        app.WaitFor(s => s.frame > frame + 10, "a few frames");
-    }
-
     /// <summary>How many times the game has logged the line (a log line is "[info] " + line, maybe with its context).</summary>
     static int Count(WindowDriver app, string line) => Regex.Count(app.Log, @"\] " + Regex.Escape(line) + @"( \(|\s*$)", RegexOptions.Multiline);
 

@@ -40,7 +40,7 @@ public sealed class Chapter5WindowTests : IDisposable
             Settle(app, "Interface_Capitol"); // the outro's continue came back here with the next lesson selected
             app.Click("Play");
             app.WaitForScene("VideoPlayer");
-            Assert.True(app.Log.Contains($"Processing:{movie} - MOVIE"), $"play did not start {movie}: {Recent(app)}");
+            Assert.True(app.LogShows($"Processing:{movie} - MOVIE"), $"play did not start {movie}: {Recent(app)}");
             app.Click("Skip");
             app.WaitForScene(game);
             if (game == "cap5game2") PlayGifts(app, "60fps");
@@ -149,17 +149,15 @@ public sealed class Chapter5WindowTests : IDisposable
             app.ClickAt(choice.x, choice.y);
             if (set < 4) app.WaitFor(s => Row(s, set + 1).Length == 3, $"row {set + 1} after the choice");
             if (set != 2) continue;
-            // The star chosen first has faded in on the tree top by now.
-            Thread.Sleep(1200);
-            var topped = app.Screenshot("tree-star");
-            AssertColour(topped, Pixel(state, -4, 3.55), c => c.R > 220 && c.G > 170 && c.B < 120 && c != bareTop, "the star on the tree top");
+            // The star chosen first fades in on the tree top.
+            ShotShowing(app, "tree-star", (Pixel(state, -4, 3.55), c => c.R > 220 && c.G > 170 && c.B < 120 && c != bareTop, "the star on the tree top"));
         }
         Assert.True(WindowDriver.Within(() => app.Log.Contains("END GAME GOOD!"), 10, pollMilliseconds: 20), "the tree was never finished");
-        Thread.Sleep(2100);
-        var done = app.Screenshot("tree-end");
-        var s0 = app.State!;
-        AssertColour(done, Pixel(s0, -4.55, 0.92), c => c.R > 200 && c.G < 140, "a red bauble");
-        AssertColour(done, Pixel(s0, -4, 3.55), c => c.R > 220 && c.G > 170 && c.B < 120, "the star");
+        ShotShowing(app, "tree-end", now =>
+        [
+            (Pixel(now, -4.55, 0.92), c => c.R > 200 && c.G < 140, "a red bauble"),
+            (Pixel(now, -4, 3.55), c => c.R > 220 && c.G > 170 && c.B < 120, "the star"),
+        ]);
         app.WaitForScene("Outro", 30);
     }
 
@@ -203,10 +201,9 @@ public sealed class Chapter5WindowTests : IDisposable
             }
             Thread.Sleep(30);
         }
-        Thread.Sleep(500);
-        var end = app.Screenshot($"gifts-end-{tag}");
-        AssertColour(end, Pixel(s, 2.85, -0.47), c => c.R > 200 && c.G < 140, "the red gift of the pile");
-        AssertColour(end, Pixel(s, 0.2, -0.28), c => c.G > 170 && c.R < 140, "the elf's green tunic");
+        ShotShowing(app, $"gifts-end-{tag}",
+            (Pixel(s, 2.85, -0.47), c => c.R > 200 && c.G < 140, "the red gift of the pile"),
+            (Pixel(s, 0.2, -0.28), c => c.G > 170 && c.R < 140, "the elf's green tunic"));
         app.WaitForScene("Outro", 30);
     }
 
@@ -223,6 +220,43 @@ public sealed class Chapter5WindowTests : IDisposable
         var before = app.StateWrittenAt;
         var state = app.State;
         return state is not null && app.StateWrittenAt == before ? (state, before) : null;
+    }
+
+    /// <summary>
+    /// Screenshots the jump just tapped for while it lasts: the camera rises with the skier, so the air shows under
+    /// its skis (sky and mountains, not snow). A shot counts when the states written just before and after it both
+    /// have the skier in the air; false when no shot of this jump showed it before it landed.
+    /// </summary>
+    static bool AirShowsUnderTheSkis(WindowDriver app, string tag, double ppu)
+    {
+        var until = DateTime.UtcNow.AddSeconds(3);
+        bool jumped = false;
+        while (DateTime.UtcNow < until)
+        {
+            bool wasUp = Find(app.State!, "Skier") is { shows: "skier_air" };
+            if (jumped && !wasUp) return false; // landed: the next jump tries again
+            jumped |= wasUp;
+            if (!wasUp) continue;
+            var air = app.Screenshot($"skier-jump-{tag}");
+            if (!wasUp || Find(app.State!, "Skier") is not { shows: "skier_air" } up) continue;
+            (int X, int Y) under = (up.x, up.y + (int)(0.6 * ppu)), body = (up.x, up.y - (int)(0.63 * ppu));
+            if (air.At(under.X, under.Y) is { B: > 200, R: < 200 } && air.At(body.X, body.Y) is { R: > 220, G: > 120, B: < 90 })
+            {
+                AssertTheRockStandsOut(app, air, up, ppu);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The rock being jumped stands out of the snow: dark across its foot, nearly a unit and a half wide.</summary>
+    static void AssertTheRockStandsOut(WindowDriver app, Picture air, ClickableObject up, double ppu)
+    {
+        var rock = app.State!.objects.Where(o => o.path.EndsWith("/Rock", StringComparison.Ordinal)).MinBy(o => Math.Abs(o.x - up.x))!;
+        // The camera has moved on a little since the state was written: the dark run is looked for around it.
+        int row = rock.y + (int)(0.3 * ppu), from = rock.x - (int)(1.5 * ppu), to = rock.x + (int)(1.5 * ppu);
+        int dark = Enumerable.Range(from, to - from).Count(x => air.At(x, row) is var c && c.R < 130 && c.G < 130 && c.B < 140);
+        Assert.True(dark >= 0.8 * ppu, $"only {dark} dark pixels of the boulder along row {row}");
     }
 
     static void PlaySkier(WindowDriver app, string tag)
@@ -262,26 +296,11 @@ public sealed class Chapter5WindowTests : IDisposable
             {
                 tappedForThisRock = true;
                 app.ClickAt(fresh.State.screenWidth / 2, (int)(fresh.State.screenHeight * 0.3));
-                if (!shotInAir)
-                {
-                    shotInAir = true;
-                    Thread.Sleep(300);
-                    var air = app.Screenshot($"skier-jump-{tag}");
-                    var up = Find(app.State!, "Skier")!;
-                    Assert.Equal("skier_air", up.shows);
-                    // The camera rises with the skier, so the air shows under its skis: sky and mountains, not snow.
-                    AssertColour(air, (up.x, up.y + (int)(0.6 * ppu)), c => c.B > 200 && c.R < 200, "the air under the skis");
-                    AssertColour(air, (up.x, up.y - (int)(0.63 * ppu)), c => c.R > 220 && c.G > 120 && c.B < 90, "the jumping skier");
-                    // The rock being jumped stands out of the snow: dark across its foot, nearly a unit and a half wide.
-                    var rock = app.State!.objects.Where(o => o.path.EndsWith("/Rock", StringComparison.Ordinal)).MinBy(o => Math.Abs(o.x - up.x))!;
-                    // The camera has moved on a little since the state was written: the dark run is looked for around it.
-                    int row = rock.y + (int)(0.3 * ppu), from = rock.x - (int)(1.5 * ppu), to = rock.x + (int)(1.5 * ppu);
-                    int dark = Enumerable.Range(from, to - from).Count(x => air.At(x, row) is var c && c.R < 130 && c.G < 130 && c.B < 140);
-                    Assert.True(dark >= 0.8 * ppu, $"only {dark} dark pixels of the boulder along row {row}");
-                }
+                if (!shotInAir) shotInAir = AirShowsUnderTheSkis(app, tag, ppu);
             }
             Thread.Sleep(5);
         }
+        Assert.True(shotInAir, "no screenshot taken while the skier was in the air showed the air under its skis");
         var end = app.Screenshot($"skier-end-{tag}");
         // The bar is full: its far end is orange too.
         AssertColour(end, (s.screenWidth / 2 + (int)(2.3 * Ppu(s)), (int)((5.4 - 4.65) * Ppu(s))), c => c.R > 220 && c.G > 120 && c.B < 80, "the full bar's end");

@@ -109,11 +109,10 @@ public sealed partial class NumbersCornerWindowTests : IDisposable
             if (round == 0)
             {
                 var state = app.State!;
-                Thread.Sleep(500); // the star's pop
-                var shot = app.Screenshot("first-star");
                 var (fx, fy) = state.Pixel(-3.375f, 4.75f);
                 var (lx, ly) = state.Pixel(3.375f, 4.75f);
-                Assert.True(shot.At(fx, fy) is { R: > 220, G: > 170, B: < 120 }, "the first star is filled: " + shot.At(fx, fy));
+                // The first star pops in.
+                var shot = app.ScreenshotWhen("first-star", s => s.At(fx, fy) is { R: > 220, G: > 170, B: < 120 });
                 Assert.True(shot.At(lx, ly) is { R: > 180, G: > 180, B: > 180 }, "the last star is still pale: " + shot.At(lx, ly));
             }
         }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Xunit.Abstractions;
 using ZukUtils.Diagnostics;
 using ZukUtils.Events;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Xunit.Abstractions;
 using ZukUtils.Events;
 
 namespace App.Tests.Window;

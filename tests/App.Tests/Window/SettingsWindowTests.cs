@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 
 namespace App.Tests.Window;
 

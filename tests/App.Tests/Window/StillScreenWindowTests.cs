@@ -36,7 +36,6 @@ public sealed class StillScreenWindowTests : IDisposable
         var calm = picture.At(x, y);
         app.MoveTo(card.x, card.y);
         app.WaitFor(s => s.drawnFrames > later.drawnFrames, "the hover to be drawn", 10);
-        Thread.Sleep(200);
-        Assert.NotEqual(calm, app.Screenshot("hover").At(x, y));
+        app.ScreenshotWhen("hover", shot => shot.At(x, y) != calm, 10);
     }
 }

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using NVorbis;
-using Xunit.Abstractions;
 
 namespace App.Tests.Window;
 
@@ -72,7 +71,7 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
             app.WaitForScene("Interface_Capitol");
             app.Click("Capitol1/1"); // the lesson the marker is on: one tap plays it
             app.WaitForScene("VideoPlayer");
-            Assert.Contains("Processing:cap1part1", app.Log);
+            Assert.True(app.LogShows("Processing:cap1part1"), "the marked lesson did not play: " + app.Log);
 
             // The control bar shows for the first seconds of a lesson, as the first caption does.
             Picture? shot = null;
@@ -102,12 +101,11 @@ public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDi
         Assert.True(apart || together, "the task and the first item were not both heard in full, the task first");
     }
 
+    // The home screen between the logo and the welcome movie is on for a moment only: a busy machine may write no
+    // state while it is, so the way home waits for the welcome movie itself.
     static WindowDriver OpenHome(WindowDriver app)
     {
-        app.WaitFor(s => s.scene == "Interface", "home screen");
-        app.WaitForScene("VideoPlayer"); // the welcome movie of the first visit
-        app.Click("Skip");
-        app.WaitForScene("Interface");
+        app.StartAtHome();
         return app;
     }
 

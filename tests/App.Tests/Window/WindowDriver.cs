@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -13,8 +14,7 @@ internal sealed class WindowDriver : IDisposable
     readonly string dir;
     readonly string diagnostics;
     readonly Process app;
-    readonly Process? xvfb;
-    readonly string display;
+    readonly VirtualScreen screen = new();
     readonly System.Text.StringBuilder appLog = new();
     string? windowId;
     long edgesTaken; // presses and releases the application has been seen to take
@@ -27,18 +27,14 @@ internal sealed class WindowDriver : IDisposable
         dir = workDir;
         diagnostics = Path.Combine(dir, "diagnostics.json");
         File.Delete(diagnostics); // a run before in the same folder (a restart) must not answer for this one
-        display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        if (display.Length == 0)
-        {
-            xvfb = StartVirtualScreen();
-            display = ":" + VirtualScreenNumber(xvfb);
-        }
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         psi.ArgumentList.Add(typeof(ZukUtils.AppProject).Assembly.Location);
         psi.ArgumentList.Add("--diagnostics");
         psi.ArgumentList.Add(diagnostics);
         foreach (var a in extraArgs) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
+        psi.Environment["DISPLAY"] = screen.Display;
+        // A home of the run's own: nothing the application or its libraries keep there is shared with another test.
+        psi.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(dir, "home")).FullName;
         psi.Environment["APP_PERSISTENT_DIR"] = Path.Combine(dir, "persistent");
         psi.Environment["APP_DOCUMENTS_DIR"] = Path.Combine(dir, "documents");
         psi.Environment["APP_APPDATA_DIR"] = Path.Combine(dir, "appdata");
@@ -53,48 +49,11 @@ internal sealed class WindowDriver : IDisposable
 
     public string Log { get { lock (appLog) return appLog.ToString(); } }
 
-    // Xvfb picks a free display itself and names it once it takes connections: a socket a killed server left behind,
-    // or a display another run holds, is never taken for this one.
-    static Process StartVirtualScreen()
-    {
-        var psi = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        var server = Process.Start(psi)!;
-        server.ErrorDataReceived += (_, _) => { }; // drained, so a talkative server never blocks on a full pipe
-        server.BeginErrorReadLine();
-        return server;
-    }
-
-    static int VirtualScreenNumber(Process server)
-    {
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, System.Globalization.CultureInfo.InvariantCulture, out int number))
-        {
-            StopVirtualScreen(server);
-            throw new TimeoutException($"The virtual screen never said which display it took (exited: {server.HasExited}).");
-        }
-        return number;
-    }
-
-    // A terminated server removes its socket and lock file; a killed one leaves them for every later run to trip over.
-    static void StopVirtualScreen(Process server)
-    {
-        try
-        {
-            if (!server.HasExited)
-            {
-                using var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {server.Id}") { UseShellExecute = false });
-                term?.WaitForExit(5000);
-            }
-            if (!server.WaitForExit(5000)) server.Kill();
-        }
-        catch (InvalidOperationException) { }
-        server.Dispose();
-    }
+    /// <summary>
+    /// Whether the application's output holds the text within the time: its lines come through a pipe, which a busy
+    /// machine may read after the state written behind them.
+    /// </summary>
+    public bool LogShows(string text, double seconds = 10) => Within(() => Log.Contains(text, StringComparison.Ordinal), seconds);
 
     /// <summary>The latest state the application reported, or null before its first report.</summary>
     public DiagnosticsSnapshot? State
@@ -120,20 +79,29 @@ internal sealed class WindowDriver : IDisposable
         => WaitFor(s => s.scene == scene && !s.loading, $"scene {scene}", seconds);
 
     /// <summary>Clicks the centre of the clickable object whose path ends with the given suffix.</summary>
-    public void Click(string pathSuffix)
+    /// <returns>The state that shows the tap taken, or null when the application ended meanwhile.</returns>
+    public DiagnosticsSnapshot? Click(string pathSuffix)
     {
         var target = WaitFor(s => s.objects.Any(o => o.path.EndsWith(pathSuffix, StringComparison.Ordinal)), $"clickable {pathSuffix}", 30)
             .objects.First(o => o.path.EndsWith(pathSuffix, StringComparison.Ordinal));
-        ClickAt(target.x, target.y);
+        return ClickAt(target.x, target.y);
     }
 
-    /// <summary>Clicks a button until the application shows the click was taken (taps wait for a scene's fade to end).</summary>
+    /// <summary>
+    /// Clicks a button until the application shows the click was taken (taps wait for a scene's fade to end). A tap is
+    /// repeated only once the application has run a second of its own frames past it with the button still
+    /// there and nothing loading: a tap that was answered late on a busy machine is never tapped again onto what
+    /// came next.
+    /// </summary>
     public void ClickUntil(string pathSuffix, Func<bool> taken, string what)
     {
         for (int attempt = 0; attempt < 10; attempt++)
         {
-            Click(pathSuffix);
-            if (Within(taken, 2)) return;
+            if (Click(pathSuffix) is not { } tapped) break;
+            bool Ignored() => State is { loading: false } s && s.frame >= tapped.frame + 60
+                && s.objects.Any(o => o.path.EndsWith(pathSuffix, StringComparison.Ordinal));
+            WaitUntil(() => taken() || Ignored(), TimeSpan.FromSeconds(60), $"the tap on {pathSuffix} to be answered");
+            if (taken()) return;
         }
         Assert.Fail($"Timed out waiting for {what}.");
     }
@@ -204,14 +172,14 @@ internal sealed class WindowDriver : IDisposable
     }
 
     /// <summary>The window's close button, as a window manager would press it.</summary>
-    public void CloseWindow() => X11Close.Request(display, long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
+    public void CloseWindow() => X11Close.Request(screen.Display, long.Parse(Window(), System.Globalization.CultureInfo.InvariantCulture));
 
     public bool Exited => app.HasExited;
 
     public Picture Screenshot(string name)
     {
         var file = Path.Combine(dir, name + ".png");
-        Assert.Equal(0, Run("import", $"-display {display} -window root {file}"));
+        Assert.Equal(0, Run("import", $"-display {screen.Display} -window root {file}"));
         return Picture.Load(file);
     }
 
@@ -227,6 +195,25 @@ internal sealed class WindowDriver : IDisposable
         while (!shows(shot) && DateTime.UtcNow < deadline) shot = Screenshot(name);
         Assert.True(shows(shot), name + " never appeared on screen");
         return shot;
+    }
+
+    /// <summary>
+    /// The first screenshot on which the checks hold (the application draws what it has done a few frames later, and
+    /// later still on a busy machine); once the limit has passed, the checks' own failure on the last one.
+    /// </summary>
+    public Picture ScreenshotPassing(string name, Action<Picture> checks, int seconds = 15)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var shot = Screenshot(name);
+            try
+            {
+                checks(shot);
+                return shot;
+            }
+            catch (Xunit.Sdk.XunitException) when (DateTime.UtcNow < deadline) { }
+        }
     }
 
     /// <summary>Screenshots until the screen shows a picture (movies, fades and loading screens take a moment to get there).</summary>
@@ -274,7 +261,7 @@ internal sealed class WindowDriver : IDisposable
         WaitFor(s => s.drawnFrames > 0, "the application's first drawn frame", 120);
         string? found = null;
         WaitUntil(() => (found = Output("xdotool", $"search --onlyvisible --pid {app.Id}").Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()) is not null,
-            TimeSpan.FromSeconds(30), $"the window of process {app.Id} on display {display}",
+            TimeSpan.FromSeconds(30), $"the window of process {app.Id} on display {screen.Display}",
             () => "visible windows there: " + VisibleWindows());
         return windowId = found!;
     }
@@ -290,7 +277,7 @@ internal sealed class WindowDriver : IDisposable
     int Run(string file, string args)
     {
         var psi = new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment["DISPLAY"] = display;
+        psi.Environment["DISPLAY"] = screen.Display;
         try
         {
             using var p = Process.Start(psi)!;
@@ -306,7 +293,7 @@ internal sealed class WindowDriver : IDisposable
     string Output(string file, string args)
     {
         var psi = new ProcessStartInfo(file, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment["DISPLAY"] = display;
+        psi.Environment["DISPLAY"] = screen.Display;
         using var p = Process.Start(psi)!;
         var text = p.StandardOutput.ReadToEnd();
         p.WaitForExit(10_000);
@@ -319,7 +306,8 @@ internal sealed class WindowDriver : IDisposable
         var sw = Stopwatch.StartNew();
         while (!condition())
         {
-            if (app is { HasExited: true }) throw new InvalidOperationException($"The application exited while waiting for {what}.\n{Log}");
+            // Checked again after the exit is seen: what the application did before it ended may meet the condition.
+            if (app is { HasExited: true } && !condition()) throw new InvalidOperationException($"The application exited while waiting for {what}.\n{Log}");
             if (sw.Elapsed > limit) throw new TimeoutException($"Timed out waiting for {what}. {seen?.Invoke()} Last state: {LastStateText()}\n{Log}");
             Thread.Sleep(50);
         }
@@ -335,6 +323,6 @@ internal sealed class WindowDriver : IDisposable
     {
         try { if (!app.HasExited) app.Kill(true); } catch (InvalidOperationException) { }
         app.Dispose();
-        if (xvfb is not null) StopVirtualScreen(xvfb);
+        screen.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace Engine.Tests.Rendering;
 /// looks pixel for pixel like the same frame drawn whole, whether the motion grew, shrank or sits under other things;
 /// forced frames (screenshots) are drawn straight to the screen as before.
 /// </summary>
-public sealed class PartialRedrawWindowTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class PartialRedrawWindowTests(ITestOutputHelper output)
 {
     const int Width = 800, Height = 480;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Engine.Tests.Video;
 
-public class VideoTests(Xunit.Abstractions.ITestOutputHelper output)
+public class VideoTests(ITestOutputHelper output)
 {
     sealed class EventLog
     {
