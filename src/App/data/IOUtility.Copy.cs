@@ -9,8 +9,11 @@ public static partial class IOUtility
 
     static readonly TimeSpan EXTRACT_TIMEOUT = TimeSpan.FromSeconds(10);
 
+    /// <summary>The free bytes of the volume holding a path, as the system reports them.</summary>
+    internal static readonly Func<string, long> DriveFreeSpace = path => new DriveInfo(path).AvailableFreeSpace;
+
     /// <summary>Reads the free bytes of the volume holding a path; replaced by tests.</summary>
-    internal static Func<string, long> FreeSpaceReader { get; set; } = path => new DriveInfo(path).AvailableFreeSpace;
+    internal static Func<string, long> FreeSpaceReader { get; set; } = DriveFreeSpace;
 
     public static string WriteToTempFile(byte[] data, string extension)
     {

@@ -4,7 +4,7 @@ namespace App.Tests.Data;
 
 internal static class TempFilesSupport
 {
-    public static readonly Func<string, long> RealFreeSpace = IOUtility.FreeSpaceReader;
+    public static readonly Func<string, long> RealFreeSpace = IOUtility.DriveFreeSpace;
 
     public static byte[] Pattern(int length)
     {
