@@ -2,6 +2,7 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
+[Collection(ProcessWideCounters.Name)]
 public sealed class AssetReleaseTests : IDisposable
 {
     readonly string content = Directory.CreateTempSubdirectory("content-").FullName;

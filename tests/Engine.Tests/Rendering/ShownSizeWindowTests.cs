@@ -8,6 +8,7 @@ namespace Engine.Tests.Rendering;
 /// Pictures drawn through a real graphics device: a picture shown smaller than its file gets a smaller GPU copy yet
 /// covers the same part of the screen, a released one is rebuilt when drawn again, and one drawn larger gets sharp.
 /// </summary>
+[Collection(ProcessWideCounters.Name)]
 public sealed class ShownSizeWindowTests(ITestOutputHelper output) : IDisposable
 {
     const int Width = 800, Height = 480; // the window's first size: a resized one is drawn into only after events run
