@@ -301,9 +301,9 @@ public sealed class Chapter5WindowTests : IDisposable
             Thread.Sleep(5);
         }
         Assert.True(shotInAir, "no screenshot taken while the skier was in the air showed the air under its skis");
-        var end = app.Screenshot($"skier-end-{tag}");
-        // The bar is full: its far end is orange too.
-        AssertColour(end, (s.screenWidth / 2 + (int)(2.3 * Ppu(s)), (int)((5.4 - 4.65) * Ppu(s))), c => c.R > 220 && c.G > 120 && c.B < 80, "the full bar's end");
+        // The bar fills up to the flag: its far end turns orange too.
+        ShotShowing(app, $"skier-end-{tag}",
+            ((s.screenWidth / 2 + (int)(2.3 * Ppu(s)), (int)((5.4 - 4.65) * Ppu(s))), c => c.R > 220 && c.G > 120 && c.B < 80, "the full bar's end"));
         Assert.True(falls <= 1, $"the skier fell {falls} times with taps timed for the middle of the jump");
         app.WaitForScene("Outro", 30);
     }
