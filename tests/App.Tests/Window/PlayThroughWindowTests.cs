@@ -101,9 +101,11 @@ public sealed partial class PlayThroughWindowTests(ITestOutputHelper output) : I
     {
         // Both plates are copies of one template with the same name: find the right one by what it shows.
         ClickableObject Plate() => app.WaitFor(s => s.objects.Any(o => o.shows == asked), $"a plate showing {asked}").objects.First(o => o.shows == asked);
+        // The right answer's own line: the next round's plates may come up before its request is logged.
+        int good = Count(app.Log, "GOOD!");
         Func<bool> answered = last
             ? () => app.State?.scene == "Outro" || Count(app.Log, "END GAME !") >= (round + 9) / 10
-            : () => AskLine().Count(app.Log) > round;
+            : () => Count(app.Log, "GOOD!") > good;
         app.TapUntil(Plate, answered, $"round {round}");
     }
 }
