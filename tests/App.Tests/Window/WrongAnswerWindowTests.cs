@@ -53,9 +53,9 @@ public sealed class WrongAnswerWindowTests : IDisposable
         Assert.True(WindowDriver.Within(() => Count(app.Log) > bad, 5),
             $"the tap at ({piece.x}, {piece.y}) on {piece.path} showing {piece.shows} was not taken as a wrong answer; log ends: "
             + string.Join(" | ", app.Log.Split('\n').TakeLast(6)));
-        var during = app.Screenshot(scene + "-wrong");
+        // The shake swings through the piece's own place: a shot at that moment looks as before, the next one does not.
         int half = piece.width / 2;
-        Assert.True(Changed(before, during, piece, half) > 0.15, "the piece looked the same right after the wrong tap");
+        var during = app.ScreenshotWhen(scene + "-wrong", shot => Changed(before, shot, piece, half) > 0.15, 2);
 
         // Then it rests as its game leaves it: the plate as it stood, the tile grey in its place (with the pointer
         // gone, so no hover glow is drawn on it).
