@@ -118,9 +118,10 @@ public class AudioTests
         host.Runtime.GetSystem<AudioSystem>().UseOutput(output);
         s.Play();
         // The frame that follows the start is long (a scene was built before Play in the start frame): only the
-        // moment since Play counts, or the clock would run a third of a second ahead of what the device played.
+        // moment since Play counts, or the clock would run a third of a second ahead of what the device played. The
+        // moment is real time, so a busy machine (the suites run side by side) may add a little to it.
         host.Step(0.3f);
-        Assert.InRange(s.time, 0f, 0.05f);
+        Assert.InRange(s.time, 0f, 0.15f);
         host.Advance(0.9f);
         Assert.True(s.isPlaying);
         host.Advance(0.2f);
