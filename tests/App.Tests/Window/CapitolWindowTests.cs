@@ -1,5 +1,7 @@
+using App.Tests.Support;
 namespace App.Tests.Window;
 
+[Collection(RealWindows.Name)]
 public sealed class CapitolWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -8,6 +9,7 @@ namespace App.Tests.Window;
 /// where things are (the diagnostics file), checked on screen: the dress-up and the snowmen games on their own,
 /// and the three games of the chapter in a row from start-up through the chapter's list, lessons skipped.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class Chapter1WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter1-").FullName;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// and their games, each game played with a wrong and then the right taps and checked on screen: at its start,
 /// after the wrong tap (the grayed answer), after the right one, and at its outro.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class Chapter2WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter2-").FullName;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// in each game. Answers are read from the game's log lines and the diagnostics file; each game is checked on
 /// screen at its start, after its first right answer and at its outro.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class Chapter3WindowTests : IDisposable
 {
     const int ROUNDS = 4;

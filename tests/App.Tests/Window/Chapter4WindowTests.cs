@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// wrong tap in the first round of each game. Screenshots are probed at each game's start, after its first
 /// right answer and at its outro.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class Chapter4WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter4-").FullName;

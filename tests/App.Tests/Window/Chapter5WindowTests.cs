@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 using Probe = ((int X, int Y) At, System.Func<(int R, int G, int B), bool> Looks, string What);
 
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// physics games on their own at 30 frames a second, since their physics steps are fixed and must feel the same.
 /// Answers are chosen from the diagnostics file; screenshots are checked at the start, after a right move and at the end.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed class Chapter5WindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("chapter5-").FullName;

@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -6,6 +7,7 @@ namespace App.Tests.Window;
 /// Every game in the real window keeps its speaker in the same corner, across from the close button, with nothing
 /// a child taps under or beside it; the screenshots are kept for a look at the scenery around it (KEEP_SHOTS).
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed class GameHudWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("gamehud-").FullName;

@@ -1,5 +1,7 @@
+using App.Tests.Support;
 namespace App.Tests.Window;
 
+[Collection(RealWindows.Name)]
 public sealed class HomeWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;

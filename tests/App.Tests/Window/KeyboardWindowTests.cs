@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// screen and the ring on the home screen, checked by pixel probes along with the focus ring; then the
 /// application is started again and the progress and the resume button are still there.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class KeyboardWindowTests(ITestOutputHelper output) : IDisposable
 {
     const uint RING_YELLOW = 0xFFD23F;

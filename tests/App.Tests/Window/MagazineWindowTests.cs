@@ -5,6 +5,7 @@ using ZukUtils.Interface.VirtualRevista;
 namespace App.Tests.Window;
 
 /// <summary>The magazine in the real window: opened from the home screen and read with real taps and keys.</summary>
+[Collection(RealWindows.Name)]
 public sealed class MagazineWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;

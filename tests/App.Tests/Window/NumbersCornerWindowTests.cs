@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
 
 /// <summary>The numbers corner in the real window: its card on the home screen, a kind played with real key taps.</summary>
+[Collection(RealWindows.Name)]
 public sealed partial class NumbersCornerWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Interface.Parent;
 
 namespace App.Tests.Window;
@@ -8,6 +9,7 @@ namespace App.Tests.Window;
 /// close the application but asks the parent's question; a wrong number brings another, the right digits typed
 /// on the real keyboard close it.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class ParentLockWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("kiosk-").FullName;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 using ZukUtils.Events;
 
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// movie skipped), chapter 1, its first lesson (skipped), the table-setting game played with correct taps,
 /// the outro and replay. Each step waits on the state the application reports, and is checked on screen.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class PlayThroughWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("playthrough-").FullName;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using ZukUtils.Events;
 
 namespace App.Tests.Window;
@@ -7,6 +8,7 @@ namespace App.Tests.Window;
 /// Real taps in the real window while a lesson fades in under its loading screen: the control bar's pause button (a
 /// canvas widget) and skip (a world button) answer no tap of the fade, and both answer the next tap once it is over.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed class SceneChangeHoldWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("hold-").FullName;

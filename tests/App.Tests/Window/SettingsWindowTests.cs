@@ -1,7 +1,9 @@
+using App.Tests.Support;
 
 namespace App.Tests.Window;
 
 /// <summary>The settings panel in the real window: what the parent chooses is what the screen shows.</summary>
+[Collection(RealWindows.Name)]
 public sealed class SettingsWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("settings-").FullName;

@@ -1,6 +1,8 @@
+using App.Tests.Support;
 namespace App.Tests.Window;
 
 /// <summary>A child opens chapter 2's song from the chapter screen, pauses it, plays on and goes back, in the real window.</summary>
+[Collection(RealWindows.Name)]
 public sealed class SongWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;

@@ -1,8 +1,10 @@
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
 
 /// <summary>A screen where nothing moves is not drawn again, and anything that changes it is drawn at once.</summary>
+[Collection(RealWindows.Name)]
 public sealed class StillScreenWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("window-").FullName;

@@ -1,8 +1,10 @@
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
 
 /// <summary>The table-setting game played in the real window with real taps, from the first round to the laid table.</summary>
+[Collection(RealWindows.Name)]
 public sealed class TableGameWindowTests : IDisposable
 {
     const string PLATE = "PlateTemplate(Clone)";

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using App.Tests.Support;
 using NVorbis;
 
 namespace App.Tests.Window;
@@ -9,6 +10,7 @@ namespace App.Tests.Window;
 /// a tap on the marked lesson card that plays it, its captions clear of the movie's controls, and the game's task
 /// and first item heard in full through the real audio output (OpenAL's wave driver records what the device played).
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed partial class UsabilityWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("usability-").FullName;

@@ -1,3 +1,4 @@
+using App.Tests.Support;
 using ZukUtils.Diagnostics;
 
 namespace App.Tests.Window;
@@ -7,6 +8,7 @@ namespace App.Tests.Window;
 /// castle road's tile, which greys. Right after the tap the piece is drawn turned, under the puff; a moment later it
 /// stands as its game leaves it.
 /// </summary>
+[Collection(RealWindows.Name)]
 public sealed class WrongAnswerWindowTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("wrong-").FullName;
